@@ -1,0 +1,240 @@
+namespace CrudeHaul.Engine;
+
+/// <summary>
+/// Runs the behaviours' lifecycle: activation, enable, start, the frame steps, disable, deferred
+/// destroy. Frame lists are visited by index so that behaviours added during a step wait for the
+/// next frame, and removals are compacted at the end of the frame.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Runtime _runtime;
+    private readonly List<Behaviour> _live = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<GameObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private readonly List<Behaviour> _scratch = new();
+    private bool _needsCompact;
+
+    public Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Every behaviour that has been activated and not yet destroyed.</summary>
+    public IReadOnlyList<Behaviour> Live => _live;
+
+    /// <summary>Runs the activation step (once) and, when enabled, the enable step.</summary>
+    public void Activate(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            b.Hooks = BehaviourHooks.For(b.GetType());
+            _live.Add(b);
+            Guard(b, "activation", b.Awake);
+        }
+        RefreshEnabled(b);
+    }
+
+    /// <summary>Brings the enable state in line with the enabled flag and the object's activity.</summary>
+    public void RefreshEnabled(Behaviour b)
+    {
+        if (!b.Awoken) return;
+        bool should = b.Enabled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy;
+        if (should == b.EnabledAndActive) return;
+        b.EnabledAndActive = should;
+        if (should)
+        {
+            Guard(b, "enable", b.OnEnable);
+            if (!b.Started && !_startQueue.Contains(b)) _startQueue.Add(b);
+        }
+        else
+        {
+            Guard(b, "disable", b.OnDisable);
+        }
+    }
+
+    /// <summary>Walks a subtree whose activity in the scene changed.</summary>
+    public void PropagateActivity(GameObject root, bool active)
+    {
+        _scratch.Clear();
+        Collect(root, _scratch);
+        foreach (var b in _scratch)
+        {
+            if (b.IsDestroyed || b.GameObject.ActiveInHierarchy != active) continue;
+            if (active) Activate(b);
+            else
+            {
+                RefreshEnabled(b);
+                _runtime.Routines.StopAll(b);
+            }
+        }
+        _scratch.Clear();
+    }
+
+    private static void Collect(GameObject go, List<Behaviour> into)
+    {
+        foreach (var c in go.Components)
+            if (c is Behaviour b) into.Add(b);
+        foreach (var child in go.Transform.Children)
+            if (child.GameObject.ActiveSelf) Collect(child.GameObject, into);
+    }
+
+    public void RunStarts()
+    {
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            if (b.Started || b.IsDestroyed || !b.EnabledAndActive) continue;
+            b.Started = true;
+            Guard(b, "start", b.Start);
+        }
+        _startQueue.RemoveAll(b => b.Started || b.IsDestroyed);
+    }
+
+    public void RunFixedUpdate()
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _live[i];
+            if (!b.Hooks.FixedUpdate || !b.EnabledAndActive || !b.Started) continue;
+            try { b.FixedUpdate(); }
+            catch (Exception e) { ReportFault(b, "fixed update", e); }
+        }
+    }
+
+    public void RunUpdate()
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _live[i];
+            if (!b.Hooks.Update || !b.EnabledAndActive || !b.Started) continue;
+            try { b.Update(); }
+            catch (Exception e) { ReportFault(b, "update", e); }
+        }
+    }
+
+    public void RunLateUpdate()
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _live[i];
+            if (!b.Hooks.LateUpdate || !b.EnabledAndActive || !b.Started) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { ReportFault(b, "late update", e); }
+        }
+    }
+
+    public void RunGui()
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _live[i];
+            if (!b.Hooks.OnGUI || !b.EnabledAndActive) continue;
+            try { b.OnGUI(); }
+            catch (Exception e) { ReportFault(b, "GUI", e); }
+        }
+    }
+
+    public void BroadcastFocus(bool hasFocus)
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _live[i];
+            if (!b.IsDestroyed) Guard(b, "focus", () => b.OnApplicationFocus(hasFocus));
+        }
+    }
+
+    public void MarkDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        _destroyObjects.Add(go);
+    }
+
+    public void MarkDestroyed(Component c)
+    {
+        if (c is Behaviour) _destroyComponents.Add(c);
+        else
+        {
+            c.IsDestroyed = true;
+            c.GameObject.RemoveComponentInternal(c);
+        }
+    }
+
+    /// <summary>Carries out this frame's destroys: disable, destroy step, then detach.</summary>
+    public void FlushDestroys()
+    {
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            for (int i = 0; i < _destroyComponents.Count; i++)
+            {
+                var c = _destroyComponents[i];
+                if (c.IsDestroyed) continue;
+                if (c is Behaviour b) Retire(b);
+                c.IsDestroyed = true;
+                c.GameObject.RemoveComponentInternal(c);
+            }
+            _destroyComponents.Clear();
+            for (int i = 0; i < _destroyObjects.Count; i++)
+            {
+                var go = _destroyObjects[i];
+                if (go.IsDead) continue;
+                DestroyTree(go);
+                if (go.Transform.Parent != null) go.Transform.Parent.RemoveChildInternal(go.Transform);
+                else go.Scene?.RemoveRoot(go);
+            }
+            _destroyObjects.Clear();
+        }
+    }
+
+    /// <summary>Destroys a tree at once (scene unload).</summary>
+    public void DestroyTree(GameObject go)
+    {
+        go.IsDestroyed = true;
+        go.IsDead = true;
+        foreach (var c in go.Components)
+        {
+            if (c is Behaviour b) Retire(b);
+            c.IsDestroyed = true;
+        }
+        foreach (var child in go.Transform.Children) DestroyTree(child.GameObject);
+    }
+
+    private void Retire(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        if (b.EnabledAndActive)
+        {
+            b.EnabledAndActive = false;
+            Guard(b, "disable", b.OnDisable);
+        }
+        _runtime.Routines.StopAll(b);
+        _runtime.Scheduler.Cancel(b, null);
+        if (b.Awoken) Guard(b, "destroy", b.OnDestroy);
+        b.IsDestroyed = true;
+        _needsCompact = true;
+    }
+
+    public void Compact()
+    {
+        if (!_needsCompact) return;
+        _live.RemoveAll(b => b.IsDestroyed);
+        _needsCompact = false;
+    }
+
+    /// <summary>A behaviour's fault is logged and never stops the frame (frame steps inline this to stay allocation-free).</summary>
+    internal static void Guard(Behaviour b, string step, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { ReportFault(b, step, e); }
+    }
+
+    internal static void ReportFault(Component c, string step, Exception e)
+    {
+        Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed in its {step} step: {e.GetType().Name}: {e.Message}");
+        Runtime.Current.FaultCount++;
+    }
+}

@@ -1,0 +1,18 @@
+namespace CrudeHaul.Engine;
+
+/// <summary>
+/// The player's options that belong to the host, not to the game's progress: the music and effects
+/// mix levels (beneath the game's listener volume) and fullscreen. The options panel edits them; the
+/// host applies and stores them.
+/// </summary>
+public sealed class DisplaySettings
+{
+    public float MusicVolume { get; set; } = 0.8f;
+    public float EffectsVolume { get; set; } = 1f;
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Raised after the options panel changed a value.</summary>
+    public event Action? Changed;
+
+    public void NotifyChanged() => Changed?.Invoke();
+}

@@ -1,0 +1,3 @@
+namespace CrudeHaul.Engine;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }

@@ -1,0 +1,75 @@
+namespace CrudeHaul.Engine;
+
+public enum LogLevel { Debug, Info, Warning, Error }
+
+/// <summary>
+/// The engine's log. Every line starts with the game time since launch ("[12.345]") so scenarios
+/// and tools can check timings; lines go to the console, the log file and any listeners.
+/// </summary>
+public static class Log
+{
+    private static readonly List<string> _lines = new();
+    private static TextWriter? _file;
+    private static readonly Lock _gate = new();
+
+    /// <summary>Lowest level written; debug lines are dropped by default.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Whether lines are echoed to standard output.</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Seconds since launch, read for each line's stamp.</summary>
+    public static Func<double> Clock { get; set; } = () => 0;
+
+    /// <summary>Raised for each written line (with its stamp).</summary>
+    public static event Action<LogLevel, string>? LineWritten;
+
+    /// <summary>Every line written so far in this run.</summary>
+    public static IReadOnlyList<string> Lines => _lines;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        string prefix = level switch
+        {
+            LogLevel.Warning => "warning: ",
+            LogLevel.Error => "error: ",
+            _ => "",
+        };
+        string line = $"[{Clock():0.000}] {prefix}{message}";
+        lock (_gate)
+        {
+            _lines.Add(line);
+            if (ToConsole) Console.WriteLine(line);
+            _file?.WriteLine(line);
+        }
+        LineWritten?.Invoke(level, line);
+    }
+
+    /// <summary>Starts (or restarts) writing to a log file; the old file is closed.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            _file = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+    }
+
+    /// <summary>Forgets every line and closes the file (tests start clean).</summary>
+    public static void Reset()
+    {
+        lock (_gate)
+        {
+            _lines.Clear();
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}

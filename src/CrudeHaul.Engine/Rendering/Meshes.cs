@@ -1,0 +1,87 @@
+namespace CrudeHaul.Engine;
+
+/// <summary>The shared primitive meshes (unit sized, centred on the origin), flat-shaded.</summary>
+public static class Meshes
+{
+    public static readonly Mesh Cube = BuildCube();
+    public static readonly Mesh Plane = BuildPlane();
+    public static readonly Mesh Cylinder = BuildCylinder(16, 0.5f, 0.5f, "Cylinder");
+    public static readonly Mesh Cone = BuildCylinder(16, 0.5f, 0f, "Cone");
+    public static readonly Mesh Sphere = BuildSphere(12, 8);
+    public static readonly Mesh Wedge = BuildWedge();
+
+    private static Mesh BuildCube()
+    {
+        var b = new MeshBuilder();
+        Vector3[] n = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var normal in n)
+        {
+            Vector3 u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            Vector3 side = Vector3.Cross(normal, u);
+            Vector3 c = normal * 0.5f;
+            b.Quad(c - side * 0.5f - u * 0.5f, c + side * 0.5f - u * 0.5f, c + side * 0.5f + u * 0.5f, c - side * 0.5f + u * 0.5f);
+        }
+        return b.Build("Cube");
+    }
+
+    private static Mesh BuildPlane()
+    {
+        var b = new MeshBuilder();
+        b.Quad(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f));
+        return b.Build("Plane");
+    }
+
+    /// <summary>A ramp: full height at the back (-Z), zero at the front (+Z).</summary>
+    private static Mesh BuildWedge()
+    {
+        var b = new MeshBuilder();
+        Vector3 bl = new(-0.5f, -0.5f, -0.5f), br = new(0.5f, -0.5f, -0.5f), fl = new(-0.5f, -0.5f, 0.5f), fr = new(0.5f, -0.5f, 0.5f);
+        Vector3 tl = new(-0.5f, 0.5f, -0.5f), tr = new(0.5f, 0.5f, -0.5f);
+        b.Quad(bl, fl, fr, br);
+        b.Quad(br, tr, tl, bl);
+        b.Quad(tl, tr, fr, fl);
+        b.Triangle(bl, tl, fl);
+        b.Triangle(br, fr, tr);
+        return b.Build("Wedge");
+    }
+
+    private static Mesh BuildCylinder(int sides, float bottomRadius, float topRadius, string name)
+    {
+        var b = new MeshBuilder();
+        Vector3 top = new(0, 0.5f, 0), bottom = new(0, -0.5f, 0);
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            Vector3 d0 = new(MathF.Cos(a0), 0, MathF.Sin(a0)), d1 = new(MathF.Cos(a1), 0, MathF.Sin(a1));
+            Vector3 b0 = bottom + d0 * bottomRadius, b1 = bottom + d1 * bottomRadius;
+            Vector3 t0 = top + d0 * topRadius, t1 = top + d1 * topRadius;
+            if (topRadius > 0)
+            {
+                b.Quad(b0, t0, t1, b1);
+                b.Triangle(top, t1, t0);
+            }
+            else b.Triangle(b0, top, b1);
+            b.Triangle(bottom, b0, b1);
+        }
+        return b.Build(name);
+    }
+
+    private static Mesh BuildSphere(int slices, int stacks)
+    {
+        var b = new MeshBuilder();
+        Vector3 P(int i, int j)
+        {
+            float phi = MathF.PI * j / stacks, theta = MathF.Tau * i / slices;
+            return 0.5f * new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+        }
+        for (int j = 0; j < stacks; j++)
+            for (int i = 0; i < slices; i++)
+            {
+                Vector3 a = P(i, j), c = P(i + 1, j), d = P(i + 1, j + 1), e = P(i, j + 1);
+                if (j == 0) b.Triangle(a, d, e);
+                else if (j == stacks - 1) b.Triangle(a, c, e);
+                else b.Quad(a, c, d, e);
+            }
+        return b.Build("Sphere");
+    }
+}

@@ -1,0 +1,184 @@
+namespace CrudeHaul.Engine;
+
+/// <summary>
+/// The loaded scenes: the active one, the persistent objects that survive loads, loads at once
+/// (carried out at the end of the frame) and background loads.
+/// </summary>
+public sealed class SceneSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<AsyncOperation> _background = new();
+    private BuildList.Entry? _pending;
+    private AsyncOperation? _pendingAsync;
+
+    internal SceneSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Persistent = new Scene("DontDestroyOnLoad", -1) { IsLive = true };
+        ActiveScene = new Scene("(none)", -1) { IsLive = true };
+    }
+
+    public BuildList BuildList { get; set; } = new();
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>The objects kept across loads.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>Raised after a scene has become active and its objects have run their activation steps.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public bool LoadPending => _pending != null || _pendingAsync != null;
+
+    public void Load(string name) => QueueAtOnce(BuildList.Find(name), name);
+
+    public void Load(int buildIndex) => QueueAtOnce(BuildList.Find(buildIndex), $"#{buildIndex}");
+
+    private void QueueAtOnce(BuildList.Entry? entry, string what)
+    {
+        if (entry == null)
+        {
+            Log.Error($"Scene not found: {what.TrimStart('#')}");
+            return;
+        }
+        _pending = entry;
+    }
+
+    public AsyncOperation LoadAsync(string name) => StartAsync(BuildList.Find(name), name);
+
+    public AsyncOperation LoadAsync(int buildIndex) => StartAsync(BuildList.Find(buildIndex), buildIndex.ToString());
+
+    private AsyncOperation StartAsync(BuildList.Entry? entry, string what)
+    {
+        var op = new AsyncOperation(entry);
+        if (entry == null)
+        {
+            Log.Error($"Scene not found: {what}");
+            return op;
+        }
+        op.Staged = new Scene(entry.Name, entry.BuildIndex);
+        op.Steps = entry.Build(op.Staged).GetEnumerator();
+        _background.Add(op);
+        return op;
+    }
+
+    /// <summary>Builds one stage of every background load (once a frame, before the updates).</summary>
+    internal void StepBackground()
+    {
+        foreach (var op in _background)
+        {
+            if (op.Built)
+            {
+                if (op.allowSceneActivation && _pendingAsync == null) _pendingAsync = op;
+                continue;
+            }
+            if (op.Steps!.MoveNext()) op.progress = 0.9f * Math.Clamp(op.Steps.Current, 0f, 0.999f);
+            else
+            {
+                op.Built = true;
+                op.progress = 0.9f;
+            }
+        }
+    }
+
+    /// <summary>Carries out a pending switch at the end of the frame.</summary>
+    internal void EndOfFrame()
+    {
+        if (_pendingAsync != null)
+        {
+            var op = _pendingAsync;
+            _pendingAsync = null;
+            _pending = null;
+            _background.Remove(op);
+            Switch(op.Staged!);
+            op.progress = 1f;
+            op.isDone = true;
+            return;
+        }
+        if (_pending != null)
+        {
+            var entry = _pending;
+            _pending = null;
+            var scene = new Scene(entry.Name, entry.BuildIndex);
+            foreach (var _ in entry.Build(scene)) { }
+            Switch(scene);
+        }
+    }
+
+    private void Switch(Scene next)
+    {
+        var old = ActiveScene;
+        var roots = old.Roots.ToArray();
+        foreach (var r in roots) _runtime.Lifecycle.DestroyTree(r);
+        old.IsLive = false;
+        _runtime.Lifecycle.FlushDestroys();
+        _runtime.Lifecycle.Compact();
+        ActiveScene = next;
+        next.IsLive = true;
+        foreach (var r in next.Roots.ToArray())
+            if (r.ActiveSelf) _runtime.Lifecycle.PropagateActivity(r, true);
+        Log.Debug($"Scene loaded: {next.Name}");
+        SceneLoaded?.Invoke(next);
+    }
+
+    internal void MakePersistent(GameObject root)
+    {
+        if (root.Scene == Persistent) return;
+        bool was = root.ActiveInHierarchy;
+        root.Scene?.RemoveRoot(root);
+        Persistent.AddRoot(root);
+        root.HierarchyActivityMayHaveChanged(was);
+    }
+
+    /// <summary>The active object of that name in the active and persistent scenes.</summary>
+    internal GameObject? FindActive(string name)
+    {
+        foreach (var scene in Scenes())
+            foreach (var r in scene.Roots)
+            {
+                var found = FindActiveIn(r, name);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    private static GameObject? FindActiveIn(GameObject go, string name)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return null;
+        if (go.Name == name) return go;
+        foreach (var c in go.Transform.Children)
+        {
+            var f = FindActiveIn(c.GameObject, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    /// <summary>The active scene, then the persistent one.</summary>
+    public IEnumerable<Scene> Scenes()
+    {
+        yield return ActiveScene;
+        yield return Persistent;
+    }
+
+    /// <summary>The first component of the type in the loaded scenes (active objects only unless asked).</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes())
+            foreach (var r in scene.Roots)
+            {
+                if (r.IsDestroyed) continue;
+                var c = r.GetComponentInChildren<T>(includeInactive);
+                if (c != null) return c;
+            }
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes())
+            foreach (var r in scene.Roots)
+                if (!r.IsDestroyed) r.GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+}

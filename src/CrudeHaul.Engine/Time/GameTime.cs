@@ -1,0 +1,43 @@
+namespace CrudeHaul.Engine;
+
+/// <summary>
+/// The engine's clocks. Frame time is real time × time scale, with real time clamped per frame;
+/// game time is the sum of the frames' steps (kept in double precision, compared with a small
+/// tolerance, so that 240 frames of 1/60 s reach the 4 s mark exactly).
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Tolerance of every "has this moment come" comparison, in seconds.</summary>
+    public const double Epsilon = 1e-6;
+
+    public float TimeScale { get; set; } = 1f;
+    public float MaximumDeltaTime { get; set; } = 0.1f;
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public double Time { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public long FrameCount { get; private set; }
+
+    /// <summary>Set while fixed steps run, so that <see cref="DeltaTime"/> reads the fixed step there.</summary>
+    public bool InFixedStep { get; internal set; }
+
+    internal double FixedAccumulator;
+    internal double FixedTime;
+
+    internal void Advance(double realSeconds)
+    {
+        double real = Math.Clamp(realSeconds, 0, MaximumDeltaTime);
+        UnscaledDeltaTime = (float)real;
+        DeltaTime = (float)(real * TimeScale);
+        Time += real * TimeScale;
+        UnscaledTime += real;
+        FrameCount++;
+    }
+
+    /// <summary>True once game time has reached <paramref name="moment"/>.</summary>
+    public bool Reached(double moment) => Time + Epsilon >= moment;
+
+    public bool ReachedUnscaled(double moment) => UnscaledTime + Epsilon >= moment;
+}

@@ -1,0 +1,23 @@
+namespace CrudeHaul.Engine;
+
+/// <summary>The running engine's clocks, as components read them.</summary>
+public static class Time
+{
+    private static GameTime T => Runtime.Current.Clock;
+
+    /// <summary>This frame's step in game seconds (the fixed step inside fixed updates).</summary>
+    public static float deltaTime => T.InFixedStep ? T.FixedDeltaTime * T.TimeScale : T.DeltaTime;
+    public static float unscaledDeltaTime => T.UnscaledDeltaTime;
+    public static float fixedDeltaTime => T.FixedDeltaTime;
+    public static float time => (float)T.Time;
+    public static double timeAsDouble => T.Time;
+    public static float unscaledTime => (float)T.UnscaledTime;
+    public static float realtimeSinceStartup => (float)T.UnscaledTime;
+    public static long frameCount => T.FrameCount;
+
+    public static float timeScale
+    {
+        get => T.TimeScale;
+        set => T.TimeScale = Math.Max(0f, value);
+    }
+}
