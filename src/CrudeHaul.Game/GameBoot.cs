@@ -1,7 +1,14 @@
 namespace CrudeHaul.Game;
 
 /// <summary>What the host tells the game at launch.</summary>
-public sealed record GameSetup(string DataDirectory, int Seed, bool Headless);
+public sealed record GameSetup(string DataDirectory, int Seed, bool Headless)
+{
+    /// <summary>The simulated ad networks' settings file (--ads-sim), if any.</summary>
+    public string? AdsSimFile { get; init; }
+
+    /// <summary>Where the remote configuration is fetched from (--remote-config), if anywhere.</summary>
+    public string? RemoteConfigUrl { get; init; }
+}
 
 /// <summary>Starts the game on an engine: the build list, the first scene.</summary>
 public static class GameBoot

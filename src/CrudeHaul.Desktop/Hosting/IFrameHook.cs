@@ -16,4 +16,7 @@ public interface IFrameHook
     bool Finished { get; }
 
     int ExitCode { get; }
+
+    /// <summary>The window, when there is one (headless: never called).</summary>
+    void AttachWindow(IWindowServices window);
 }
