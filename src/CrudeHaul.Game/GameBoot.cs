@@ -13,8 +13,12 @@ public sealed record GameSetup(string DataDirectory, int Seed, bool Headless)
 /// <summary>Starts the game on an engine: the build list, the first scene.</summary>
 public static class GameBoot
 {
+    /// <summary>The launch settings of this run.</summary>
+    public static GameSetup Setup { get; private set; } = new(Path.GetTempPath(), 0, true);
+
     public static void Start(Runtime runtime, GameSetup setup)
     {
+        Setup = setup;
         runtime.Random = new Random(setup.Seed);
         runtime.Boot(GameScenes.CreateBuildList());
     }

@@ -1,0 +1,7 @@
+namespace CrudeHaul.Game;
+
+/// <summary>How many vehicles have been parked in the current bike-transport level.</summary>
+public static class StaticVariable
+{
+    public static int count;
+}
