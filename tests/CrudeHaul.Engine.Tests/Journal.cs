@@ -54,3 +54,15 @@ internal static class TestScenes
 
     public static T Add<T>(this Scene scene, string name) where T : Component, new() => scene.Create(name).AddComponent<T>();
 }
+
+/// <summary>A behaviour whose steps the test supplies.</summary>
+internal sealed class Hook : Behaviour
+{
+    public Action? OnUpdate, OnFixed, OnDestroyed;
+
+    protected internal override void Update() => OnUpdate?.Invoke();
+    protected internal override void FixedUpdate() => OnFixed?.Invoke();
+    protected internal override void OnDestroy() => OnDestroyed?.Invoke();
+
+    public void Nothing() { }
+}

@@ -256,15 +256,3 @@ public class LifecycleTests
         Assert.Equal(0.02f, fixedDelta, 1e-6f);
     }
 }
-
-/// <summary>A behaviour whose steps the test supplies.</summary>
-internal sealed class Hook : Behaviour
-{
-    public Action? OnUpdate, OnFixed, OnDestroyed;
-
-    protected internal override void Update() => OnUpdate?.Invoke();
-    protected internal override void FixedUpdate() => OnFixed?.Invoke();
-    protected internal override void OnDestroy() => OnDestroyed?.Invoke();
-
-    public void Nothing() { }
-}
