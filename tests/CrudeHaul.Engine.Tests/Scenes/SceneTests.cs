@@ -98,6 +98,7 @@ public class SceneTests
         var (rt, _) = Boot(stagesOfB: 4);
         SceneManager.LoadScene("B");
         rt.Frame();
+        rt.Frame();
         Journal.Clear();
         SceneManager.LoadScene("B");
         rt.Frame();
