@@ -211,8 +211,8 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
         body.Position = t.Position + Vector3.Transform(rb.Com, t.Rotation);
         if (!rb.IsKinematic)
         {
-            body.Velocity = rb.Velocity;
-            body.AngularVelocity = rb.AngularVelocity;
+            body.Velocity = rb.StoredVelocity;
+            body.AngularVelocity = rb.StoredAngularVelocity;
         }
         ApplyDamping(rb);
         rb.CollisionHandler ??= arbiter => OnBeginCollide(rb, arbiter);
@@ -567,7 +567,8 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
             {
                 if (proxy is not RigidBodyShape s || !_byShape.TryGetValue(s.ShapeId, out var other) || other == m) continue;
                 if (!m.IsTrigger && !other.IsTrigger) continue;
-                if (m.Owner != null && m.Owner == other.Owner) continue;
+                // Scenery against scenery never reports, nor do two parts of one body.
+                if (m.Owner == other.Owner) continue;
                 long key = Key(m, other);
                 if (_seen.Contains(key) || !Overlaps(m.Shape, s)) continue;
                 _seen.Add(key);

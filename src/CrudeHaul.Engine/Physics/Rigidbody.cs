@@ -147,6 +147,8 @@ public sealed class Rigidbody : Behaviour
     }
 
     internal Vector3? ExplicitCenterOfMass => _centerOfMass;
+    internal Vector3 StoredVelocity => _velocity;
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
 
     /// <summary>The centre of mass in world space.</summary>
     public Vector3 WorldCenterOfMass => Body != null ? (Vector3)Body.Position : Transform.Position + Vector3.Transform(Com, Transform.Rotation);
