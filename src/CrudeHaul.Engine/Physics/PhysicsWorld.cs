@@ -27,6 +27,9 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
     /// <summary>Solver and relaxation iterations per substep.</summary>
     public const int SolverIterations = 8, RelaxationIterations = 4;
 
+    /// <summary>Friction of scenery and of new bodies.</summary>
+    public const float DefaultFriction = 0.6f;
+
     /// <summary>A kinematic body that jumps farther than this in one step is teleported instead of swept.</summary>
     private const float KinematicTeleportDistance = 5f;
 
@@ -204,6 +207,8 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
         body.Tag = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
+        body.Friction = rb.Friction;
+        body.Restitution = rb.Restitution;
         rb.Body = body;
         rb.Com = rb.ExplicitCenterOfMass ?? Vector3.Zero;
         var t = rb.Transform;
@@ -242,6 +247,7 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
             var body = _world.CreateRigidBody();
             body.Tag = c;
             body.MotionType = MotionType.Static;
+            body.Friction = DefaultFriction;
             body.Position = c.Transform.TransformPoint(c.ShapeCenter);
             body.Orientation = c.Transform.Rotation;
             c.Shape = primitive;
