@@ -61,9 +61,10 @@ public sealed class UiInput
             if (hit != null) return hit;
         }
         if (clip is { } cl && !cl.Contains(p)) return null;
-        foreach (var comp in go.Components)
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (comp is Graphic { RaycastTarget: true, Enabled: true } g && g.GetComponent<RectTransform>() is { } rt && rt.WorldRect.Contains(p))
+            if (components[i] is Graphic { RaycastTarget: true, Enabled: true } g && g.GetComponent<RectTransform>() is { } rt && rt.WorldRect.Contains(p))
                 return g;
         }
         return null;
