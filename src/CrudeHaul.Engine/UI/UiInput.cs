@@ -104,6 +104,8 @@ public sealed class UiInput
 
     private void Press(Vector2 p)
     {
+        // The debug panels' immediate GUI is drawn over the UI and takes the press first.
+        if (_runtime.ImGui.PointerOverControl) return;
         var hit = HitTest(p);
         if (hit == null) return;
         switch (HandlerOf(hit))
@@ -142,7 +144,8 @@ public sealed class UiInput
         _pressed = null;
         _dragSlider = null;
         _dragScroll = null;
-        if (b == null) return;
+        // A button disabled mid-press has already sent its release.
+        if (b == null || !b.IsPressed) return;
         b.IsPressed = false;
         b.OnRelease.Invoke();
         var hit = HitTest(p);
@@ -152,9 +155,11 @@ public sealed class UiInput
     private void CancelPress()
     {
         if (_pressed == null) return;
-        _pressed.IsPressed = false;
-        _pressed.OnRelease.Invoke();
+        var b = _pressed;
         _pressed = null;
+        if (!b.IsPressed) return;
+        b.IsPressed = false;
+        b.OnRelease.Invoke();
     }
 
     private void ReleaseAll()

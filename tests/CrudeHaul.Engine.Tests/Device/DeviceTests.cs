@@ -14,6 +14,8 @@ public class DeviceTests
     [InlineData("market://details?id=x", false)]
     [InlineData("/usr/bin/xterm", false)]
     [InlineData("example.org", false)]
+    [InlineData("http://", false)]
+    [InlineData("https:///no-host", false)]
     [InlineData("--help", false)]
     [InlineData("", false)]
     [InlineData(null, false)]

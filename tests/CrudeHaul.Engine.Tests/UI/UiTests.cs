@@ -196,6 +196,53 @@ public class UiTests
     }
 
     [Fact]
+    public void A_button_deactivated_mid_press_sends_one_release_and_no_click()
+    {
+        Boot();
+        var (b, events) = MakeButton(_canvas, "gas", Vector2.Zero, new Vector2(200, 200));
+        _rt.Input.SetPointer(Centre, true);
+        _rt.Frame();
+        b.GameObject.SetActive(false);
+        _rt.Input.SetPointer(Centre, false);
+        _rt.Frame();
+        Assert.Equal(["press", "release"], events);
+    }
+
+    [Fact]
+    public void A_debug_panel_button_over_the_ui_takes_the_press()
+    {
+        Boot();
+        var (_, events) = MakeButton(_canvas, "under", Vector2.Zero, new Vector2(400, 400));
+        int guiClicks = 0;
+        _scene.Add<GuiButton>("debug").Clicked = () => guiClicks++;
+        _rt.Input.SetPointer(Centre, false);
+        _rt.Frame();
+        Tap(Centre);
+        Assert.Equal(1, guiClicks);
+        Assert.Empty(events);
+    }
+
+    private sealed class GuiButton : Behaviour
+    {
+        public Action? Clicked;
+
+        protected internal override void OnGUI()
+        {
+            if (GUI.Button(new Rect(900, 500, 120, 80), "skip")) Clicked?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void A_minimised_window_keeps_the_canvas_finite()
+    {
+        Boot(0, 0);
+        var canvas = _canvas.GetComponent<Canvas>()!;
+        Assert.True(float.IsFinite(canvas.ScaleFactor) && canvas.ScaleFactor > 0);
+        Assert.Null(_rt.Ui.HitTest(Vector2.Zero));
+        _rt.Frame();
+    }
+
+    [Fact]
     public void A_scroll_view_clips_what_the_pointer_reaches_and_scrolls_items_into_view()
     {
         Boot();
