@@ -10,12 +10,16 @@ public static class AdServicesSetup
     /// <summary>Above the game's screens, below the simulated ads.</summary>
     private const int NoticeSortOrder = 29000;
 
+    /// <summary>The launch settings the services run with (data directory, seed, headless, the two ad options).</summary>
+    public static GameSetup Setup { get; private set; } = new(Path.GetTempPath(), 0, true);
+
     /// <summary>
     /// Readies a new run: checks the launch settings of the simulated networks (a bad file throws
     /// <see cref="GameSetupException"/>) and puts the services' static state back to program start.
     /// </summary>
     public static void Prepare(GameSetup setup)
     {
+        Setup = setup;
         if (setup.RemoteConfigUrl != null && !DeviceServices.TryWebAddress(setup.RemoteConfigUrl, out _))
             throw new GameSetupException($"--remote-config {setup.RemoteConfigUrl}: only http and https addresses can be fetched");
         SimAdSettings.Active = SimAdSettings.Load(setup.AdsSimFile);

@@ -136,7 +136,7 @@ public partial class AdsManager : Behaviour
 
     private void ConnectNetworks()
     {
-        var setup = GameBoot.Setup;
+        var setup = AdServicesSetup.Setup;
         Networks = new SimAdHost(Runtime.Current, SimAdSettings.Active, setup.Seed, setup.Headless);
         Mediation = new MediationSdk(Networks, AdSettings.Bundled.MediationUnits);
         Second = new SecondNetworkSdk(Networks, AdSettings.Bundled.SecondUnits);

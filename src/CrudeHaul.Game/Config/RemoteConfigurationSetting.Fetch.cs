@@ -45,7 +45,7 @@ public partial class RemoteConfigurationSetting
 
     private IEnumerator StartUp()
     {
-        var setup = GameBoot.Setup;
+        var setup = AdServicesSetup.Setup;
         _service = new RemoteConfigService(Runtime.Current, setup.RemoteConfigUrl, setup.DataDirectory);
         var init = _service.InitializeAsync();
         while (!init.IsCompleted) yield return null;

@@ -27,7 +27,7 @@ public static class AnalyticsLog
 
     public static void Append(string service, string eventName, IReadOnlyList<AnalyticsParameter> parameters)
     {
-        string path = PathIn(GameBoot.Setup.DataDirectory);
+        string path = PathIn(AdServicesSetup.Setup.DataDirectory);
         try
         {
             string line = Format(Runtime.HasCurrent ? Runtime.Current.Clock.Time : 0, service, eventName, parameters);
