@@ -1,9 +1,92 @@
+using System.Text.Json;
+
 namespace CrudeHaul.Desktop;
 
-/// <summary>The host's options ("settings.json" in the data directory): volumes and fullscreen.</summary>
+/// <summary>
+/// The host's options ("settings.json" in the data directory): volumes and fullscreen, written
+/// atomically. A damaged file is set aside with a log line and the defaults are used; volumes
+/// outside 0 to 1 are clamped.
+/// </summary>
 public static class DesktopSettingsStore
 {
-    public static void Load(string dataDirectory, DisplaySettings into) => _ = (dataDirectory, into);
+    public const string FileName = "settings.json";
 
-    public static void Save(string dataDirectory, DisplaySettings from) => _ = (dataDirectory, from);
+    private const float DefaultMusic = 0.8f;
+    private const float DefaultEffects = 1f;
+
+    public static void Load(string dataDirectory, DisplaySettings into)
+    {
+        into.MusicVolume = DefaultMusic;
+        into.EffectsVolume = DefaultEffects;
+        into.Fullscreen = false;
+        string path = Path.Combine(dataDirectory, FileName);
+        if (!File.Exists(path)) return;
+
+        string? problem = Read(path, into);
+        if (problem == null) return;
+        into.MusicVolume = DefaultMusic;
+        into.EffectsVolume = DefaultEffects;
+        into.Fullscreen = false;
+        try
+        {
+            string aside = AtomicFile.SetAside(path, DateTime.UtcNow);
+            Log.Error($"Settings file {path} is damaged ({problem}); kept as {aside}, using the default settings.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Settings file {path} is damaged ({problem}) and could not be set aside ({e.Message}); using the default settings.");
+        }
+    }
+
+    public static void Save(string dataDirectory, DisplaySettings from)
+    {
+        string path = Path.Combine(dataDirectory, FileName);
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("musicVolume", Volume(from.MusicVolume, DefaultMusic));
+            w.WriteNumber("effectsVolume", Volume(from.EffectsVolume, DefaultEffects));
+            w.WriteBoolean("fullscreen", from.Fullscreen);
+            w.WriteEndObject();
+        }
+        try { AtomicFile.WriteAllBytes(path, ms.ToArray()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the settings to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> from the file; returns what is wrong with it, or null.</summary>
+    private static string? Read(string path, DisplaySettings into)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return $"expected one JSON object, found {root.ValueKind}";
+            foreach (var p in root.EnumerateObject())
+            {
+                switch (p.Name)
+                {
+                    case "musicVolume" when p.Value.ValueKind == JsonValueKind.Number:
+                        into.MusicVolume = Volume(p.Value.GetSingle(), DefaultMusic);
+                        break;
+                    case "effectsVolume" when p.Value.ValueKind == JsonValueKind.Number:
+                        into.EffectsVolume = Volume(p.Value.GetSingle(), DefaultEffects);
+                        break;
+                    case "fullscreen" when p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                        into.Fullscreen = p.Value.GetBoolean();
+                        break;
+                    case "musicVolume" or "effectsVolume" or "fullscreen":
+                        return $"\"{p.Name}\" has a value of the wrong kind";
+                }
+            }
+            return null;
+        }
+        catch (JsonException e) { return "not valid JSON: " + e.Message; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "unreadable: " + e.Message; }
+    }
+
+    private static float Volume(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;
 }

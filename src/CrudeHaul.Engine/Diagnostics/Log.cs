@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace CrudeHaul.Engine;
 
 public enum LogLevel { Debug, Info, Warning, Error }
@@ -41,24 +43,54 @@ public static class Log
             LogLevel.Error => "error: ",
             _ => "",
         };
-        string line = $"[{Clock():0.000}] {prefix}{message}";
+        string line = string.Create(CultureInfo.InvariantCulture, $"[{Clock():0.000}] {prefix}{message}");
         lock (_gate)
         {
             _lines.Add(line);
             if (ToConsole) Console.WriteLine(line);
-            _file?.WriteLine(line);
+            WriteToFile(line);
         }
         LineWritten?.Invoke(level, line);
     }
 
-    /// <summary>Starts (or restarts) writing to a log file; the old file is closed.</summary>
-    public static void OpenFile(string path)
+    /// <summary>
+    /// Starts (or restarts) writing to a log file, creating its folder; the old file is closed. Each
+    /// line is handed to the system as it is written, so a killed process keeps every line so far.
+    /// A file that cannot be opened leaves the log on the console, with an error line.
+    /// </summary>
+    public static bool OpenFile(string path)
     {
+        string? failure = null;
         lock (_gate)
         {
             _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(path, append: false) { AutoFlush = true };
+            _file = null;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+                _file = new StreamWriter(stream) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                failure = e.Message;
+            }
+        }
+        if (failure != null) Error($"Could not open the log file {path}: {failure}");
+        return failure == null;
+    }
+
+    private static void WriteToFile(string line)
+    {
+        if (_file == null) return;
+        try { _file.WriteLine(line); }
+        catch (IOException e)
+        {
+            // A full or vanished disk must not stop the game; the console keeps the log.
+            try { _file.Dispose(); }
+            catch (IOException) { }
+            _file = null;
+            if (ToConsole) Console.WriteLine($"error: the log file stopped taking lines: {e.Message}");
         }
     }
 

@@ -1,0 +1,63 @@
+using CrudeHaul.Desktop;
+
+namespace CrudeHaul.Desktop.Tests.Settings;
+
+public class DesktopSettingsStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "crudehaul-settings-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopSettingsStoreTests()
+    {
+        Directory.CreateDirectory(_dir);
+        Log.Reset();
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string SettingsFile => Path.Combine(_dir, "settings.json");
+
+    [Fact]
+    public void Saved_settings_load_back_and_a_missing_file_gives_the_defaults()
+    {
+        var fresh = new DisplaySettings { MusicVolume = 0.1f, Fullscreen = true };
+        DesktopSettingsStore.Load(_dir, fresh);
+        Assert.Equal((0.8f, 1f, false), (fresh.MusicVolume, fresh.EffectsVolume, fresh.Fullscreen));
+
+        DesktopSettingsStore.Save(_dir, new DisplaySettings { MusicVolume = 0.25f, EffectsVolume = 0.5f, Fullscreen = true });
+        var back = new DisplaySettings();
+        DesktopSettingsStore.Load(_dir, back);
+        Assert.Equal((0.25f, 0.5f, true), (back.MusicVolume, back.EffectsVolume, back.Fullscreen));
+        Assert.Equal(["settings.json"], Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("{\"musicVolume\": 3, \"effectsVolume\": -1}", 1f, 0f)]
+    [InlineData("{\"musicVolume\": 0.3}", 0.3f, 1f)]
+    [InlineData("{\"musicVolume\": 0.3, \"extra\": \"kept quiet\"}", 0.3f, 1f)]
+    public void Volumes_are_clamped_and_missing_values_take_their_defaults(string json, float music, float effects)
+    {
+        File.WriteAllText(SettingsFile, json);
+        var s = new DisplaySettings();
+        DesktopSettingsStore.Load(_dir, s);
+        Assert.Equal((music, effects), (s.MusicVolume, s.EffectsVolume));
+        Assert.True(File.Exists(SettingsFile));
+    }
+
+    [Theory]
+    [InlineData("{\"musicVolume\": 0.2, \"fullscreen\": tr")]
+    [InlineData("[0.2, 1, true]")]
+    [InlineData("{\"musicVolume\": \"loud\"}")]
+    [InlineData("{\"fullscreen\": 1}")]
+    public void A_damaged_file_is_set_aside_with_a_log_line_and_the_defaults_are_used(string json)
+    {
+        File.WriteAllText(SettingsFile, json);
+        var s = new DisplaySettings();
+        DesktopSettingsStore.Load(_dir, s);
+
+        Assert.Equal((0.8f, 1f, false), (s.MusicVolume, s.EffectsVolume, s.Fullscreen));
+        Assert.False(File.Exists(SettingsFile));
+        string aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
+        Assert.Equal(json, File.ReadAllText(aside));
+        Assert.Single(Log.Lines, l => l.Contains("damaged") && l.Contains(Path.GetFileName(aside)));
+    }
+}
