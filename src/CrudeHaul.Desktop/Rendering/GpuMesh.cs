@@ -43,14 +43,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         fixed (Vector3* n = normals) _normals = Rlgl.LoadVertexBuffer(n, normals.Length * sizeof(Vector3), false);
         Rlgl.SetVertexAttribute(LitShader.NormalAttribute, 3, Rlgl.FLOAT, false, 0, 0);
         Rlgl.EnableVertexAttribute(LitShader.NormalAttribute);
-        // Mirroring keeps a clockwise front face clockwise on screen; GL's front faces are counter-clockwise.
-        var indices = new ushort[mesh.Indices.Length - mesh.Indices.Length % 3];
-        for (int i = 0; i + 2 < indices.Length; i += 3)
-        {
-            indices[i] = mesh.Indices[i];
-            indices[i + 1] = mesh.Indices[i + 2];
-            indices[i + 2] = mesh.Indices[i + 1];
-        }
+        var indices = Handedness.GlIndices(mesh.Indices);
         fixed (ushort* ix = indices) _indices = Rlgl.LoadVertexBufferElement(ix, indices.Length * sizeof(ushort), false);
         CreateInstanceBuffer(16);
         Rlgl.DisableVertexArray();

@@ -15,4 +15,17 @@ public static class Handedness
         m.M21, m.M22, -m.M23, m.M24,
         -m.M31, -m.M32, m.M33, -m.M34,
         m.M41, m.M42, -m.M43, m.M44);
+
+    /// <summary>Triangle indices with each triangle's winding reversed (GL's front faces are counter-clockwise); a trailing partial triangle is dropped.</summary>
+    public static ushort[] GlIndices(ushort[] indices)
+    {
+        var gl = new ushort[indices.Length - indices.Length % 3];
+        for (int i = 0; i + 2 < gl.Length; i += 3)
+        {
+            gl[i] = indices[i];
+            gl[i + 1] = indices[i + 2];
+            gl[i + 2] = indices[i + 1];
+        }
+        return gl;
+    }
 }
