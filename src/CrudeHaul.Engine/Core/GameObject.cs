@@ -26,6 +26,7 @@ public sealed class GameObject
     public int Layer { get; set; }
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
+    internal List<Component> ComponentList => _components;
 
     /// <summary>The scene whose root list holds this object's root; null while detached.</summary>
     public Scene? Scene => Transform.Parent == null ? _scene : Transform.Root.GameObject._scene;

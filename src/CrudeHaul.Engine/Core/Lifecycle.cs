@@ -12,7 +12,11 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
-    private readonly List<Behaviour> _scratch = new();
+    // Walks may nest (an activation step activates another object, a destroy step destroys more), so
+    // each walk takes its own list from a pool.
+    private readonly Stack<List<Behaviour>> _behaviourLists = new();
+    private readonly Stack<List<Component>> _componentLists = new();
+    private readonly Stack<List<Transform>> _transformLists = new();
     private bool _needsCompact;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
@@ -55,10 +59,11 @@ internal sealed class Lifecycle
     /// <summary>Walks a subtree whose activity in the scene changed.</summary>
     public void PropagateActivity(GameObject root, bool active)
     {
-        _scratch.Clear();
-        Collect(root, _scratch);
-        foreach (var b in _scratch)
+        var found = Rent(_behaviourLists);
+        Collect(root, found);
+        for (int i = 0; i < found.Count; i++)
         {
+            var b = found[i];
             if (b.IsDestroyed || b.GameObject.ActiveInHierarchy != active) continue;
             if (active) Activate(b);
             else
@@ -67,15 +72,25 @@ internal sealed class Lifecycle
                 _runtime.Routines.StopAll(b);
             }
         }
-        _scratch.Clear();
+        Return(_behaviourLists, found);
     }
 
     private static void Collect(GameObject go, List<Behaviour> into)
     {
-        foreach (var c in go.Components)
-            if (c is Behaviour b) into.Add(b);
-        foreach (var child in go.Transform.Children)
-            if (child.GameObject.ActiveSelf) Collect(child.GameObject, into);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) into.Add(b);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) Collect(children[i].GameObject, into);
+    }
+
+    private static List<T> Rent<T>(Stack<List<T>> pool) => pool.Count > 0 ? pool.Pop() : new List<T>();
+
+    private static void Return<T>(Stack<List<T>> pool, List<T> list)
+    {
+        list.Clear();
+        pool.Push(list);
     }
 
     public void RunStarts()
@@ -195,12 +210,20 @@ internal sealed class Lifecycle
     {
         go.IsDestroyed = true;
         go.IsDead = true;
-        foreach (var c in go.Components)
+        // Destroy steps may remove components or add children: walk copies, children last so that
+        // anything built under the object on its way out goes with it.
+        var components = Rent(_componentLists);
+        components.AddRange(go.ComponentList);
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b) Retire(b);
-            c.IsDestroyed = true;
+            if (components[i] is Behaviour b) Retire(b);
+            components[i].IsDestroyed = true;
         }
-        foreach (var child in go.Transform.Children) DestroyTree(child.GameObject);
+        Return(_componentLists, components);
+        var children = Rent(_transformLists);
+        children.AddRange(go.Transform.ChildList);
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].GameObject);
+        Return(_transformLists, children);
     }
 
     private void Retire(Behaviour b)

@@ -17,6 +17,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
     public IReadOnlyList<Transform> Children => _children;
+    internal List<Transform> ChildList => _children;
 
     /// <summary>Bumped on every change to this transform or an ancestor's; lets callers cache world matrices.</summary>
     public int Version { get; private set; }

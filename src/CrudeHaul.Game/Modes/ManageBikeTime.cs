@@ -1,0 +1,9 @@
+namespace CrudeHaul.Game;
+
+/// <summary>The bike-transport level clock.</summary>
+public sealed class ManageBikeTime : BikeCountdown<ManageBikeTime>
+{
+    protected override int LevelIndex => BikeManager.instance?.LevelIndexBike ?? 0;
+
+    protected override void TimesUp() => BikeManager.instance?.OnTimesUp();
+}

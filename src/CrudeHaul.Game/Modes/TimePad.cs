@@ -1,0 +1,9 @@
+namespace CrudeHaul.Game;
+
+/// <summary>The bike-parking level clock.</summary>
+public sealed class TimePad : BikeCountdown<TimePad>
+{
+    protected override int LevelIndex => ManagerHub.instance?.LevelIndexBikeParking ?? 0;
+
+    protected override void TimesUp() => ManagerHub.instance?.OnTimesUp();
+}

@@ -1,0 +1,130 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// A motorbike with its rider. Its controls object feeds it steer, throttle and brake each frame;
+/// without fresh input it rolls to a stop. The body leans into turns (the "Model" child rolls, the
+/// "Fork" under it steers) while the heading follows the front wheel.
+///
+/// The rider falls once per ride: on an impact faster than <see cref="CrashSpeed"/>, or when the bike
+/// lies past <see cref="FallLean"/> for longer than <see cref="FallTime"/>. A knock at parking speed
+/// is only a knock. The fall raises <see cref="RiderFell"/>; the package does not know what a fall
+/// means to the game.
+/// </summary>
+public sealed class BikeController : Behaviour
+{
+    /// <summary>Raised once per ride, when the rider comes off.</summary>
+    public static event Action<BikeController>? RiderFell;
+
+    public readonly BikeDynamics Dynamics = new();
+
+    /// <summary>Impacts at or below this speed (m/s) are knocks; above it the rider comes off.</summary>
+    public float CrashSpeed = 7f;
+
+    /// <summary>Lean (degrees) past which the bike is going over.</summary>
+    public float FallLean = 60f;
+
+    /// <summary>How long (s) the bike may lie past <see cref="FallLean"/> before the rider is down.</summary>
+    public float FallTime = 0.35f;
+
+    /// <summary>Whether the bike takes its controls' input (the car-controller surface's control flag).</summary>
+    public bool ControlEnabled = true;
+
+    public bool EngineRunning = true;
+
+    /// <summary>True from the fall to the next ride.</summary>
+    public bool HasFallen { get; private set; }
+
+    /// <summary>Forward speed in m/s.</summary>
+    public float ForwardSpeed => Dynamics.Speed;
+
+    public float LeanDegrees => Dynamics.Lean * 180f / MathF.PI;
+
+    private float _steer, _throttle, _brake;
+    private long _inputFrame = -10;
+    private float _pastLean;
+    private float _heading;
+    private Transform? _model;
+    private Transform? _fork;
+
+    protected override void Awake()
+    {
+        _heading = Transform.EulerAngles.Y;
+        _model = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        _fork = _model?.FindDeep("Fork");
+    }
+
+    /// <summary>This frame's input, from the bike's controls object.</summary>
+    public void SetInput(float steer, float throttle, float brake)
+    {
+        _steer = steer;
+        _throttle = throttle;
+        _brake = brake;
+        _inputFrame = Time.frameCount;
+    }
+
+    /// <summary>A new ride from where the bike stands: upright, still, rider on.</summary>
+    public void ResetRide()
+    {
+        Dynamics.Stop();
+        HasFallen = false;
+        _pastLean = 0f;
+        _heading = Transform.EulerAngles.Y;
+        ApplyPose();
+    }
+
+    protected override void FixedUpdate()
+    {
+        bool fresh = Time.frameCount - _inputFrame <= 1 && ControlEnabled && EngineRunning && !HasFallen;
+        float steer = fresh ? _steer : 0f;
+        float throttle = fresh ? _throttle : 0f;
+        float brake = fresh ? _brake : 0.6f;
+        float dt = Time.fixedDeltaTime;
+        Dynamics.Step(throttle, brake, steer, dt);
+        WatchLean(dt);
+        _heading += Dynamics.YawRate * dt * 180f / MathF.PI;
+        var forward = Mathx.Euler(new Vector3(0, _heading, 0));
+        Transform.Rotation = forward;
+        Transform.Position += Vector3.Transform(Vector3.UnitZ, forward) * (Dynamics.Speed * dt);
+        ApplyPose();
+    }
+
+    private void WatchLean(float dt)
+    {
+        if (HasFallen) return;
+        if (MathF.Abs(LeanDegrees) > FallLean)
+        {
+            _pastLean += dt;
+            if (_pastLean > FallTime) Fall();
+        }
+        else _pastLean = 0f;
+    }
+
+    /// <summary>An impact at this speed along the contact: a crash above <see cref="CrashSpeed"/>, else a knock.</summary>
+    public void Impact(float speed, float sideways)
+    {
+        if (speed > CrashSpeed) Fall();
+        else Dynamics.Knock(sideways * 0.4f);
+    }
+
+    private void Fall()
+    {
+        if (HasFallen) return;
+        HasFallen = true;
+        Dynamics.Ridden = false;
+        if (Dynamics.Lean == 0f) Dynamics.Lean = 0.05f;
+        RiderFell?.Invoke(this);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var v = collision.RelativeVelocity;
+        var side = Vector3.Dot(v, Transform.Right);
+        Impact(v.Length(), side);
+    }
+
+    private void ApplyPose()
+    {
+        if (_model != null) _model.LocalRotation = Mathx.Euler(new Vector3(0, 0, -LeanDegrees));
+        if (_fork != null) _fork.LocalRotation = Mathx.Euler(new Vector3(0, Dynamics.Steer * 180f / MathF.PI, 0));
+    }
+}

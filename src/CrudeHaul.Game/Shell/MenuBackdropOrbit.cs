@@ -1,0 +1,27 @@
+namespace CrudeHaul.Game;
+
+/// <summary>Circles the menu's camera slowly around the showcase truck.</summary>
+public class MenuBackdropOrbit : Behaviour
+{
+    public Vector3 Center;
+    public float DegreesPerSecond = MenuLayout.OrbitSpeed;
+    public float Radius = MenuLayout.OrbitRadius;
+    public float Height = MenuLayout.OrbitHeight;
+    public float LookHeight = MenuLayout.OrbitLookHeight;
+    public float Angle = 35f;
+
+    protected override void Start() => Place();
+
+    protected override void Update()
+    {
+        Angle = (Angle + DegreesPerSecond * Time.deltaTime) % 360f;
+        Place();
+    }
+
+    private void Place()
+    {
+        float a = Angle * MathF.PI / 180f;
+        Transform.Position = Center + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
+        Transform.LookAt(Center + new Vector3(0, LookHeight, 0));
+    }
+}

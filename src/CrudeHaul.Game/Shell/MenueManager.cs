@@ -1,0 +1,210 @@
+using System.Globalization;
+
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// The main menu: main → weather → time → mode screen, the menu's interstitial slots, the coin
+/// texts and the coin-fly animation, the exit and shop panels, and a level choice turned into a
+/// stored level and a delayed scene load.
+/// </summary>
+public class MenueManager : Behaviour
+{
+    public static MenueManager? instance;
+
+    public GameObject[] Menus = [];
+    public GameObject? mainmenu_panel;
+    public GameObject? CitySelection;
+    public GameObject? WeatherSelection;
+    public GameObject? TimeSelection;
+    public GameObject? Mode1;
+    public GameObject? loadingScreen;
+    public GameObject? exitpanel;
+    public GameObject? shop_panel;
+    public GameObject? buttonsound;
+    public GameObject? buttonsound1;
+    public Text[] coinsTxt = [];
+    public GameObject? CoinParent;
+    public int CoinNo;
+    public Vector3[] InitPos = [];
+    public Quaternion[] InitRot = [];
+
+    /// <summary>Shown when the chosen mode's scene is not in this build.</summary>
+    public MenuNotice? comingSoon;
+
+    protected override void Awake()
+    {
+        if (instance == null || !instance.IsAlive) instance = this;
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
+        Time.timeScale = 1f;
+        AudioListener.volume = 1f;
+        AudioListener.pause = false;
+        if (PrefStore.GetInt("CalledByNext", 0) == 1)
+        {
+            PrefStore.SetInt("CalledByNext", 0);
+            if (Menus.Length > 3) EnableMenu(Menus[3]);
+        }
+    }
+
+    protected override void OnEnable() => UpdateCoins();
+
+    protected override void Start()
+    {
+        InitPos = new Vector3[CoinNo];
+        InitRot = new Quaternion[CoinNo];
+        if (CoinParent == null) return;
+        var coins = CoinParent.Transform;
+        for (int i = 0; i < coins.ChildCount && i < CoinNo; i++)
+        {
+            var coin = coins.GetChild(i);
+            InitPos[i] = RestPosition(coin);
+            InitRot[i] = coin.Rotation;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void EnableMenu(GameObject activeMenu)
+    {
+        bool wasOpen = activeMenu.ActiveSelf;
+        if (!wasOpen)
+        {
+            foreach (var menu in Menus) menu.SetActive(false);
+            loadingScreen?.SetActive(false);
+        }
+        activeMenu.SetActive(!wasOpen);
+    }
+
+    public void Nexting()
+    {
+        AdSlot(RemoteConfigurationSetting.MainMenuAds_One, RemoteConfigurationSetting.IsShowAdMobMenuAds_One);
+        CitySelection?.SetActive(false);
+        mainmenu_panel?.SetActive(false);
+        WeatherSelection?.SetActive(true);
+    }
+
+    public void Nexting2()
+    {
+        TimeSelection?.SetActive(true);
+        WeatherSelection?.SetActive(false);
+    }
+
+    public void Next2()
+    {
+        AdSlot(RemoteConfigurationSetting.MainMenuAds_Two, RemoteConfigurationSetting.IsShowAdMobMenuAds_Two);
+        TimeSelection?.SetActive(false);
+        Mode1?.SetActive(true);
+    }
+
+    public void QuitPannel()
+    {
+        AdSlot(RemoteConfigurationSetting.isExitAd, RemoteConfigurationSetting.isExitAdmob);
+        exitpanel?.SetActive(true);
+    }
+
+    /// <summary>A menu interstitial: asked on the second network ("tovik1") or the first ("tovik2") when the gate is on.</summary>
+    internal static void AdSlot(bool gate, bool onSecondNetwork)
+    {
+        if (!gate) return;
+        RemoteConfigurationSetting.ShowPlacement(gate, onSecondNetwork);
+        Log.Info(onSecondNetwork ? "tovik1" : "tovik2");
+    }
+
+    public void QuitGame() => Application.Quit();
+
+    public void mainmenu()
+    {
+        mainmenu_panel?.SetActive(true);
+        shop_panel?.SetActive(false);
+    }
+
+    public void SelectLevel(int LevelIndex)
+    {
+        PrefStore.SetInt("SelectedLevelIndex", LevelIndex);
+        Invoke(nameof(delay), 3f);
+    }
+
+    public void SelectLevelBike(int LevelIndexBike)
+    {
+        PrefStore.SetInt("SelectedLevelIndexBike", LevelIndexBike);
+        Invoke(nameof(delaybike), 4f);
+    }
+
+    public void SelectLevelParking(int LevelIndexParking)
+    {
+        PrefStore.SetInt("SelectedLevelIndexParking", LevelIndexParking);
+        Invoke(nameof(delayparking), 4f);
+    }
+
+    public void SelectLevelBikeParking(int LevelIndexBikeParking)
+    {
+        PrefStore.SetInt("SelectedLevelIndexBikeParking", LevelIndexBikeParking);
+        Invoke(nameof(delaybikeparking), 4f);
+    }
+
+    public void delay() => LoadLevelScene(GameScenes.Showroom);
+    public void delaybike() => LoadLevelScene(GameScenes.BikeTransport);
+    public void delayparking() => LoadLevelScene(GameScenes.TruckParking);
+    public void delaybikeparking() => LoadLevelScene(GameScenes.BikeParking);
+
+    /// <summary>
+    /// Loads a level's scene; one that is not in this build is logged by the loader, and the menu
+    /// stays up with a short notice instead.
+    /// </summary>
+    private void LoadLevelScene(string scene)
+    {
+        SceneManager.LoadScene(scene);
+        if (Runtime.Current.Scenes.BuildList.Find(scene) != null) return;
+        loadingScreen?.SetActive(false);
+        comingSoon?.Show("Coming soon!");
+    }
+
+    public void buttonaudio() => buttonsound?.GetComponent<AudioSource>()?.Play();
+    public void buttonaudio2() => buttonsound1?.GetComponent<AudioSource>()?.Play();
+
+    public void vib() { }
+    public void PlayFire() { }
+
+    public void UpdateCoins()
+    {
+        string balance = PrefStore.GetInt("Coins").ToString(CultureInfo.InvariantCulture);
+        foreach (var t in coinsTxt) t.Value = balance;
+    }
+
+    public void AnimateCoins()
+    {
+        if (CoinParent == null) return;
+        ResetPos();
+        CoinParent.SetActive(true);
+        var coins = CoinParent.Transform;
+        for (int i = 0; i < coins.ChildCount; i++)
+        {
+            var coin = coins.GetChild(i);
+            float d = 0.1f * i;
+            Tweens.Scale(coin, Vector3.One, 0.3f).SetDelay(d).SetEase(Ease.OutBack);
+            if (coin.GameObject.GetComponent<RectTransform>() is { } rect)
+                Tweens.AnchorPos(rect, MenuLayout.CoinFlyTarget, 1f).SetDelay(d + 0.5f).SetEase(Ease.InBack);
+            Tweens.Rotate(coin, Quaternion.Identity, 0.5f).SetDelay(d + 0.5f).SetEase(Ease.Flash);
+            Tweens.Scale(coin, Vector3.Zero, 0.3f).SetDelay(d + 1.8f).SetEase(Ease.OutBack);
+        }
+    }
+
+    public void ResetPos()
+    {
+        if (CoinParent == null) return;
+        var coins = CoinParent.Transform;
+        for (int i = 0; i < coins.ChildCount && i < InitPos.Length; i++)
+        {
+            var coin = coins.GetChild(i);
+            if (coin.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(InitPos[i].X, InitPos[i].Y);
+            else coin.Position = InitPos[i];
+            coin.Rotation = InitRot[i];
+        }
+    }
+
+    /// <summary>A UI coin rests at its anchored position (the one the fly tween moves); a world object at its position.</summary>
+    private static Vector3 RestPosition(Transform coin) =>
+        coin.GameObject.GetComponent<RectTransform>() is { } rect ? new Vector3(rect.AnchoredPosition, 0f) : coin.Position;
+}

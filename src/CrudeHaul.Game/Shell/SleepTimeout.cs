@@ -1,0 +1,7 @@
+namespace CrudeHaul.Game;
+
+/// <summary>Values for <see cref="Screen.sleepTimeout"/>.</summary>
+public static class SleepTimeout
+{
+    public const int NeverSleep = -1;
+}
