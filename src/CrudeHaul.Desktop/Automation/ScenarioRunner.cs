@@ -138,7 +138,7 @@ public sealed class ScenarioRunner : IFrameHook
                 PrefStore.SetInt(p.Key, p.Value);
                 return Step.Done;
             case KeyCommand k:
-                Driving(k.Key);
+                if (k.Down) Driving(k.Key);
                 _runtime.Input.SetKey(k.Key, k.Down);
                 return Step.Done;
             case HoldCommand h:
@@ -177,7 +177,8 @@ public sealed class ScenarioRunner : IFrameHook
         if (refusal != null) throw new LineFailure(refusal);
     }
 
-    // The keys that steer, drive and brake mean nothing without a vehicle; menu keys go straight in.
+    // Pressing a key that steers, drives or brakes means nothing without a vehicle; menu keys, and
+    // letting go of any key, go straight in.
     private static void Driving(Key key)
     {
         if (key is not (Key.Up or Key.Down or Key.Left or Key.Right or Key.W or Key.A or Key.S or Key.D or Key.Space)) return;

@@ -253,12 +253,12 @@ public sealed class ScenarioRunnerTests
     }
 
     [Fact]
-    public void Menu_keys_need_no_vehicle()
+    public void Menu_keys_and_letting_go_need_no_vehicle()
     {
         using var f = new Fixture();
         f.Pass("key Escape down\nframes 1");
         Assert.True(f.Runtime.Input.GetKey(Key.Escape));
-        f.Pass("key Escape up\nframes 1");
+        f.Pass("key Escape up\nkey W up\nframes 1");
         Assert.False(f.Runtime.Input.GetKey(Key.Escape));
     }
 
