@@ -166,7 +166,7 @@ public sealed class ScenarioRunnerTests
 
     [Theory]
     [InlineData("click \"Twin\"", "2 buttons read \"Twin\": TwinA, TwinB")]
-    [InlineData("click \"Quit\"", "no visible button reads \"Quit\"")]
+    [InlineData("click \"Quit\"", "no visible button reads \"Quit\" (visible: \"PLAY\", \"Level 1\", \"Shop\", \"Twin\", \"twin\", \"Far Away\")")]
     [InlineData("click Gauge.label", "Gauge.label is no button (found \"<b>Fuel</b> 50%\" (text of Fuel, active))")]
     public void Click_fails_when_the_button_is_not_one(string line, string why)
     {
