@@ -1,3 +1,4 @@
+using CrudeHaul.Desktop.Automation;
 using CrudeHaul.Game;
 
 namespace CrudeHaul.Desktop.Tests.Automation;
@@ -276,5 +277,75 @@ public sealed class ScenarioRunnerTests
         f.Pass("frames 1");
         f.Fail("expect Gauge.count 9");
         Assert.Equal("test.scn: all 1 lines held\ntest.scn: line 1: expect Gauge.count 9: found 3\n", f.Report.ToString().ReplaceLineEndings("\n"));
+    }
+}
+
+/// <summary>The runner under a window: its frames at the display's pace, screenshots through the window.</summary>
+public sealed class WindowedRunnerTests
+{
+    private sealed class FakeWindow : IWindowServices
+    {
+        public List<string> Saved { get; } = new();
+        public string? Refusal;
+
+        public bool SaveScreenshot(string path, out string error)
+        {
+            error = Refusal ?? "";
+            if (Refusal != null) return false;
+            Saved.Add(path);
+            return true;
+        }
+    }
+
+    /// <summary>Runs the script as a window host would, at <paramref name="dt"/> seconds a frame; gives the frames run.</summary>
+    private static int Drive(Fixture f, ScenarioRunner runner, double dt)
+    {
+        int frames = 0;
+        while (true)
+        {
+            runner.BeforeFrame();
+            if (runner.Finished) return frames;
+            f.Runtime.Frame(dt);
+            frames++;
+            runner.AfterFrame();
+            if (runner.Finished) return frames;
+        }
+    }
+
+    private static ScenarioRunner Runner(Fixture f, string script, FakeWindow window, string shots)
+    {
+        var r = new ScenarioRunner(f.Runtime, new ScenarioParser(Fixture.Types).Parse("w.scn", script), shots, f.Report);
+        r.AttachWindow(window);
+        return r;
+    }
+
+    [Fact]
+    public void Waits_count_game_time_at_the_display_pace()
+    {
+        using var f = new Fixture();
+        var runner = Runner(f, "wait 1\nuntil Gauge.open true within 3", new FakeWindow(), Path.GetTempPath());
+        Assert.Equal(20, Drive(f, runner, 0.05));
+        Assert.Equal(0, runner.ExitCode);
+    }
+
+    [Fact]
+    public void Screenshots_go_through_the_window_into_the_screenshot_folder()
+    {
+        using var f = new Fixture();
+        var window = new FakeWindow();
+        string shots = Path.Combine(Path.GetTempPath(), "crudehaul-shots-" + Guid.NewGuid().ToString("N"));
+        var runner = Runner(f, "screenshot menu.png\nscreenshot sub/grid.png", window, shots);
+        Assert.Equal(2, Drive(f, runner, 1 / 60.0));
+        Assert.Equal(0, runner.ExitCode);
+        Assert.Equal([Path.Combine(shots, "menu.png"), Path.Combine(shots, "sub", "grid.png")], window.Saved);
+        Assert.True(Directory.Exists(Path.Combine(shots, "sub")));
+        Directory.Delete(shots, true);
+
+        using var g = new Fixture();
+        var refusing = new FakeWindow { Refusal = "the GPU said no" };
+        var failing = Runner(g, "screenshot a.png", refusing, shots);
+        Drive(g, failing, 1 / 60.0);
+        Assert.Equal("line 1: screenshot a.png: the GPU said no", failing.Failure);
+        Directory.Delete(shots, true);
     }
 }
