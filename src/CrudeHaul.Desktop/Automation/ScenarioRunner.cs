@@ -39,7 +39,19 @@ public sealed class ScenarioRunner : IFrameHook
 
     public void AttachWindow(IWindowServices window) => _window = window;
 
-    public void BeforeFrame()
+    public void BeforeFrame() => Advance(framesLeft: true);
+
+    public void AfterFrame()
+    {
+        if (Finished) return;
+        _frames++;
+        if (_step != null && !Guard(() => _step.After())) return;
+        // Once the game has quit no frame runs again: the lines that need none still run.
+        if (_runtime.Device.QuitRequested) Advance(framesLeft: false);
+    }
+
+    /// <summary>Runs lines until one needs a frame (or, with no frames left, fails it), or the script ends.</summary>
+    private void Advance(bool framesLeft)
     {
         while (!Finished)
         {
@@ -55,21 +67,12 @@ public sealed class ScenarioRunner : IFrameHook
             }
             bool needsFrame = false;
             if (!Guard(() => needsFrame = _step!.Before())) return;
-            if (needsFrame) return;
+            if (needsFrame)
+            {
+                if (!framesLeft) Fail(_line!, "the game quit before this line was done");
+                return;
+            }
             _step = null;
-        }
-    }
-
-    public void AfterFrame()
-    {
-        if (Finished) return;
-        _frames++;
-        if (_step != null && !Guard(() => _step.After())) return;
-        if (_runtime.Device.QuitRequested)
-        {
-            if (_step == null && _next >= _scenario.Lines.Count) Pass();
-            else if (_line != null && _step != null) Fail(_line, "the game quit before this line was done");
-            else Fail(_scenario.Lines[_next], "the game quit before this line");
         }
     }
 
@@ -80,14 +83,14 @@ public sealed class ScenarioRunner : IFrameHook
             action();
             return true;
         }
-        catch (LineFailure e)
+        catch (Exception e) when (e is LineFailure or PathException)
         {
             Fail(_line!, e.Message);
             return false;
         }
-        catch (PathException e)
+        catch (Exception e)
         {
-            Fail(_line!, e.Message);
+            Fail(_line!, $"the runner failed: {e.GetType().Name}: {e.Message}");
             return false;
         }
     }

@@ -264,10 +264,15 @@ public sealed class ScenarioRunnerTests
     }
 
     [Fact]
-    public void A_game_that_quits_mid_script_fails_the_line_it_was_on()
+    public void After_the_game_quits_only_lines_that_need_no_frame_run()
     {
         using var f = new Fixture(scene => scene.Create("Quit").AddComponent<Quitter>());
-        Assert.Equal("line 2: wait 1: the game quit before this line was done", f.Fail("expect scene-index 0\nwait 1\nexpect scene-index 0"));
+        Assert.Equal("line 3: wait 1: the game quit before this line was done",
+            f.Fail("expect scene-index 0\nframes 3\nwait 1\nexpect scene-index 0"));
+
+        using var g = new Fixture(scene => scene.Create("Quit").AddComponent<Quitter>());
+        g.Pass("frames 3\nexpect log \"Quit requested.\"\nexpect Gauge.frames 3\nuntil Gauge.frames 3");
+        Assert.Equal(3, g.Runtime.Clock.FrameCount);
     }
 
     [Fact]
