@@ -18,6 +18,7 @@ public static class GameBoot
 
     public static void Start(Runtime runtime, GameSetup setup)
     {
+        AdServicesSetup.Prepare(setup);
         Setup = setup;
         runtime.Random = new Random(setup.Seed);
         runtime.Boot(GameScenes.CreateBuildList());

@@ -13,5 +13,14 @@ public sealed record HostOptions
     public bool Fullscreen { get; init; }
     public string? ScreenshotDirectory { get; init; }
 
+    /// <summary>The simulated ad networks' settings file, if any.</summary>
+    public string? AdsSimFile { get; init; }
+
+    /// <summary>Where the ad switches are fetched from, if anywhere.</summary>
+    public string? RemoteConfigUrl { get; init; }
+
+    /// <summary>Memory size the game sees, in MB; null reads the machine's.</summary>
+    public int? SystemMemoryMB { get; init; }
+
     public string ScreenshotDir => ScreenshotDirectory ?? Path.Combine(DataDirectory, "screenshots");
 }

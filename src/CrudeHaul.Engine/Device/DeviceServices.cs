@@ -58,7 +58,7 @@ public sealed class DeviceServices
         uri = null!;
         if (string.IsNullOrWhiteSpace(address)) return false;
         if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var u)) return false;
-        if (u.Scheme != Uri.UriSchemeHttp && u.Scheme != Uri.UriSchemeHttps) return false;
+        if (u.Scheme != Uri.UriSchemeHttp && u.Scheme != Uri.UriSchemeHttps || string.IsNullOrEmpty(u.Host)) return false;
         uri = u;
         return true;
     }

@@ -18,6 +18,13 @@ public sealed class RoutineRunner
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
+        // A routine on an inactive object would never be stopped by its deactivation: refuse it.
+        if (owner.Awoken && !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Routine of {owner.GetType().Name} not started: '{owner.Name}' is inactive.");
+            r.Finished = true;
+            return r;
+        }
         owner.Routines.Add(r);
         _running.Add(r);
         Step(r);

@@ -6,7 +6,7 @@ public static class Time
     private static GameTime T => Runtime.Current.Clock;
 
     /// <summary>This frame's step in game seconds (the fixed step inside fixed updates).</summary>
-    public static float deltaTime => T.InFixedStep ? T.FixedDeltaTime * T.TimeScale : T.DeltaTime;
+    public static float deltaTime => T.InFixedStep ? T.FixedDeltaTime : T.DeltaTime;
     public static float unscaledDeltaTime => T.UnscaledDeltaTime;
     public static float fixedDeltaTime => T.FixedDeltaTime;
     public static float time => (float)T.Time;
@@ -18,6 +18,10 @@ public static class Time
     public static float timeScale
     {
         get => T.TimeScale;
-        set => T.TimeScale = Math.Max(0f, value);
+        set
+        {
+            // A NaN scale would poison game time for the rest of the run.
+            if (!float.IsNaN(value)) T.TimeScale = Math.Max(0f, value);
+        }
     }
 }

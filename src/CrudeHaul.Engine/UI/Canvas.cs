@@ -17,8 +17,9 @@ public sealed class Canvas : Behaviour
         get
         {
             var rt = Runtime.Current;
-            float lw = MathF.Log2(rt.ScreenWidth / ReferenceResolution.X);
-            float lh = MathF.Log2(rt.ScreenHeight / ReferenceResolution.Y);
+            // A minimised window reports 0 × 0; keep the scale finite.
+            float lw = MathF.Log2(Math.Max(1, rt.ScreenWidth) / ReferenceResolution.X);
+            float lh = MathF.Log2(Math.Max(1, rt.ScreenHeight) / ReferenceResolution.Y);
             return MathF.Pow(2f, Mathx.Lerp(lw, lh, MatchWidthOrHeight));
         }
     }

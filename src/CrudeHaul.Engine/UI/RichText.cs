@@ -62,7 +62,8 @@ public static class RichText
         end = body.StartsWith('/');
         if (end) body = body[1..];
         int eq = body.IndexOf('=');
-        name = (eq >= 0 ? body[..eq] : body).Trim().ToLowerInvariant();
+        // A tag is written tight ("<b>", "<size=40>"): "a < b > c" is text, not a bold tag.
+        name = (eq >= 0 ? body[..eq] : body).ToLowerInvariant();
         arg = eq >= 0 ? body[(eq + 1)..].Trim().Trim('"') : null;
         return name is "size" or "color" or "b" or "i";
     }

@@ -61,9 +61,10 @@ public sealed class UiInput
             if (hit != null) return hit;
         }
         if (clip is { } cl && !cl.Contains(p)) return null;
-        foreach (var comp in go.Components)
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (comp is Graphic { RaycastTarget: true, Enabled: true } g && g.GetComponent<RectTransform>() is { } rt && rt.WorldRect.Contains(p))
+            if (components[i] is Graphic { RaycastTarget: true, Enabled: true } g && g.GetComponent<RectTransform>() is { } rt && rt.WorldRect.Contains(p))
                 return g;
         }
         return null;
@@ -103,6 +104,8 @@ public sealed class UiInput
 
     private void Press(Vector2 p)
     {
+        // The debug panels' immediate GUI is drawn over the UI and takes the press first.
+        if (_runtime.ImGui.PointerOverControl) return;
         var hit = HitTest(p);
         if (hit == null) return;
         switch (HandlerOf(hit))
@@ -141,7 +144,8 @@ public sealed class UiInput
         _pressed = null;
         _dragSlider = null;
         _dragScroll = null;
-        if (b == null) return;
+        // A button disabled mid-press has already sent its release.
+        if (b == null || !b.IsPressed) return;
         b.IsPressed = false;
         b.OnRelease.Invoke();
         var hit = HitTest(p);
@@ -151,9 +155,11 @@ public sealed class UiInput
     private void CancelPress()
     {
         if (_pressed == null) return;
-        _pressed.IsPressed = false;
-        _pressed.OnRelease.Invoke();
+        var b = _pressed;
         _pressed = null;
+        if (!b.IsPressed) return;
+        b.IsPressed = false;
+        b.OnRelease.Invoke();
     }
 
     private void ReleaseAll()

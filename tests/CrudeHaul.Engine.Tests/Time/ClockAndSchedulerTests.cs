@@ -39,6 +39,23 @@ public class ClockAndSchedulerTests
     }
 
     [Fact]
+    public void Fixed_steps_follow_game_time_and_read_the_fixed_step_as_their_delta()
+    {
+        var rt = TestScenes.Boot(_ => { });
+        var h = rt.Scenes.ActiveScene.Add<Hook>("h");
+        var deltas = new List<float>();
+        h.OnFixed = () => deltas.Add(Time.deltaTime);
+        Time.timeScale = 0.5f;
+        rt.Run(2);
+        Assert.InRange(deltas.Count, 49, 50);
+        Assert.All(deltas, d => Assert.Equal(0.02f, d));
+        Time.timeScale = float.NaN;
+        Assert.Equal(0.5f, Time.timeScale);
+        Time.timeScale = -3f;
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void Repeating_calls_cancel_by_name_or_all_and_report_pending()
     {
         var rt = TestScenes.Boot(_ => { });

@@ -147,6 +147,28 @@ public class RoutineTests
         Assert.Equal(0, rt.Routines.Count);
     }
 
+    [Fact]
+    public void A_routine_on_an_inactive_object_is_refused_with_a_log_line()
+    {
+        Log.Reset();
+        var rt = Boot(out var host);
+        int ran = 0;
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                ran++;
+                yield return null;
+            }
+        }
+        host.GameObject.SetActive(false);
+        var r = host.StartCoroutine(Body());
+        rt.Run(1);
+        Assert.Equal(0, ran);
+        Assert.True(r.Finished);
+        Assert.Contains(Log.Lines, l => l.Contains("not started: 'host' is inactive"));
+    }
+
     private sealed class GuiHook : Behaviour
     {
         public Action? OnGui;

@@ -89,6 +89,7 @@ public sealed class BikeDynamics
     private void StepBalanced(float steerInput, float v, float dt)
     {
         float speedShare = Math.Clamp((v - FootSpeed) / 6f, 0.25f, 1f);
+        // The same mapping as InputFor, so a driver that asks for a curvature gets it.
         float target = steerInput * MaxLean * speedShare;
 
         // The steer that holds the present lean, then the rider's correction toward the target lean:
@@ -124,6 +125,15 @@ public sealed class BikeDynamics
         LeanRate += accel * dt;
         LeanRate *= 1f - MathF.Min(0.5f * dt, 1f);
         Lean += LeanRate * dt;
+    }
+
+    /// <summary>The steer input that follows a curvature (1/m, right positive) at a speed.</summary>
+    public float InputFor(float curvature, float speed)
+    {
+        if (speed < FootSpeed) return Math.Clamp(MathF.Atan(curvature * Wheelbase) / MaxSteer, -1f, 1f);
+        float lean = MathF.Atan(speed * speed * curvature / Gravity);
+        float speedShare = Math.Clamp((speed - FootSpeed) / 6f, 0.25f, 1f);
+        return Math.Clamp(lean / (MaxLean * speedShare), -1f, 1f);
     }
 
     /// <summary>A sideways knock (a hit or a shove) as a kick of lean rate.</summary>

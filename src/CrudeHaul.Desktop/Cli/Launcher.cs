@@ -1,0 +1,87 @@
+using CrudeHaul.Desktop.Automation;
+using CrudeHaul.Game;
+
+namespace CrudeHaul.Desktop.Cli;
+
+/// <summary>
+/// The program: reads the command line and the scenario (both checked before anything starts), prepares
+/// the data directory, log and preferences, boots the game, then runs it headless or in a window.
+/// Exit codes: 0 done, 1 a scenario line failed, 2 a bad option, value, scenario file or launch setting.
+/// </summary>
+public static class Launcher
+{
+    public const int BadLaunch = 2;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.ShowHelp)
+        {
+            stdout.Write(CommandLine.Usage);
+            return 0;
+        }
+        if (parsed.Error != null) return Refuse(stderr, parsed.Error, withUsage: true);
+        var options = parsed.Options!;
+
+        Scenario? scenario = null;
+        if (options.ScriptPath != null)
+        {
+            if (!File.Exists(options.ScriptPath)) return Refuse(stderr, $"--script: no such file: {options.ScriptPath}", withUsage: true);
+            try
+            {
+                scenario = ScenarioParser.ParseFile(options.ScriptPath);
+            }
+            catch (ScenarioParseException e)
+            {
+                return Refuse(stderr, $"{options.ScriptPath}: {e.Message}", withUsage: true);
+            }
+            catch (IOException e)
+            {
+                return Refuse(stderr, $"--script: cannot read {options.ScriptPath}: {e.Message}", withUsage: true);
+            }
+        }
+
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(stderr, $"--data-dir: cannot use {options.DataDirectory}: {e.Message}", withUsage: false);
+        }
+        Log.OpenFile(Path.Combine(options.DataDirectory, "log.txt"));
+
+        var runtime = new Runtime(simulatedClock: options.Headless);
+        runtime.Prefs = FilePrefStorage.Open(options.DataDirectory);
+        runtime.Device.ForcedReachability = options.Network;
+        runtime.Device.ForcedSystemMemoryMB = options.SystemMemoryMB;
+        if (options.Headless) runtime.MainLoop.WaitForTrackedWork = true;
+
+        try
+        {
+            GameBoot.Start(runtime, new GameSetup(options.DataDirectory, options.Seed, options.Headless)
+            {
+                AdsSimFile = options.AdsSimFile,
+                RemoteConfigUrl = options.RemoteConfigUrl,
+            });
+        }
+        catch (GameSetupException e)
+        {
+            return Refuse(stderr, e.Message, withUsage: false);
+        }
+
+        var hook = scenario != null ? new ScenarioRunner(runtime, scenario, options.ScreenshotDir, stderr) : null;
+        int code = options.Headless ? HeadlessLoop.Run(runtime, hook) : WindowHost.Run(runtime, options, hook);
+        runtime.Prefs.Save();
+        return code;
+    }
+
+    private static int Refuse(TextWriter stderr, string message, bool withUsage)
+    {
+        stderr.WriteLine($"crudehaul: {OneLine(message)}");
+        if (withUsage) stderr.Write(CommandLine.Usage);
+        return BadLaunch;
+    }
+
+    private static string OneLine(string s) => s.ReplaceLineEndings(" ");
+}

@@ -1,0 +1,9 @@
+namespace CrudeHaul.Engine;
+
+/// <summary>What a ray struck first: the collider, the point and surface normal there, and how far along the ray.</summary>
+public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
+{
+    public Transform Transform => Collider.Transform;
+    public GameObject GameObject => Collider.GameObject;
+    public Rigidbody? Rigidbody => Collider.Owner;
+}

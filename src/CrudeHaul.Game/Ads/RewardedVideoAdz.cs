@@ -1,0 +1,182 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// Behind every "watch a video for a reward" button: each button operation asks the ad service for a
+/// rewarded video and hands it the payment, which runs only when the network grants the reward.
+/// <see cref="GiveReward"/> pays the kind held in <see cref="rewardType"/> directly.
+/// </summary>
+public sealed class RewardedVideoAdz : Behaviour
+{
+    public static RewardedVideoAdz? Ins;
+    public static object? ins;
+
+    public AdsManager? mediation;
+    public string rewardType = "";
+    public GameObject? LoadingPanel;
+    public GameObject? Next;
+    public bool once;
+    public GameObject? Level_Loading;
+
+    protected override void Awake() => Ins = this;
+
+    public void LevelUnlocByReward(string RewardType) => rewardType = RewardType;
+
+    public void TruckAndTrailerReward(string truckandtrailer) => rewardType = truckandtrailer;
+
+    // Buttons that reach the service through its live instance.
+
+    public void LevelUnlockByReward()
+    {
+        rewardType = "Watch_Level_Video";
+        AskLive(M1LevelRewad);
+    }
+
+    public void Mode2Unlock() => AskLive(M2Rewad);
+    public void Mode3Unlock() => AskLive(M3Rewad);
+    public void Mode4Unlock() => AskLive(M4Rewad);
+
+    // Buttons that use the service wired on this object.
+
+    public void SkipLevelReward() => AskWired(SkipLevel);
+    public void CoinsReward() => AskWired(Coins);
+    public void CashReward() => AskWired(Cash);
+    public void VictoryTotal() => AskWired(Total);
+    public void SpinReward() => AskWired(Spin);
+    public void ThusandCash() => AskWired(Cashback);
+
+    /// <summary>Shows an interstitial and pays at once, whether or not one was shown.</summary>
+    public void ShowRewardVideoOfTruck()
+    {
+        var ads = AdsManager.instance;
+        if (ads == null || !AdsManager.IsOnline) return;
+        ads.ShowInterstitial();
+        GiveReward();
+    }
+
+    private static void AskLive(RewardUserDelegate pay)
+    {
+        var ads = AdsManager.instance;
+        if (ads == null || !AdsManager.IsOnline) return;
+        ads.ShowRewardedVideo(pay);
+    }
+
+    private void AskWired(RewardUserDelegate pay)
+    {
+        if (mediation == null || !mediation.IsAlive || !AdsManager.IsOnline) return;
+        mediation.ShowRewardedVideo(pay);
+    }
+
+    // Payments.
+
+    public void M1LevelRewad()
+    {
+        AddToUnlockedLevels();
+        RefreshLevelGrid();
+    }
+
+    public void M2Rewad() => UnlockMode("M2");
+    public void M3Rewad() => UnlockMode("M3");
+    public void M4Rewad() => UnlockMode("M4");
+
+    public void SkipLevel() { }
+
+    public void Coins() => Add("CoinAmount", 100);
+
+    public void Cash()
+    {
+        PrefStore.SetInt("VitoryCash", PrefStore.GetInt("VitoryCash") * 2);
+        PrefStore.SetInt("VitoryTotal", PrefStore.GetInt("VitoryCash") + PrefStore.GetInt("VitoryCoins"));
+        PrefStore.SetInt("TotalEarnig", PrefStore.GetInt("VitoryTotal"));
+    }
+
+    public void Total()
+    {
+        PrefStore.SetInt("VitoryTotal", PrefStore.GetInt("VitoryTotal") * 2);
+        PrefStore.SetInt("TotalEarnig", PrefStore.GetInt("VitoryTotal"));
+    }
+
+    public void Spin() { }
+
+    public void Cashback() => Add("TotalEarnig", 1000);
+
+    /// <summary>Pays the reward kind held in <see cref="rewardType"/>; an unknown kind pays nothing.</summary>
+    public void GiveReward()
+    {
+        string kind = (GetComponent<RewardedVideoAdz>() ?? this).rewardType;
+        switch (kind)
+        {
+            case "Coins":
+                PayMenuCoins();
+                break;
+            case "2xReward":
+                PrefStore.SetInt("Coins", PrefStore.GetInt("Coins") * 2);
+                RefreshModeCoins();
+                break;
+            case "Watch_Level_Video":
+                AddToUnlockedLevels();
+                RefreshAfterLevelVideo();
+                if (Level_Loading != null) GameObject.Destroy(Level_Loading);
+                break;
+            case "GPTruck1": TakeTruck(1, "Hovers"); break;
+            case "GPTruck2": TakeTruck(2, "Hovers1"); break;
+            case "GPTruck3": TakeTruck(3, "Hovers2"); break;
+            case "GPTrailerTruck1": TakeTrailerTruck(1, "Hovers3"); break;
+            case "GPTrailerTruck2": TakeTrailerTruck(2, "Hovers4"); break;
+            case "GPTrailerTruck3": TakeTrailerTruck(3, "Hovers5"); break;
+            case "GPTrailer1": TakeTanker(1, "Hovers6"); break;
+            case "GPTrailer2": TakeTanker(2, "Hovers7"); break;
+            case "GPTrailer3": TakeTanker(3, "Hovers8"); break;
+        }
+    }
+
+    /// <summary>The highest-unlocked key of the mode in "Mode_Select", or null for no mode.</summary>
+    internal static string? UnlockedLevelsKey(int mode) => mode switch
+    {
+        1 => "UnlockedLevels",
+        2 => "UnlockedLevelsBike",
+        3 => "UnlockedLevelsParking",
+        4 => "UnlockedLevelsBikeParking",
+        _ => null,
+    };
+
+    private static void AddToUnlockedLevels()
+    {
+        if (UnlockedLevelsKey(PrefStore.GetInt("Mode_Select")) is { } key) Add(key, 1);
+    }
+
+    private static void Add(string key, int amount) => PrefStore.SetInt(key, PrefStore.GetInt(key) + amount);
+
+    private static void UnlockMode(string key)
+    {
+        Add(key, 1);
+        RefreshModes();
+    }
+
+    private static void TakeTruck(int vehicle, string hoversKey)
+    {
+        PrefStore.SetInt("CurrentVehicle", vehicle);
+        PrefStore.SetInt(hoversKey, 1);
+    }
+
+    private static void TakeTrailerTruck(int vehicle, string hoversKey)
+    {
+        PrefStore.SetInt("CurrentVehicle", vehicle);
+        PrefStore.SetInt(hoversKey, 1);
+    }
+
+    private static void TakeTanker(int tanker, string hoversKey)
+    {
+        PrefStore.SetInt("CurrentTanker", tanker);
+        PrefStore.SetInt(hoversKey, 1);
+    }
+
+    private static void PayMenuCoins() { }
+
+    private static void RefreshModeCoins() { }
+
+    private static void RefreshLevelGrid() { }
+
+    private static void RefreshModes() { }
+
+    private static void RefreshAfterLevelVideo() { }
+}

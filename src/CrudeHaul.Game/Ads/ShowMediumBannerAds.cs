@@ -1,0 +1,15 @@
+namespace CrudeHaul.Game;
+
+/// <summary>Shows the medium rectangle while its screen is open and hides it when the screen closes.</summary>
+public sealed class ShowMediumBannerAds : Behaviour
+{
+    protected override void OnEnable()
+    {
+        var ads = AdsManager.instance;
+        if (ads == null) return;
+        if (RemoteConfigurationSetting.IsShowMediumBannerAds) ads.ShowMediumBanner();
+        else ads.HideMediumBanner();
+    }
+
+    protected override void OnDisable() => AdsManager.instance?.HideMediumBanner();
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace CrudeHaul.Desktop.Tests.Automation;
+
+/// <summary>How a run of the built game ended: its exit code and everything it wrote.</summary>
+public sealed record ProcessResult(int ExitCode, string Output, bool TimedOut, TimeSpan Took)
+{
+    public override string ToString() =>
+        $"exit {(TimedOut ? "(killed after time-out)" : ExitCode.ToString())} after {Took.TotalSeconds:0.0} s\n{Output}";
+}
+
+/// <summary>Runs the built game (crudehaul.dll, copied next to the tests) as a child process.</summary>
+public static class GameProcess
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(120);
+
+    /// <summary>The game's assembly beside this test assembly (the test project references the game).</summary>
+    public static string Dll
+    {
+        get
+        {
+            string path = Path.Combine(AppContext.BaseDirectory, "crudehaul.dll");
+            if (!File.Exists(path)) throw new FileNotFoundException("crudehaul.dll is not beside the tests; build the solution first.", path);
+            return path;
+        }
+    }
+
+    /// <summary>The repository's root folder (where the solution file is).</summary>
+    public static string RepoRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "CrudeHaul.slnx"))) return dir.FullName;
+            throw new DirectoryNotFoundException("no CrudeHaul.slnx above " + AppContext.BaseDirectory);
+        }
+    }
+
+    public static async Task<ProcessResult> RunAsync(IEnumerable<string> args, string? workingDirectory = null, TimeSpan? timeout = null)
+    {
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
+        };
+        psi.ArgumentList.Add("exec");
+        psi.ArgumentList.Add(Dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+
+        var output = new StringBuilder();
+        void Take(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data == null) return;
+            lock (output) output.AppendLine(e.Data);
+        }
+        var clock = Stopwatch.StartNew();
+        using var p = new Process { StartInfo = psi };
+        p.OutputDataReceived += Take;
+        p.ErrorDataReceived += Take;
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        using var cts = new CancellationTokenSource(timeout ?? DefaultTimeout);
+        bool timedOut = false;
+        try
+        {
+            await p.WaitForExitAsync(cts.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            timedOut = true;
+            try { p.Kill(entireProcessTree: true); }
+            catch (InvalidOperationException) { }
+            await p.WaitForExitAsync();
+        }
+        p.WaitForExit();
+        lock (output) return new ProcessResult(timedOut ? -1 : p.ExitCode, output.ToString(), timedOut, clock.Elapsed);
+    }
+
+    public static ProcessResult Run(params string[] args) => RunAsync(args).GetAwaiter().GetResult();
+}

@@ -1,0 +1,72 @@
+using CrudeHaul.Desktop.Tests.Automation;
+
+namespace CrudeHaul.Desktop.Tests.Cli;
+
+/// <summary>The built program's exit codes and what it prints, run as a child process.</summary>
+public sealed class LaunchProcessTests
+{
+    private static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "Fixtures", name);
+
+    private static readonly string[] Usage = ["--data-dir", "--headless", "--script", "--network", "--seed", "--width", "--height",
+        "--fullscreen", "--screenshot-dir", "--ads-sim", "--remote-config", "--system-memory", "--help"];
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var r = GameProcess.Run("--help");
+        Assert.Equal(0, r.ExitCode);
+        foreach (string option in Usage) Assert.Contains(option, r.Output);
+        Assert.Contains("default", r.Output);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--network takes online or offline, not 'maybe'", "--network", "maybe")]
+    [InlineData("--seed takes a whole number, not 'x'", "--headless", "--seed", "x")]
+    [InlineData("--script needs a value", "--headless", "--script")]
+    [InlineData("--script: no such file", "--headless", "--script", "/nonexistent/none.scn")]
+    public void Bad_launch_prints_one_line_and_the_usage_then_exits_2(string error, params string[] args)
+    {
+        var r = GameProcess.Run(args);
+        Assert.Equal(2, r.ExitCode);
+        string first = r.Output.Split('\n')[0];
+        Assert.StartsWith("crudehaul: ", first);
+        Assert.Contains(error, first);
+        Assert.Contains("usage: crudehaul", r.Output);
+    }
+
+    [Fact]
+    public void Unparsable_scenario_line_exits_2_naming_the_line_before_any_frame()
+    {
+        string data = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;
+        var r = GameProcess.Run("--headless", "--script", Fixture("unparsable-line-3.scn"), "--data-dir", data);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("line 3: jump 3: unknown command 'jump'", r.Output);
+        Assert.False(File.Exists(Path.Combine(data, "log.txt")), "nothing should start on a script that cannot be read");
+    }
+
+    [Fact]
+    public async Task Scenario_exit_codes_pass_and_fail_with_the_line()
+    {
+        var pass = await ScenarioFileTests.RunScenario(Fixture("passes.scn"));
+        Assert.True(pass.ExitCode == 0, pass.ToString());
+
+        var fail = await ScenarioFileTests.RunScenario(Fixture("fails-at-line-4.scn"));
+        Assert.True(fail.ExitCode == 1, fail.ToString());
+        Assert.Contains("line 4: expect pref Coins 500: found 0", fail.Output);
+
+        var late = await ScenarioFileTests.RunScenario(Fixture("until-times-out.scn"));
+        Assert.True(late.ExitCode == 1, late.ToString());
+        Assert.Contains("line 1: until pref Coins 1 within 2: not within 2 s: found 0", late.Output);
+    }
+
+    [Fact]
+    public void Headless_run_writes_its_log_and_prefs_in_the_data_directory()
+    {
+        string data = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;
+        var r = GameProcess.Run("--headless", "--script", Fixture("passes.scn"), "--data-dir", data);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.True(File.Exists(Path.Combine(data, "log.txt")));
+        Assert.Contains("\"Coins\": 500", File.ReadAllText(Path.Combine(data, "prefs.json")));
+    }
+}
