@@ -55,6 +55,7 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
     private bool _rayHitTriggers;
     private Rigidbody? _rayIgnore;
     private bool _stepping;
+    private readonly BoxShape _queryBox = new(1f);
 
     public PhysicsWorld(float fixedDeltaTime = 0.02f)
     {
@@ -706,6 +707,29 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
         if (proxy is not RigidBodyShape s || !_byShape.TryGetValue(s.ShapeId, out var c)) return false;
         if (c.IsTrigger && !_rayHitTriggers) return false;
         return _rayIgnore == null || c.Owner != _rayIgnore;
+    }
+
+    internal int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results, bool hitTriggers)
+    {
+        results.Clear();
+        if (!_stepping) Flush();
+        var size = 2f * halfExtents;
+        _queryBox.Size = new JVector(Collider.Positive(size.X), Collider.Positive(size.Y), Collider.Positive(size.Z));
+        JQuaternion orientation = Quaternion.Normalize(rotation);
+        JVector position = center;
+        _queryBox.CalculateBoundingBox(orientation, position, out var bounds);
+        _queryHits.Clear();
+        var sink = new ProxySink(_queryHits);
+        _world.DynamicTree.Query(ref sink, bounds);
+        foreach (var proxy in _queryHits)
+        {
+            if (proxy is not RigidBodyShape s || !_byShape.TryGetValue(s.ShapeId, out var c)) continue;
+            if (c.IsTrigger && !hitTriggers) continue;
+            var body = s.RigidBody!;
+            if (NarrowPhase.Overlap(_queryBox, s, orientation, body.Orientation, position, body.Position)) results.Add(c);
+        }
+        _queryHits.Clear();
+        return results.Count;
     }
 
     // A ray that starts inside a shape reports no normal: such shapes are passed through.

@@ -223,3 +223,48 @@ public class BodyTests
         Assert.InRange(rb.Velocity.X, 3.5f, 3.9f);
     }
 }
+
+public class BodyMembershipTests
+{
+    [Fact]
+    public void Scenery_that_gets_a_body_falls_and_becomes_scenery_again_when_the_body_goes()
+    {
+        var s = new PhysicsSandbox();
+        s.Floor();
+        var crate = s.Object("crate", new Vector3(0, 5, 0));
+        s.Box("side", new Vector3(0, 5, 0), Vector3.One, parent: crate.Transform);
+        s.Run(0.5);
+        Assert.Equal(new Vector3(0, 5, 0), crate.Transform.Position);
+
+        var rb = s.Body(crate);
+        s.Run(3);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.51f);
+        Assert.Same(rb, crate.Transform.GetChild(0).GameObject.GetComponent<BoxCollider>()!.AttachedRigidbody);
+
+        GameObject.Destroy(rb);
+        s.Frames(1);
+        crate.Transform.Position = new Vector3(0, 5, 0);
+        s.Run(1);
+        Assert.Equal(new Vector3(0, 5, 0), crate.Transform.Position);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("side", hit.GameObject.Name);
+        Assert.Null(hit.Rigidbody);
+    }
+
+    [Fact]
+    public void A_collider_added_under_a_moving_body_joins_its_compound_shape()
+    {
+        var s = new PhysicsSandbox();
+        var truck = s.Object("truck", Vector3.Zero);
+        var rb = s.Body(truck, gravity: false);
+        s.Box("cab", Vector3.Zero, Vector3.One, parent: truck.Transform);
+        rb.Velocity = new Vector3(0, 0, 5);
+        s.Run(1);
+        var trailer = s.Box("trailer", truck.Transform.Position + new Vector3(0, 0, -3), Vector3.One, parent: truck.Transform);
+        s.Run(1);
+        Assert.Same(rb, trailer.AttachedRigidbody);
+        Assert.Equal(1, s.World.BodyCount);
+        Assert.InRange(trailer.Transform.Position.Z - truck.Transform.Position.Z, -3.001f, -2.999f);
+        Assert.InRange(rb.Velocity.Z, 4.99f, 5.01f);
+    }
+}

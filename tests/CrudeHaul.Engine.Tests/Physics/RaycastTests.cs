@@ -102,3 +102,22 @@ public class RaycastTests
         Assert.Equal(["enter crate", "enter crate", "enter truck"], rec.Calls.Order());
     }
 }
+
+public class OverlapTests
+{
+    [Fact]
+    public void OverlapBox_lists_what_its_rotated_box_touches()
+    {
+        var s = new PhysicsSandbox();
+        s.Box("left", new Vector3(-2, 0, 0), Vector3.One);
+        s.Box("right", new Vector3(2, 0, 0), Vector3.One);
+        s.Box("zone", new Vector3(0, 0, 2), Vector3.One, trigger: true);
+        var found = new List<Collider>();
+        // A thin 5 m plank along X reaches both boxes; turned 90° it reaches only the zone.
+        Assert.Equal(2, Engine.Physics.OverlapBox(Vector3.Zero, new Vector3(2.5f, 0.1f, 0.1f), Quaternion.Identity, found));
+        Assert.Equal(["left", "right"], found.Select(c => c.Name).Order());
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        Assert.Equal(["zone"], Enumerable.Range(0, Engine.Physics.OverlapBox(Vector3.Zero, new Vector3(2.5f, 0.1f, 0.1f), turned, found)).Select(i => found[i].Name));
+        Assert.Equal(0, Engine.Physics.OverlapBox(Vector3.Zero, new Vector3(2.5f, 0.1f, 0.1f), turned, found, hitTriggers: false));
+    }
+}
