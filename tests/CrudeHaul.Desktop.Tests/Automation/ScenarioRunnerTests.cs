@@ -336,6 +336,21 @@ public sealed class WindowedRunnerTests
     }
 
     [Fact]
+    public void A_window_closed_mid_script_fails_the_line_in_progress()
+    {
+        using var f = new Fixture();
+        var runner = Runner(f, "frames 1\nwait 5\nframes 1", new FakeWindow(), Path.GetTempPath());
+        for (int i = 0; i < 10; i++)
+        {
+            runner.BeforeFrame();
+            f.Runtime.Frame();
+            runner.AfterFrame();
+        }
+        runner.Abandon("the window closed");
+        Assert.Equal((1, "line 2: wait 5: the window closed"), (runner.ExitCode, runner.Failure));
+    }
+
+    [Fact]
     public void Screenshots_go_through_the_window_into_the_screenshot_folder()
     {
         using var f = new Fixture();
