@@ -102,6 +102,20 @@ public class FilePrefStorageTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_leaves_a_working_store_in_memory()
+    {
+        using var dir = new TempDir();
+        Log.Reset();
+        File.WriteAllText(dir.File("file"), "");
+        var store = FilePrefStorage.Open(System.IO.Path.Combine(dir.Path, "file", "data"));
+        store.Set("Coins", 5);
+        Assert.True(store.TryGet("Coins", out int v));
+        Assert.Equal(5, v);
+        Assert.Contains(Log.Lines, l => l.Contains("cannot be created"));
+        Assert.Contains(Log.Lines, l => l.Contains("Could not save preferences"));
+    }
+
+    [Fact]
     public void An_unwritable_folder_keeps_values_in_memory_and_logs_once()
     {
         if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
