@@ -20,7 +20,7 @@ namespace CrudeHaul.Engine;
 /// here, only for colliders that moved this step (a sleeping body in a static volume stays inside
 /// without cost). The step runs single-threaded: the worlds are small and the renderer uses the cores.
 /// </remarks>
-public sealed class PhysicsWorld : IPhysicsStep, IDisposable
+public sealed class PhysicsWorld : IPhysicsStep, IPhysicsInterpolation, IDisposable
 {
     /// <summary>Solver substeps per step: at 50 steps a second, 100 Hz contact solving keeps heavy vehicles steady.</summary>
     public const int Substeps = 2;
@@ -328,6 +328,8 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
         rb.CollisionHandler ??= arbiter => OnBeginCollide(rb, arbiter);
         body.BeginCollide += rb.CollisionHandler;
         rb.SyncedVersion = t.Version;
+        rb.PreviousPosition = rb.CurrentPosition = t.Position;
+        rb.PreviousRotation = rb.CurrentRotation = t.Rotation;
         rb.MassDirty = true;
         _bodies.Add(rb);
         if (_waitingJoints.Count > 0)
@@ -497,6 +499,8 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
                     body.Orientation = t.Rotation;
                     body.Position = t.Position + Vector3.Transform(rb.Com, t.Rotation);
                     rb.SyncedVersion = t.Version;
+                    rb.CurrentPosition = t.Position;
+                    rb.CurrentRotation = t.Rotation;
                 }
                 ApplyForces(rb, dt);
             }
@@ -628,12 +632,72 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
                 else if (rb.Transform.Version != rb.SyncedVersion) MarkSynced(rb);
                 continue;
             }
-            if (!body.IsActive) continue;
+            if (!body.IsActive)
+            {
+                if (rb.Interpolate && (rb.PreviousPosition != rb.CurrentPosition || rb.PreviousRotation != rb.CurrentRotation))
+                {
+                    // Fell asleep: the drawn pose settles on the last simulated one.
+                    rb.PreviousPosition = rb.CurrentPosition;
+                    rb.PreviousRotation = rb.CurrentRotation;
+                    if (rb.Transform.Version == rb.SyncedVersion)
+                    {
+                        rb.Transform.SetPositionAndRotation(rb.CurrentPosition, rb.CurrentRotation);
+                        MarkPosed(rb);
+                    }
+                }
+                continue;
+            }
             Quaternion rot = body.Orientation;
             Vector3 pos = (Vector3)body.Position - Vector3.Transform(rb.Com, rot);
+            rb.PreviousPosition = rb.CurrentPosition;
+            rb.PreviousRotation = rb.CurrentRotation;
+            rb.CurrentPosition = pos;
+            rb.CurrentRotation = rot;
             rb.Transform.SetPositionAndRotation(pos, rot);
             MarkSynced(rb);
         }
+    }
+
+    // ---- smoothing between steps ---------------------------------------------------------
+
+    /// <summary>Fixed updates see the simulated pose, not the blended one drawn last frame.</summary>
+    public void BeginFixedSteps()
+    {
+        foreach (var rb in _bodies)
+        {
+            if (!rb.Interpolate || rb.IsKinematic) continue;
+            var t = rb.Transform;
+            if (t.Version != rb.SyncedVersion)
+            {
+                // The game moved it since: that is a teleport, with nothing to blend from.
+                rb.PreviousPosition = rb.CurrentPosition = t.Position;
+                rb.PreviousRotation = rb.CurrentRotation = t.Rotation;
+                continue;
+            }
+            if (rb.PreviousPosition == rb.CurrentPosition && rb.PreviousRotation == rb.CurrentRotation) continue;
+            t.SetPositionAndRotation(rb.CurrentPosition, rb.CurrentRotation);
+            MarkPosed(rb);
+        }
+    }
+
+    public void EndFixedSteps(float alpha)
+    {
+        foreach (var rb in _bodies)
+        {
+            if (!rb.Interpolate || rb.IsKinematic || rb.Transform.Version != rb.SyncedVersion) continue;
+            if (rb.PreviousPosition == rb.CurrentPosition && rb.PreviousRotation == rb.CurrentRotation) continue;
+            rb.Transform.SetPositionAndRotation(
+                Vector3.Lerp(rb.PreviousPosition, rb.CurrentPosition, alpha),
+                Quaternion.Slerp(rb.PreviousRotation, rb.CurrentRotation, alpha));
+            MarkPosed(rb);
+        }
+    }
+
+    /// <summary>Our own pose write: not a teleport, and the shapes have not moved.</summary>
+    private static void MarkPosed(Rigidbody rb)
+    {
+        rb.SyncedVersion = rb.Transform.Version;
+        foreach (var c in rb.Colliders) c.SyncedVersion = c.Transform.Version;
     }
 
     private static void MarkSynced(Rigidbody rb)
