@@ -595,6 +595,7 @@ public sealed class PhysicsWorld : IPhysicsStep, IPhysicsInterpolation, IDisposa
         var axis = new Vector3(delta.X, delta.Y, delta.Z);
         float s = axis.Length();
         body.AngularVelocity = s > 1e-7f ? axis / s * (angle / dt) : Vector3.Zero;
+        if (!body.IsActive) body.SetActivationState(true);
     }
 
     private static void ApplyForces(Rigidbody rb, float dt)
