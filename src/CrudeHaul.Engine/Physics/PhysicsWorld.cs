@@ -27,6 +27,9 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
     /// <summary>Solver and relaxation iterations per substep.</summary>
     public const int SolverIterations = 8, RelaxationIterations = 4;
 
+    /// <summary>Friction of scenery and of new bodies.</summary>
+    public const float DefaultFriction = 0.6f;
+
     /// <summary>A kinematic body that jumps farther than this in one step is teleported instead of swept.</summary>
     private const float KinematicTeleportDistance = 5f;
 
@@ -52,6 +55,7 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
     private bool _rayHitTriggers;
     private Rigidbody? _rayIgnore;
     private bool _stepping;
+    private readonly BoxShape _queryBox = new(1f);
 
     public PhysicsWorld(float fixedDeltaTime = 0.02f)
     {
@@ -204,6 +208,8 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
         body.Tag = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
+        body.Friction = rb.Friction;
+        body.Restitution = rb.Restitution;
         rb.Body = body;
         rb.Com = rb.ExplicitCenterOfMass ?? Vector3.Zero;
         var t = rb.Transform;
@@ -242,6 +248,7 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
             var body = _world.CreateRigidBody();
             body.Tag = c;
             body.MotionType = MotionType.Static;
+            body.Friction = DefaultFriction;
             body.Position = c.Transform.TransformPoint(c.ShapeCenter);
             body.Orientation = c.Transform.Rotation;
             c.Shape = primitive;
@@ -700,6 +707,29 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
         if (proxy is not RigidBodyShape s || !_byShape.TryGetValue(s.ShapeId, out var c)) return false;
         if (c.IsTrigger && !_rayHitTriggers) return false;
         return _rayIgnore == null || c.Owner != _rayIgnore;
+    }
+
+    internal int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results, bool hitTriggers)
+    {
+        results.Clear();
+        if (!_stepping) Flush();
+        var size = 2f * halfExtents;
+        _queryBox.Size = new JVector(Collider.Positive(size.X), Collider.Positive(size.Y), Collider.Positive(size.Z));
+        JQuaternion orientation = Quaternion.Normalize(rotation);
+        JVector position = center;
+        _queryBox.CalculateBoundingBox(orientation, position, out var bounds);
+        _queryHits.Clear();
+        var sink = new ProxySink(_queryHits);
+        _world.DynamicTree.Query(ref sink, bounds);
+        foreach (var proxy in _queryHits)
+        {
+            if (proxy is not RigidBodyShape s || !_byShape.TryGetValue(s.ShapeId, out var c)) continue;
+            if (c.IsTrigger && !hitTriggers) continue;
+            var body = s.RigidBody!;
+            if (NarrowPhase.Overlap(_queryBox, s, orientation, body.Orientation, position, body.Position)) results.Add(c);
+        }
+        _queryHits.Clear();
+        return results.Count;
     }
 
     // A ray that starts inside a shape reports no normal: such shapes are passed through.

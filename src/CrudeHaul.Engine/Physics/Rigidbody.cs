@@ -21,6 +21,8 @@ public sealed class Rigidbody : Behaviour
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private Vector3? _centerOfMass;
+    private float _friction = PhysicsWorld.DefaultFriction;
+    private float _restitution;
 
     internal JBody? Body;
     internal PhysicsWorld? World;
@@ -86,6 +88,28 @@ public sealed class Rigidbody : Behaviour
                 Body.AffectedByGravity = value;
                 if (value) Body.SetActivationState(true);
             }
+        }
+    }
+
+    /// <summary>Contact friction of the body's surfaces (0 ice … 1 rubber).</summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = Math.Clamp(value, 0f, 1f);
+            if (Body != null) Body.Friction = _friction;
+        }
+    }
+
+    /// <summary>Bounciness of contacts (0 none … 1 full).</summary>
+    public float Restitution
+    {
+        get => _restitution;
+        set
+        {
+            _restitution = Math.Clamp(value, 0f, 1f);
+            if (Body != null) Body.Restitution = _restitution;
         }
     }
 

@@ -17,7 +17,7 @@ public static class Meshes
         foreach (var normal in n)
         {
             Vector3 u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            Vector3 side = Vector3.Cross(normal, u);
+            Vector3 side = Vector3.Cross(u, normal);
             Vector3 c = normal * 0.5f;
             b.Quad(c - side * 0.5f - u * 0.5f, c + side * 0.5f - u * 0.5f, c + side * 0.5f + u * 0.5f, c - side * 0.5f + u * 0.5f);
         }
@@ -37,11 +37,11 @@ public static class Meshes
         var b = new MeshBuilder();
         Vector3 bl = new(-0.5f, -0.5f, -0.5f), br = new(0.5f, -0.5f, -0.5f), fl = new(-0.5f, -0.5f, 0.5f), fr = new(0.5f, -0.5f, 0.5f);
         Vector3 tl = new(-0.5f, 0.5f, -0.5f), tr = new(0.5f, 0.5f, -0.5f);
-        b.Quad(bl, fl, fr, br);
-        b.Quad(br, tr, tl, bl);
-        b.Quad(tl, tr, fr, fl);
-        b.Triangle(bl, tl, fl);
-        b.Triangle(br, fr, tr);
+        b.Quad(br, fr, fl, bl);
+        b.Quad(bl, tl, tr, br);
+        b.Quad(fl, fr, tr, tl);
+        b.Triangle(fl, tl, bl);
+        b.Triangle(tr, fr, br);
         return b.Build("Wedge");
     }
 

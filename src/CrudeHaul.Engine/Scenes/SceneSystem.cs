@@ -71,7 +71,7 @@ public sealed class SceneSystem
                 if (op.allowSceneActivation && _pendingAsync == null) _pendingAsync = op;
                 continue;
             }
-            if (op.Steps!.MoveNext()) op.progress = 0.9f * Math.Clamp(op.Steps.Current, 0f, 0.999f);
+            if (BuildStep(op.Entry!, op.Steps!)) op.progress = 0.9f * Math.Clamp(op.Steps!.Current, 0f, 0.999f);
             else
             {
                 op.Built = true;
@@ -99,8 +99,24 @@ public sealed class SceneSystem
             var entry = _pending;
             _pending = null;
             var scene = new Scene(entry.Name, entry.BuildIndex);
-            foreach (var _ in entry.Build(scene)) { }
+            using (var steps = entry.Build(scene).GetEnumerator())
+                while (BuildStep(entry, steps)) { }
             Switch(scene);
+        }
+    }
+
+    /// <summary>
+    /// One stage of a scene's build; false when it is finished. A builder that fails is logged and
+    /// the scene opens with what was built, as a scene with a broken piece would.
+    /// </summary>
+    private bool BuildStep(BuildList.Entry entry, IEnumerator<float> steps)
+    {
+        try { return steps.MoveNext(); }
+        catch (Exception e)
+        {
+            Log.Error($"Scene {entry.Name} failed to build: {e.GetType().Name}: {e.Message}");
+            _runtime.FaultCount++;
+            return false;
         }
     }
 

@@ -4,9 +4,10 @@ namespace CrudeHaul.Engine;
 
 /// <summary>
 /// The preference store kept in "prefs.json" in the data directory: one flat JSON object of key →
-/// 32-bit integer. Reads come from memory; every changed value is written at once, atomically,
-/// to the file and to its last good copy ("prefs.json.bak"). A damaged file found on opening is set
-/// aside with its bytes intact and the store starts on the last good copy, else on defaults.
+/// 32-bit integer. Reads come from memory; every changed value is written at once, atomically, and
+/// the file it replaces is kept as the last good copy ("prefs.json.bak"). A damaged file found on
+/// opening is set aside with its bytes intact and the store starts on the last good copy, else on
+/// defaults.
 /// </summary>
 public sealed class FilePrefStorage : IPrefStorage
 {
@@ -127,9 +128,7 @@ public sealed class FilePrefStorage : IPrefStorage
         byte[] bytes = Serialize(_values);
         try
         {
-            // The copy first: whenever the main file is being replaced, a whole copy of the new values exists.
-            AtomicFile.WriteAllBytes(BackupPath, bytes);
-            AtomicFile.WriteAllBytes(FilePath, bytes);
+            AtomicFile.WriteAllBytes(FilePath, bytes, BackupPath);
             _unsaved = false;
             if (_writeFailing) Log.Info($"Preferences saved to {FilePath} again.");
             _writeFailing = false;

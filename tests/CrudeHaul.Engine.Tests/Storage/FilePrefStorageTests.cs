@@ -23,20 +23,20 @@ public class FilePrefStorageTests
     }
 
     [Fact]
-    public void Every_write_is_on_disk_at_once_as_one_flat_object_with_a_good_copy_beside_it()
+    public void Every_write_is_on_disk_at_once_as_one_flat_object_and_the_replaced_file_is_kept()
     {
         using var dir = new TempDir();
         var store = FilePrefStorage.Open(dir.Path);
         Assert.Empty(dir.Names());
         store.Set("UnlockedLevels", 3);
+        Assert.Equal(["prefs.json"], dir.Names());
         store.Set("Mode_Select", 2);
 
         Assert.Equal(["prefs.json", "prefs.json.bak"], dir.Names());
-        foreach (var name in dir.Names())
-        {
-            Assert.True(FilePrefStorage.TryRead(dir.File(name), out var values, out _));
-            Assert.Equal(new Dictionary<string, int> { ["Mode_Select"] = 2, ["UnlockedLevels"] = 3 }, values);
-        }
+        Assert.True(FilePrefStorage.TryRead(dir.File("prefs.json"), out var now, out _));
+        Assert.Equal(new Dictionary<string, int> { ["Mode_Select"] = 2, ["UnlockedLevels"] = 3 }, now);
+        Assert.True(FilePrefStorage.TryRead(dir.File("prefs.json.bak"), out var before, out _));
+        Assert.Equal(new Dictionary<string, int> { ["UnlockedLevels"] = 3 }, before);
     }
 
     public static TheoryData<string, string> DamagedFiles => new()

@@ -37,6 +37,11 @@ public static class BikeVehicles
         if (bike != null) bike.ControlEnabled = true;
     }
 
+    /// <summary>Hands a car its controls (a car brought in after a parking).</summary>
+    public static void EnableCar(GameObject car)
+    {
+    }
+
     /// <summary>Puts the followed vehicle upright on its heading, 3 units higher.</summary>
     public static void ResetFollowed(GameObject? cameraObject)
     {

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using CrudeHaul.Desktop;
+
+namespace CrudeHaul.WindowBench;
+
+/// <summary>Times whole window frames (simulation, drawing and presenting) after a warm-up, then ends the run.</summary>
+internal sealed class FrameTimer(int frames, double warmupSeconds, string? screenshot) : IFrameHook
+{
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly List<double> _times = new(frames);
+    private IWindowServices? _window;
+    private double _last = -1;
+    private bool _shot;
+
+    public IReadOnlyList<double> FrameMilliseconds => _times;
+    public bool Finished { get; private set; }
+    public int ExitCode => 0;
+
+    public void AttachWindow(IWindowServices window) => _window = window;
+
+    public void BeforeFrame()
+    {
+        double now = _clock.Elapsed.TotalMilliseconds;
+        if (now < warmupSeconds * 1000)
+        {
+            _last = now;
+            return;
+        }
+        if (screenshot != null && !_shot && _window != null)
+        {
+            _shot = true;
+            if (!_window.SaveScreenshot(screenshot, out string error)) Console.Error.WriteLine($"screenshot: {error}");
+        }
+        if (_last >= 0) _times.Add(now - _last);
+        _last = now;
+        if (_times.Count >= frames) Finished = true;
+    }
+
+    public void AfterFrame() { }
+}

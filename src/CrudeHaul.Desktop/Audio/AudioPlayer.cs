@@ -1,0 +1,230 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace CrudeHaul.Desktop.Audio;
+
+/// <summary>
+/// Plays what the engine's audio model asks for: each live source's clip (looping ones as streams,
+/// the rest as sounds), restarted when its play count moves, and the frame's one-shots. Final volume
+/// is the source's × the listener's (zero while paused) × the player's music or effects level.
+/// Without an audio device it runs silent and only drains the one-shot queue.
+/// </summary>
+internal sealed unsafe class AudioPlayer : IDisposable
+{
+    private const int OneShotVoicesPerClip = 4;
+
+    private sealed class ClipData
+    {
+        public Sound Sound;
+        public byte* Wav;
+        public int WavSize;
+        public readonly Sound[] OneShots = new Sound[OneShotVoicesPerClip];
+        public int NextOneShot;
+    }
+
+    private sealed class Voice
+    {
+        public AudioClip? Clip;
+        public bool Streamed;
+        public Sound Sound;
+        public Music Music;
+        public int PlayCount = -1;
+        public bool Playing;
+        public long SeenFrame;
+    }
+
+    private readonly bool _ready;
+    private readonly Dictionary<AudioClip, ClipData> _clips = new();
+    private readonly Dictionary<AudioSource, Voice> _voices = new();
+    private readonly List<AudioSource> _gone = new();
+    private long _frame;
+    private bool _paused;
+
+    public AudioPlayer()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            _ready = Raylib.IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or SEHException)
+        {
+            _ready = false;
+        }
+        if (!_ready) Log.Info("No audio device; running silent.");
+    }
+
+    public bool Ready => _ready;
+
+    public void Update(Runtime runtime)
+    {
+        if (!_ready)
+        {
+            runtime.Audio.ClearOneShots();
+            return;
+        }
+        _frame++;
+        var mixer = runtime.Audio;
+        float listener = mixer.ListenerVolume;
+        bool paused = mixer.ListenerPaused;
+        float music = Math.Clamp(runtime.Display.MusicVolume, 0f, 1f), effects = Math.Clamp(runtime.Display.EffectsVolume, 0f, 1f);
+
+        foreach (var source in runtime.Registry.Of<AudioSource>())
+        {
+            if (!_voices.TryGetValue(source, out var voice))
+            {
+                voice = new Voice();
+                _voices[source] = voice;
+            }
+            voice.SeenFrame = _frame;
+            float channel = source.Channel == AudioChannel.Music ? music : effects;
+            Drive(voice, source, Math.Clamp(source.Volume, 0f, 1f) * listener * channel, paused);
+        }
+        foreach (var (source, voice) in _voices)
+            if (voice.SeenFrame != _frame) _gone.Add(source);
+        foreach (var source in _gone)
+        {
+            Release(_voices[source]);
+            _voices.Remove(source);
+        }
+        _gone.Clear();
+
+        if (!paused)
+            foreach (var (clip, volume, channelKind) in mixer.PendingOneShots)
+            {
+                var data = DataFor(clip);
+                if (data == null) continue;
+                var s = data.OneShots[data.NextOneShot];
+                data.NextOneShot = (data.NextOneShot + 1) % OneShotVoicesPerClip;
+                Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f) * listener * (channelKind == AudioChannel.Music ? music : effects));
+                Raylib.PlaySound(s);
+            }
+        mixer.ClearOneShots();
+        _paused = paused;
+    }
+
+    private void Drive(Voice voice, AudioSource source, float volume, bool paused)
+    {
+        var clip = source.Clip;
+        if (clip == null || !source.IsPlaying)
+        {
+            Stop(voice);
+            return;
+        }
+        bool streamed = source.Loop;
+        if (!Equals(voice.Clip, clip) || voice.Streamed != streamed)
+        {
+            Release(voice);
+            if (!Load(voice, clip, streamed)) return;
+        }
+        bool restart = voice.PlayCount != source.PlayCount;
+        voice.PlayCount = source.PlayCount;
+        float pitch = Math.Clamp(source.Pitch, 0.1f, 4f);
+        if (voice.Streamed)
+        {
+            Raylib.SetMusicVolume(voice.Music, volume);
+            Raylib.SetMusicPitch(voice.Music, pitch);
+            if (restart || !voice.Playing)
+            {
+                Raylib.StopMusicStream(voice.Music);
+                Raylib.PlayMusicStream(voice.Music);
+                voice.Playing = true;
+            }
+            if (paused) Raylib.PauseMusicStream(voice.Music);
+            else if (_paused) Raylib.ResumeMusicStream(voice.Music);
+            Raylib.UpdateMusicStream(voice.Music);
+        }
+        else
+        {
+            Raylib.SetSoundVolume(voice.Sound, volume);
+            Raylib.SetSoundPitch(voice.Sound, pitch);
+            if (restart)
+            {
+                Raylib.StopSound(voice.Sound);
+                if (!paused) Raylib.PlaySound(voice.Sound);
+                voice.Playing = true;
+            }
+            else if (paused && !_paused) Raylib.PauseSound(voice.Sound);
+            else if (!paused && _paused) Raylib.ResumeSound(voice.Sound);
+        }
+    }
+
+    private bool Load(Voice voice, AudioClip clip, bool streamed)
+    {
+        var data = DataFor(clip);
+        if (data == null) return false;
+        voice.Clip = clip;
+        voice.Streamed = streamed;
+        voice.Playing = false;
+        voice.PlayCount = -1;
+        if (streamed)
+        {
+            voice.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)ExtWav, data.Wav, data.WavSize);
+            voice.Music.Looping = true;
+        }
+        else voice.Sound = Raylib.LoadSoundAlias(data.Sound);
+        return true;
+    }
+
+    private static readonly byte* ExtWav = (byte*)NativeMemory.AllocZeroed(8);
+
+    static AudioPlayer()
+    {
+        ".wav"u8.CopyTo(new Span<byte>(ExtWav, 4));
+    }
+
+    private ClipData? DataFor(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out var data)) return data;
+        try
+        {
+            var wav = WavFile.Encode(ClipSynth.Render(clip), ClipSynth.SampleRate);
+            data = new ClipData { WavSize = wav.Length, Wav = (byte*)NativeMemory.Alloc((nuint)wav.Length) };
+            wav.CopyTo(new Span<byte>(data.Wav, wav.Length));
+            var wave = Raylib.LoadWaveFromMemory((sbyte*)ExtWav, data.Wav, data.WavSize);
+            data.Sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            for (int i = 0; i < OneShotVoicesPerClip; i++) data.OneShots[i] = Raylib.LoadSoundAlias(data.Sound);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Could not make the sound '{clip.Name}': {e.Message}");
+            data = null;
+        }
+        _clips[clip] = data!;
+        return data;
+    }
+
+    private static void Stop(Voice voice)
+    {
+        if (!voice.Playing) return;
+        if (voice.Streamed) Raylib.StopMusicStream(voice.Music);
+        else if (voice.Clip != null) Raylib.StopSound(voice.Sound);
+        voice.Playing = false;
+    }
+
+    private static void Release(Voice voice)
+    {
+        if (voice.Clip == null) return;
+        Stop(voice);
+        if (voice.Streamed) Raylib.UnloadMusicStream(voice.Music);
+        else Raylib.UnloadSoundAlias(voice.Sound);
+        voice.Clip = null;
+    }
+
+    public void Dispose()
+    {
+        if (!_ready) return;
+        foreach (var v in _voices.Values) Release(v);
+        _voices.Clear();
+        foreach (var d in _clips.Values)
+        {
+            if (d == null) continue;
+            foreach (var s in d.OneShots) Raylib.UnloadSoundAlias(s);
+            Raylib.UnloadSound(d.Sound);
+            NativeMemory.Free(d.Wav);
+        }
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

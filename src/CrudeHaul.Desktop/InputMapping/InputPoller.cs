@@ -1,0 +1,81 @@
+using Raylib_cs;
+
+namespace CrudeHaul.Desktop.InputMapping;
+
+/// <summary>
+/// Feeds the window's keyboard, mouse and first gamepad into the engine's input state. Only changes
+/// are forwarded: what the automation runner holds or clicks is left alone while the player's hands
+/// are off.
+/// </summary>
+internal sealed class InputPoller
+{
+    private readonly bool[] _keyboard = new bool[KeyMap.Keyboard.Length];
+    private readonly bool[] _gamepad = new bool[KeyMap.Gamepad.Length];
+    private readonly bool[] _held = new bool[(int)Key.GamepadDpadRight + 1];
+    private Vector2 _mouse = new(-1, -1);
+    private bool _mouseHeld;
+    private bool _padWasConnected;
+    private bool _leftTriggerSeen, _rightTriggerSeen;
+
+    public void Poll(InputState input)
+    {
+        Array.Clear(_held);
+        for (int i = 0; i < KeyMap.Keyboard.Length; i++) _keyboard[i] = Raylib.IsKeyDown(KeyMap.Keyboard[i].Keyboard);
+        bool pad = Raylib.IsGamepadAvailable(0);
+        for (int i = 0; i < KeyMap.Gamepad.Length; i++) _gamepad[i] = pad && Raylib.IsGamepadButtonDown(0, KeyMap.Gamepad[i].Button);
+        Forward(input);
+
+        var mouse = Raylib.GetMousePosition();
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (mouse != _mouse || held != _mouseHeld) input.SetPointer(mouse, held);
+        _mouse = mouse;
+        _mouseHeld = held;
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.ScrollDelta += wheel;
+
+        if (pad)
+        {
+            input.GamepadConnected = true;
+            input.LeftStick = KeyMap.Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            input.RightStick = KeyMap.Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+            input.LeftTrigger = ReadTrigger(GamepadAxis.LeftTrigger, ref _leftTriggerSeen);
+            input.RightTrigger = ReadTrigger(GamepadAxis.RightTrigger, ref _rightTriggerSeen);
+        }
+        else if (_padWasConnected)
+        {
+            input.GamepadConnected = false;
+            input.LeftStick = input.RightStick = Vector2.Zero;
+            input.LeftTrigger = input.RightTrigger = 0;
+            _leftTriggerSeen = _rightTriggerSeen = false;
+        }
+        _padWasConnected = pad;
+    }
+
+    /// <summary>
+    /// Some pads report 0 for an untouched trigger until it first moves; count a trigger only once it
+    /// has been seen released, so a resting trigger never reads as half pressed.
+    /// </summary>
+    private static float ReadTrigger(GamepadAxis axis, ref bool seen)
+    {
+        float v = Raylib.GetGamepadAxisMovement(0, axis);
+        if (v < -0.9f) seen = true;
+        return seen ? KeyMap.Trigger(v) : 0f;
+    }
+
+    private readonly bool[] _last = new bool[(int)Key.GamepadDpadRight + 1];
+
+    private void Forward(InputState input)
+    {
+        for (int i = 0; i < KeyMap.Keyboard.Length; i++) _held[(int)KeyMap.Keyboard[i].Key] |= _keyboard[i];
+        for (int i = 0; i < KeyMap.Gamepad.Length; i++) _held[(int)KeyMap.Gamepad[i].Key] |= _gamepad[i];
+        for (int k = 1; k < _held.Length; k++)
+        {
+            if (_held[k] == _last[k]) continue;
+            _last[k] = _held[k];
+            input.SetKey((Key)k, _held[k]);
+        }
+    }
+
+    /// <summary>Keys this poll saw pressed since the last one (F11, F12 for the window itself).</summary>
+    public static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
+}

@@ -1,0 +1,178 @@
+using Raylib_cs;
+using Material = CrudeHaul.Engine.Material;
+using EngineColor = CrudeHaul.Engine.Color;
+
+namespace CrudeHaul.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's scene model from the main camera: the sky gradient, every live mesh renderer
+/// (instanced per mesh, with the lit shader), line renderers as camera-facing ribbons and particles
+/// as small camera-facing discs.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+
+    private readonly LitShader _shader = new();
+    private readonly MeshBatcher _batcher = new();
+
+    public int DrawCalls => _batcher.DrawCalls;
+    public int Instances => _batcher.Instances;
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        var render = runtime.Scenes.ActiveScene.Render;
+        var camera = Camera.Main;
+        if (camera == null || width <= 0 || height <= 0)
+        {
+            Raylib.ClearBackground(ToRl(render.Skybox.Emission));
+            return;
+        }
+        var t = camera.Transform;
+        Vector3 eye = Handedness.ToGl(t.Position + camera.ShakeOffset);
+        Vector3 forward = Handedness.ToGl(t.Forward);
+        Vector3 up = Handedness.ToGl(t.Up);
+        var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
+        float near = MathF.Max(0.01f, camera.NearClip);
+        float far = MathF.Max(near + 0.1f, camera.FarClip);
+        var projection = ViewMath.Perspective(Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far);
+        var viewProjection = view * projection;
+
+        DrawSky(render.Skybox, eye, forward, viewProjection, width, height, far);
+
+        var lighting = Lighting(runtime, render);
+        var frustum = new Frustum(viewProjection);
+        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), frustum);
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+
+        _shader.Begin(viewProjection, eye, lighting);
+        _batcher.DrawOpaque();
+        Rlgl.DisableShader();
+
+        Rlgl.DisableBackfaceCulling();
+        DrawLines(runtime.Registry.Of<LineRenderer>(), eye);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawParticles(runtime.Registry.Of<ParticleEmitter>(), up, forward);
+        Rlgl.DrawRenderBatchActive();
+        if (_batcher.HasTransparent)
+        {
+            _shader.Begin(viewProjection, eye, lighting);
+            _batcher.DrawTransparent();
+            Rlgl.DisableShader();
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        _batcher.Evict();
+    }
+
+    private static SceneLighting Lighting(Runtime runtime, RenderSettingsData render)
+    {
+        Vector3 direction = DefaultLight;
+        Vector3 color = new(0.85f);
+        var lights = runtime.Registry.Of<Light>();
+        if (lights.Count > 0)
+        {
+            var light = lights[0];
+            direction = Vector3.Normalize(Handedness.ToGl(light.Transform.Forward));
+            color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * MathF.Max(0, light.Intensity);
+        }
+        var a = render.AmbientColor;
+        var f = render.FogColor;
+        return new SceneLighting(direction, color, new Vector3(a.R, a.G, a.B), render.Fog, render.FogStart, render.FogEnd, new Vector3(f.R, f.G, f.B));
+    }
+
+    /// <summary>Zenith at the top fading to the horizon colour where the horizon crosses the screen.</summary>
+    private static void DrawSky(Material sky, Vector3 eye, Vector3 forward, in Matrix4x4 viewProjection, int width, int height, float far)
+    {
+        var horizon = ToRl(sky.Emission);
+        Raylib.ClearBackground(horizon);
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        float horizonY = height * 0.5f;
+        if (flat.LengthSquared() > 1e-6f)
+        {
+            Vector3 far3 = eye + Vector3.Normalize(flat) * far * 0.9f;
+            far3.Y = eye.Y;
+            if (ViewMath.WorldToScreen(viewProjection, far3, width, height, out var s)) horizonY = s.Y;
+        }
+        else if (forward.Y < 0) horizonY = -1;
+        if (horizonY <= 0) return;
+        // Full zenith colour half a screen above the horizon.
+        float top = Math.Clamp(horizonY / (height * 0.5f), 0f, 1f);
+        var zenith = ToRl(EngineColor.Lerp(sky.Emission, sky.Color, top));
+        int h = (int)MathF.Min(horizonY, height * 4);
+        Raylib.DrawRectangleGradientV(0, 0, width, h, zenith, horizon);
+    }
+
+    private static void DrawLines(List<LineRenderer> lines, Vector3 eye)
+    {
+        foreach (var line in lines)
+        {
+            var points = line.Points;
+            if (points.Count < 2) continue;
+            var c = ToRl(line.Color);
+            float half = line.Width * 0.5f;
+            Rlgl.CheckRenderBatchLimit(points.Count * 6);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            for (int i = 0; i + 1 < points.Count; i++)
+            {
+                Vector3 a = Handedness.ToGl(points[i]), b = Handedness.ToGl(points[i + 1]);
+                Vector3 along = b - a;
+                Vector3 side = Vector3.Cross(along, eye - (a + b) * 0.5f);
+                if (side.LengthSquared() < 1e-10f) continue;
+                side = Vector3.Normalize(side) * half;
+                Vertex(a - side); Vertex(a + side); Vertex(b + side);
+                Vertex(a - side); Vertex(b + side); Vertex(b - side);
+            }
+            Rlgl.End();
+        }
+    }
+
+    private static void DrawParticles(List<ParticleEmitter> emitters, Vector3 up, Vector3 forward)
+    {
+        Vector3 right = Vector3.Normalize(Vector3.Cross(forward, up));
+        Vector3 camUp = Vector3.Cross(right, forward);
+        const int Sides = 6;
+        foreach (var e in emitters)
+        {
+            var alive = e.Alive;
+            if (alive.Length == 0) continue;
+            Rlgl.CheckRenderBatchLimit(alive.Length * Sides * 3);
+            Rlgl.Begin(DrawMode.Triangles);
+            foreach (ref readonly var p in alive)
+            {
+                float k = p.Life > 0 ? Math.Clamp(p.Age / p.Life, 0f, 1f) : 1f;
+                var c = ToRl(EngineColor.Lerp(e.StartColor, e.EndColor, k));
+                float r = p.Size * 0.5f * (1f - 0.6f * k);
+                Vector3 center = Handedness.ToGl(p.Position);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                for (int s = 0; s < Sides; s++)
+                {
+                    float a0 = MathF.Tau * s / Sides, a1 = MathF.Tau * (s + 1) / Sides;
+                    Vertex(center);
+                    Vertex(center + (right * MathF.Cos(a0) + camUp * MathF.Sin(a0)) * r);
+                    Vertex(center + (right * MathF.Cos(a1) + camUp * MathF.Sin(a1)) * r);
+                }
+            }
+            Rlgl.End();
+        }
+    }
+
+    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+
+    public static Raylib_cs.Color ToRl(EngineColor c) => new(
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        _batcher.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Runtime.CompilerServices;
+using CrudeHaul.Desktop.Fonts;
+using Raylib_cs;
+using EngineColor = CrudeHaul.Engine.Color;
+
+namespace CrudeHaul.Desktop.UiDrawing;
+
+/// <summary>
+/// Draws texts glyph by glyph from cached layouts: a text is laid out again only when its value,
+/// box, size, weight, alignment or colour changed.
+/// </summary>
+internal sealed class TextPainter
+{
+    private sealed class Entry
+    {
+        public readonly TextLayout Layout = new();
+        public int Version = -1;
+        public float Width, Height, Size, Scale;
+        public bool Bold;
+        public TextAnchor Alignment;
+        public EngineColor Color;
+    }
+
+    private readonly FontSet _fonts;
+    private readonly ConditionalWeakTable<Text, Entry> _cache = new();
+    private readonly Dictionary<string, Entry> _plain = new();
+
+    public TextPainter(FontSet fonts) => _fonts = fonts;
+
+    public int GlyphsDrawn { get; set; }
+
+    /// <summary>A UI text in its screen rectangle; <paramref name="scale"/> is pixels per canvas unit.</summary>
+    public void Draw(Text text, float x, float y, float w, float h, float scale, float alphaScale)
+    {
+        if (!_cache.TryGetValue(text, out var e))
+        {
+            e = new Entry();
+            _cache.Add(text, e);
+        }
+        var color = text.Color;
+        if (e.Version != text.Version || e.Width != w || e.Height != h || e.Scale != scale || e.Size != text.FontSize ||
+            e.Bold != text.Bold || e.Alignment != text.Alignment || e.Color != color)
+        {
+            e.Version = text.Version;
+            e.Width = w;
+            e.Height = h;
+            e.Scale = scale;
+            e.Size = text.FontSize;
+            e.Bold = text.Bold;
+            e.Alignment = text.Alignment;
+            e.Color = color;
+            e.Layout.Build(RichText.Parse(text.Value), text.FontSize, scale, text.Bold, color, text.Alignment, w, h,
+                _fonts.RegularMetrics, _fonts.BoldMetrics);
+        }
+        Paint(e.Layout, x, y, text.Shadow, alphaScale);
+    }
+
+    /// <summary>A plain (debug panel) label in pixels; layouts are kept per distinct string.</summary>
+    public void DrawPlain(string value, float x, float y, float w, float h, float sizePixels, EngineColor color, TextAnchor alignment)
+    {
+        if (!_plain.TryGetValue(value, out var e))
+        {
+            if (_plain.Count > 512) _plain.Clear();
+            e = new Entry();
+            _plain[value] = e;
+        }
+        if (e.Width != w || e.Height != h || e.Size != sizePixels || e.Color != color || e.Alignment != alignment || e.Version != 0)
+        {
+            e.Version = 0;
+            e.Width = w;
+            e.Height = h;
+            e.Size = sizePixels;
+            e.Color = color;
+            e.Alignment = alignment;
+            e.Layout.Build(RichText.Parse(value), sizePixels, 1f, false, color, alignment, w, h, _fonts.RegularMetrics, _fonts.BoldMetrics);
+        }
+        Paint(e.Layout, x, y, false, 1f);
+    }
+
+    private void Paint(TextLayout layout, float x, float y, bool shadow, float alphaScale)
+    {
+        var glyphs = layout.Glyphs;
+        if (shadow)
+        {
+            for (int i = 0; i < glyphs.Count; i++)
+            {
+                var g = glyphs[i];
+                if (g.Codepoint == ' ') continue;
+                float off = MathF.Max(1f, g.Size * 0.055f);
+                var c = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(Math.Clamp(g.Color.A * alphaScale, 0f, 1f) * 110f));
+                Raylib.DrawTextCodepoint(_fonts.Face(g.Bold), g.Codepoint, new Vector2(x + g.X + off * 0.6f, y + g.Y + off), g.Size, c);
+            }
+        }
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.Codepoint == ' ') continue;
+            var gc = g.Color;
+            Raylib.DrawTextCodepoint(_fonts.Face(g.Bold), g.Codepoint, new Vector2(x + g.X, y + g.Y), g.Size,
+                Rendering.SceneRenderer.ToRl(alphaScale < 1f ? gc with { A = gc.A * alphaScale } : gc));
+            GlyphsDrawn++;
+        }
+    }
+}

@@ -1,0 +1,277 @@
+using CrudeHaul.Desktop.Fonts;
+using Raylib_cs;
+using Image = CrudeHaul.Engine.Image;
+using EngineColor = CrudeHaul.Engine.Color;
+using EngineRect = CrudeHaul.Engine.Rect;
+using RlColor = Raylib_cs.Color;
+
+namespace CrudeHaul.Desktop.UiDrawing;
+
+/// <summary>
+/// Draws every canvas, lowest sort order first, each in hierarchy order (children over parents):
+/// images as rounded, gradient, outlined or partly filled shapes or as icons, texts from cached
+/// layouts, scroll views clipped to their viewports, and buttons with hover, press and disabled looks.
+/// Elements wholly outside the window or their clip are skipped.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private enum Tint { None, Hover, Pressed, Disabled }
+
+    private const float PressedScale = 0.94f;
+
+    private readonly ShapePainter _shapes = new();
+    private readonly Icons _icons;
+    private readonly TextPainter _text;
+    private readonly List<Vector2> _outline = new();
+    private readonly List<Vector2> _clipped = new();
+    private readonly List<Vector2> _fan = new();
+    private Button? _hovered;
+    private Image? _tintTarget;
+    private Tint _tint;
+    private float _k = 1f;
+    private Vector2 _o;
+    private EngineRect _clip;
+    private bool _clipping;
+    private int _width, _height;
+
+    public UiRenderer(FontSet fonts)
+    {
+        _icons = new Icons(_shapes);
+        _text = new TextPainter(fonts);
+    }
+
+    public int GlyphsDrawn => _text.GlyphsDrawn;
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        _width = width;
+        _height = height;
+        _text.GlyphsDrawn = 0;
+        _hovered = runtime.Ui.Enabled ? runtime.Ui.Hovered(runtime.Input.PointerPosition) : null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var canvases = runtime.Ui.CanvasesInDrawOrder();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            canvas.SyncRoot();
+            _k = 1f;
+            _o = Vector2.Zero;
+            _clipping = false;
+            _clip = new EngineRect(0, 0, width, height);
+            _tintTarget = null;
+            DrawNode(canvas.GameObject, canvas, canvas.ScaleFactor);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawNode(GameObject go, Canvas canvas, float scale)
+    {
+        if (!go.ActiveSelf) return;
+        RectTransform? rt = null;
+        Image? image = null;
+        Text? text = null;
+        Button? button = null;
+        ScrollRect? scroll = null;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RectTransform r: rt = r; break;
+                case Image im: image = im; break;
+                case Text t: text = t; break;
+                case Button b: button = b; break;
+                case ScrollRect s: scroll = s; break;
+            }
+        }
+
+        var savedTarget = _tintTarget;
+        var savedTint = _tint;
+        float savedK = _k;
+        Vector2 savedO = _o;
+        EngineRect savedClip = _clip;
+        bool savedClipping = _clipping;
+
+        if (rt != null)
+        {
+            EngineRect screen = Screen(canvas, rt);
+            if (button is { Enabled: true })
+            {
+                _tintTarget = button.Graphic;
+                _tint = !button.Interactable ? Tint.Disabled : button.IsPressed ? Tint.Pressed : button == _hovered ? Tint.Hover : Tint.None;
+                if (_tint == Tint.Pressed)
+                {
+                    // Shrink the button and everything on it about its centre.
+                    Vector2 c = screen.Center;
+                    _o = (_o - c) * PressedScale + c;
+                    _k *= PressedScale;
+                    screen = Screen(canvas, rt);
+                }
+            }
+            bool visible = Overlaps(screen, _clip);
+            if (visible && image is { Enabled: true } && image.Color.A > 0.003f) DrawImage(image, screen, scale * _k * AbsScaleY(rt));
+            if (visible && text is { Enabled: true } && text.Value.Length > 0)
+                _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * AbsScaleY(rt), 1f);
+            if (scroll is { Enabled: true, Viewport: { } viewport })
+            {
+                var vr = Screen(canvas, viewport);
+                _clip = _clip.Intersect(vr);
+                _clipping = true;
+                ApplyClip();
+            }
+        }
+
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, canvas, scale);
+
+        if (_clipping != savedClipping || _clip != savedClip)
+        {
+            _clip = savedClip;
+            _clipping = savedClipping;
+            ApplyClip();
+        }
+        _tintTarget = savedTarget;
+        _tint = savedTint;
+        _k = savedK;
+        _o = savedO;
+    }
+
+    private static float AbsScaleY(RectTransform rt)
+    {
+        rt.GetWorld(out _, out var s);
+        return MathF.Abs(s.Y);
+    }
+
+    private EngineRect Screen(Canvas canvas, RectTransform rt)
+    {
+        var r = canvas.ToScreen(rt.WorldRect);
+        return new EngineRect(r.X * _k + _o.X, r.Y * _k + _o.Y, r.Width * _k, r.Height * _k);
+    }
+
+    private static bool Overlaps(EngineRect a, EngineRect b) =>
+        a.X < b.X + b.Width && a.X + a.Width > b.X && a.Y < b.Y + b.Height && a.Y + a.Height > b.Y;
+
+    private void ApplyClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!_clipping)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        int x = (int)MathF.Floor(_clip.X), y = (int)MathF.Floor(_clip.Y);
+        int w = Math.Max(0, (int)MathF.Ceiling(_clip.X + _clip.Width) - x), h = Math.Max(0, (int)MathF.Ceiling(_clip.Y + _clip.Height) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private EngineColor Tinted(EngineColor c) => _tint switch
+    {
+        Tint.Hover => EngineColor.Lerp(c, EngineColor.White, 0.12f) with { A = c.A },
+        Tint.Pressed => EngineColor.Lerp(c, EngineColor.Black, 0.18f) with { A = c.A },
+        Tint.Disabled => Grey(c),
+        _ => c,
+    };
+
+    private static EngineColor Grey(EngineColor c)
+    {
+        float l = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        float g = 0.35f + l * 0.35f;
+        return new EngineColor(g, g, g, c.A);
+    }
+
+    private void DrawImage(Image image, EngineRect r, float scale)
+    {
+        bool tinted = _tintTarget == image && _tint != Tint.None;
+        var color = tinted ? Tinted(image.Color) : image.Color;
+        var top = Rendering.SceneRenderer.ToRl(color);
+        if (image.Sprite is { } sprite && _icons.Draw(sprite, r.X, r.Y, r.Width, r.Height, top)) return;
+        var bottom = image.GradientBottom is { } gb ? Rendering.SceneRenderer.ToRl(tinted ? Tinted(gb) : gb) : top;
+        float radius = MathF.Min(image.CornerRadius * scale, MathF.Min(r.Width, r.Height) * 0.5f);
+        if (!image.Filled || image.FillAmount >= 0.999f) _shapes.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, top, bottom);
+        else if (image.FillAmount > 0.001f) DrawFilled(image, r, radius, top, bottom);
+        if (image.OutlineWidth > 0)
+        {
+            var oc = Rendering.SceneRenderer.ToRl(image.OutlineColor with { A = image.OutlineColor.A * color.A });
+            _shapes.RoundedOutline(r.X, r.Y, r.Width, r.Height, radius, MathF.Max(1f, image.OutlineWidth * scale), oc);
+        }
+    }
+
+    private void DrawFilled(Image image, EngineRect r, float radius, RlColor top, RlColor bottom)
+    {
+        float f = image.FillAmount;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                float fw = r.Width * f;
+                if (fw >= 2 * radius) _shapes.RoundedRect(r.X, r.Y, fw, r.Height, radius, top, bottom);
+                else
+                {
+                    ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, ShapeGeometry.SegmentsFor(radius), _outline);
+                    ShapeGeometry.ClipHalfPlane(_outline, Vector2.UnitX, r.X + fw, _clipped);
+                    _shapes.FillConvex(_clipped, top, bottom, r.Y, r.Y + r.Height);
+                }
+                break;
+            }
+            case FillMethod.Vertical:
+            {
+                float fh = r.Height * f;
+                float y0 = r.Y + r.Height - fh;
+                if (fh >= 2 * radius) _shapes.RoundedRect(r.X, y0, r.Width, fh, radius, top, bottom);
+                else
+                {
+                    ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, ShapeGeometry.SegmentsFor(radius), _outline);
+                    ShapeGeometry.ClipHalfPlane(_outline, -Vector2.UnitY, -y0, _clipped);
+                    _shapes.FillConvex(_clipped, top, bottom, r.Y, r.Y + r.Height);
+                }
+                break;
+            }
+            default:
+            {
+                ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, Math.Max(4, ShapeGeometry.SegmentsFor(radius)), _outline);
+                ShapeGeometry.RadialFan(_outline, r.Center, f, _fan);
+                _shapes.FillFan(_fan, top);
+                break;
+            }
+        }
+    }
+
+    /// <summary>The debug panels' controls, recorded during the GUI pass (screen pixels).</summary>
+    public void DrawImmediate(IReadOnlyList<GuiCommand> commands)
+    {
+        if (commands.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            var r = c.Rect;
+            var textColor = c.Style.TextColor ?? EngineColor.White;
+            switch (c.Kind)
+            {
+                case GuiCommandKind.Box:
+                {
+                    var bg = Rendering.SceneRenderer.ToRl(c.Style.Background ?? new EngineColor(0.08f, 0.1f, 0.16f, 0.82f));
+                    _shapes.RoundedRect(r.X, r.Y, r.Width, r.Height, 8, bg, bg);
+                    if (c.Text.Length > 0) _text.DrawPlain(c.Text, r.X + 8, r.Y + 4, r.Width - 16, c.Style.FontSize * 1.4f, c.Style.FontSize, textColor, TextAnchor.UpperCenter);
+                    break;
+                }
+                case GuiCommandKind.Label:
+                    _text.DrawPlain(c.Text, r.X, r.Y, r.Width, r.Height, c.Style.FontSize, textColor, TextAnchor.MiddleLeft);
+                    break;
+                default:
+                {
+                    var baseColor = c.Style.Background ?? new EngineColor(0.23f, 0.53f, 1f, 0.95f);
+                    var bg = Rendering.SceneRenderer.ToRl(c.Hot ? EngineColor.Lerp(baseColor, EngineColor.White, 0.15f) with { A = baseColor.A } : baseColor);
+                    _shapes.RoundedRect(r.X, r.Y, r.Width, r.Height, MathF.Min(10, r.Height * 0.3f), bg, bg);
+                    _text.DrawPlain(c.Text, r.X + 6, r.Y, r.Width - 12, r.Height, c.Style.FontSize, textColor, TextAnchor.MiddleCenter);
+                    break;
+                }
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+}

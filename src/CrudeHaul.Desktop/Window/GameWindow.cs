@@ -1,0 +1,195 @@
+using CrudeHaul.Desktop.Audio;
+using CrudeHaul.Desktop.Fonts;
+using CrudeHaul.Desktop.InputMapping;
+using CrudeHaul.Desktop.Rendering;
+using CrudeHaul.Desktop.UiDrawing;
+using Raylib_cs;
+
+namespace CrudeHaul.Desktop;
+
+/// <summary>
+/// One open window and everything that lives with it: renderers, fonts, audio, input, screenshots,
+/// fullscreen and the stored host options. Esc is not an exit key: it reaches the game.
+/// </summary>
+internal sealed class GameWindow : IWindowServices, IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly HostOptions _options;
+    private readonly SceneRenderer _scene;
+    private readonly FontSet _fonts;
+    private readonly UiRenderer _ui;
+    private readonly AudioPlayer _audio;
+    private readonly InputPoller _input = new();
+    private readonly CameraShake _shake = new();
+    private readonly Queue<string> _screenshots = new();
+    private bool _focused;
+
+    public GameWindow(Runtime runtime, HostOptions options, WindowSettings settings)
+    {
+        _runtime = runtime;
+        _options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), settings.Title);
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!settings.Uncapped) Raylib.SetTargetFPS(settings.TargetFps);
+        _focused = Raylib.IsWindowFocused();
+
+        _scene = new SceneRenderer();
+        _fonts = new FontSet();
+        _ui = new UiRenderer(_fonts);
+        _audio = new AudioPlayer();
+
+        LoadSettings();
+        runtime.Display.Changed += OnDisplayChanged;
+        runtime.Device.Vibrated += _shake.Start;
+        runtime.Device.UrlOpener = SystemOpener.Open;
+    }
+
+    public int Loop(IFrameHook? hook)
+    {
+        var rt = _runtime;
+        while (!Raylib.WindowShouldClose())
+        {
+            float dt = Raylib.GetFrameTime();
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            rt.ScreenWidth = width;
+            rt.ScreenHeight = height;
+            bool focused = Raylib.IsWindowFocused();
+            if (focused != _focused)
+            {
+                _focused = focused;
+                rt.SetFocus(focused);
+            }
+            _input.Poll(rt.Input);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) QueueF12Screenshot();
+
+            hook?.BeforeFrame();
+            if (hook is { Finished: true }) return hook.ExitCode;
+            rt.Update(dt);
+            _shake.Update(dt);
+            _audio.Update(rt);
+
+            Raylib.BeginDrawing();
+            _scene.Draw(rt, width, height);
+            _ui.Draw(rt, width, height);
+            rt.Gui();
+            _ui.DrawImmediate(rt.ImGui.Commands);
+            SavePendingScreenshots();
+            Raylib.EndDrawing();
+
+            rt.EndFrame();
+            hook?.AfterFrame();
+            if (hook is { Finished: true }) return hook.ExitCode;
+            if (rt.Device.QuitRequested) return 0;
+        }
+        return 0;
+    }
+
+    public bool SaveScreenshot(string path, out string error)
+    {
+        error = "";
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            error = "no file name given";
+            return false;
+        }
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+        {
+            error = "screenshots are saved as .png files";
+            return false;
+        }
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            _screenshots.Enqueue(full);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private void QueueF12Screenshot()
+    {
+        string path = Path.Combine(_options.ScreenshotDir, $"crudehaul-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        if (!SaveScreenshot(path, out string error)) Log.Warning($"Screenshot not saved: {error}");
+    }
+
+    /// <summary>Reads the finished frame back before it is presented (afterwards the back buffer is undefined).</summary>
+    private void SavePendingScreenshots()
+    {
+        if (_screenshots.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            while (_screenshots.TryDequeue(out var path))
+            {
+                if (Raylib.ExportImage(image, path)) Log.Info($"Screenshot saved: {path}");
+                else Log.Error($"Screenshot not saved: could not write {path}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void LoadSettings()
+    {
+        var display = _runtime.Display;
+        try
+        {
+            DesktopSettingsStore.Load(_options.DataDirectory, display);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Host options not loaded: {e.Message}");
+        }
+        if (_options.Fullscreen) display.Fullscreen = true;
+        ApplyFullscreen(display.Fullscreen);
+    }
+
+    private void ToggleFullscreen()
+    {
+        _runtime.Display.Fullscreen = !IsFullscreen;
+        _runtime.Display.NotifyChanged();
+    }
+
+    private void OnDisplayChanged()
+    {
+        ApplyFullscreen(_runtime.Display.Fullscreen);
+        try
+        {
+            DesktopSettingsStore.Save(_options.DataDirectory, _runtime.Display);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Host options not saved: {e.Message}");
+        }
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static void ApplyFullscreen(bool on)
+    {
+        if (on != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Dispose()
+    {
+        _runtime.Display.Changed -= OnDisplayChanged;
+        _runtime.Device.Vibrated -= _shake.Start;
+        _runtime.Device.UrlOpener = null;
+        _audio.Dispose();
+        _fonts.Dispose();
+        _scene.Dispose();
+        Raylib.CloseWindow();
+    }
+}
