@@ -22,7 +22,23 @@ public sealed class DeviceServices
 
     public bool QuitRequested { get; private set; }
 
-    public NetworkReachability Reachability => ForcedReachability ?? MachineReachability();
+    public NetworkReachability Reachability => ForcedReachability ?? CachedMachineReachability();
+
+    // Asking the system walks every network interface; screens poll this each frame, so it is
+    // refreshed at most once a second.
+    private NetworkReachability _machine;
+    private long _machineCheckedAt = long.MinValue;
+
+    private NetworkReachability CachedMachineReachability()
+    {
+        long now = Environment.TickCount64;
+        if (now - _machineCheckedAt >= 1000 || now < _machineCheckedAt)
+        {
+            _machine = MachineReachability();
+            _machineCheckedAt = now;
+        }
+        return _machine;
+    }
 
     public int SystemMemoryMB => ForcedSystemMemoryMB ?? (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
