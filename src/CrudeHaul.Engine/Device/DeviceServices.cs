@@ -27,15 +27,17 @@ public sealed class DeviceServices
     // Asking the system walks every network interface; screens poll this each frame, so it is
     // refreshed at most once a second.
     private NetworkReachability _machine;
-    private long _machineCheckedAt = long.MinValue;
+    private long _machineCheckedAt;
+    private bool _machineKnown;
 
     private NetworkReachability CachedMachineReachability()
     {
         long now = Environment.TickCount64;
-        if (now - _machineCheckedAt >= 1000 || now < _machineCheckedAt)
+        if (!_machineKnown || now - _machineCheckedAt >= 1000)
         {
             _machine = MachineReachability();
             _machineCheckedAt = now;
+            _machineKnown = true;
         }
         return _machine;
     }
