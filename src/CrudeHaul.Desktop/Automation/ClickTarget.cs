@@ -13,10 +13,16 @@ public static class ClickTarget
     {
         string want = Normalize(label);
         var found = new List<Button>();
+        var seen = new List<string>();
         foreach (var b in runtime.Scenes.FindAll<Button>())
-            if (b.IsAlive && b.IsActiveAndEnabled && b.Label is { } t && t.IsAlive && string.Equals(Normalize(t.Plain), want, StringComparison.OrdinalIgnoreCase))
-                found.Add(b);
-        if (found.Count == 0) throw new LineFailure($"no visible button reads \"{label}\"");
+        {
+            if (!b.IsAlive || !b.IsActiveAndEnabled || b.Label is not { IsAlive: true } t) continue;
+            string plain = Normalize(t.Plain);
+            if (string.Equals(plain, want, StringComparison.OrdinalIgnoreCase)) found.Add(b);
+            else if (plain.Length > 0 && seen.Count < 12) seen.Add($"\"{plain}\"");
+        }
+        if (found.Count == 0)
+            throw new LineFailure($"no visible button reads \"{label}\" ({(seen.Count == 0 ? "no labelled button is visible" : "visible: " + string.Join(", ", seen))})");
         if (found.Count > 1)
         {
             var names = new StringBuilder();

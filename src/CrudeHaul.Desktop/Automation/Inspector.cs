@@ -25,7 +25,7 @@ public sealed class Inspector(Runtime runtime)
         {
             var m = TypeCatalog.FindMember(type, name);
             if (m == null || !TypeCatalog.IsStatic(m)) continue;
-            if (TypeCatalog.Read(m, null) is Component c && type.IsInstanceOfType(c) && c.IsAlive) return c;
+            if (TypeCatalog.Read(m, null) is Component c && type.IsInstanceOfType(c) && c.IsAlive && c.GameObject.Scene is { IsLive: true }) return c;
         }
         return First(type, includeInactive: false);
     }

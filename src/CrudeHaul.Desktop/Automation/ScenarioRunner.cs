@@ -39,7 +39,31 @@ public sealed class ScenarioRunner : IFrameHook
 
     public void AttachWindow(IWindowServices window) => _window = window;
 
-    public void BeforeFrame()
+    /// <summary>
+    /// The host stopped before the script ended (the window was closed): the line in progress, or the
+    /// next one, fails, so an unfinished script never reads as passed.
+    /// </summary>
+    public void Abandon(string why)
+    {
+        if (Finished) return;
+        if (_step != null && _line != null) Fail(_line, why);
+        else if (_next < _scenario.Lines.Count) Fail(_scenario.Lines[_next], why);
+        else Pass();
+    }
+
+    public void BeforeFrame() => Advance(framesLeft: true);
+
+    public void AfterFrame()
+    {
+        if (Finished) return;
+        _frames++;
+        if (_step != null && !Guard(() => _step.After())) return;
+        // Once the game has quit no frame runs again: the lines that need none still run.
+        if (_runtime.Device.QuitRequested) Advance(framesLeft: false);
+    }
+
+    /// <summary>Runs lines until one needs a frame (or, with no frames left, fails it), or the script ends.</summary>
+    private void Advance(bool framesLeft)
     {
         while (!Finished)
         {
@@ -55,21 +79,12 @@ public sealed class ScenarioRunner : IFrameHook
             }
             bool needsFrame = false;
             if (!Guard(() => needsFrame = _step!.Before())) return;
-            if (needsFrame) return;
+            if (needsFrame)
+            {
+                if (!framesLeft) Fail(_line!, "the game quit before this line was done");
+                return;
+            }
             _step = null;
-        }
-    }
-
-    public void AfterFrame()
-    {
-        if (Finished) return;
-        _frames++;
-        if (_step != null && !Guard(() => _step.After())) return;
-        if (_runtime.Device.QuitRequested)
-        {
-            if (_step == null && _next >= _scenario.Lines.Count) Pass();
-            else if (_line != null && _step != null) Fail(_line, "the game quit before this line was done");
-            else Fail(_scenario.Lines[_next], "the game quit before this line");
         }
     }
 
@@ -80,14 +95,14 @@ public sealed class ScenarioRunner : IFrameHook
             action();
             return true;
         }
-        catch (LineFailure e)
+        catch (Exception e) when (e is LineFailure or PathException)
         {
             Fail(_line!, e.Message);
             return false;
         }
-        catch (PathException e)
+        catch (Exception e)
         {
-            Fail(_line!, e.Message);
+            Fail(_line!, $"the runner failed: {e.GetType().Name}: {e.Message}");
             return false;
         }
     }
@@ -138,7 +153,7 @@ public sealed class ScenarioRunner : IFrameHook
                 PrefStore.SetInt(p.Key, p.Value);
                 return Step.Done;
             case KeyCommand k:
-                Driving(k.Key);
+                if (k.Down) Driving(k.Key);
                 _runtime.Input.SetKey(k.Key, k.Down);
                 return Step.Done;
             case HoldCommand h:
@@ -177,7 +192,8 @@ public sealed class ScenarioRunner : IFrameHook
         if (refusal != null) throw new LineFailure(refusal);
     }
 
-    // The keys that steer, drive and brake mean nothing without a vehicle; menu keys go straight in.
+    // Pressing a key that steers, drives or brakes means nothing without a vehicle; menu keys, and
+    // letting go of any key, go straight in.
     private static void Driving(Key key)
     {
         if (key is not (Key.Up or Key.Down or Key.Left or Key.Right or Key.W or Key.A or Key.S or Key.D or Key.Space)) return;

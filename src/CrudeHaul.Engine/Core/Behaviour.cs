@@ -12,6 +12,7 @@ public abstract class Behaviour : Component
 
     internal bool Awoken;
     internal bool Started;
+    internal bool QueuedForStart;
     internal bool EnabledAndActive;
     internal BehaviourHooks Hooks = null!;
     internal readonly List<Routine> Routines = new();

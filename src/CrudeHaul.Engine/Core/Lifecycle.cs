@@ -48,7 +48,11 @@ internal sealed class Lifecycle
         if (should)
         {
             Guard(b, "enable", b.OnEnable);
-            if (!b.Started && !_startQueue.Contains(b)) _startQueue.Add(b);
+            if (!b.Started && !b.QueuedForStart)
+            {
+                b.QueuedForStart = true;
+                _startQueue.Add(b);
+            }
         }
         else
         {
@@ -102,7 +106,12 @@ internal sealed class Lifecycle
             b.Started = true;
             Guard(b, "start", b.Start);
         }
-        _startQueue.RemoveAll(b => b.Started || b.IsDestroyed);
+        _startQueue.RemoveAll(static b =>
+        {
+            if (!b.Started && !b.IsDestroyed) return false;
+            b.QueuedForStart = false;
+            return true;
+        });
     }
 
     public void RunFixedUpdate()

@@ -54,7 +54,8 @@ public static class Log
     }
 
     /// <summary>
-    /// Starts (or restarts) writing to a log file, creating its folder; the old file is closed. Each
+    /// Starts (or restarts) writing to a log file, creating its folder; the old file is closed and an
+    /// existing file at the path is kept as the previous run's log (<see cref="PreviousPath"/>). Each
     /// line is handed to the system as it is written, so a killed process keeps every line so far.
     /// A file that cannot be opened leaves the log on the console, with an error line.
     /// </summary>
@@ -68,6 +69,8 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                // The last run's log is kept once: after a crash, the restart must not wipe its story.
+                if (File.Exists(path)) File.Move(path, PreviousPath(path), overwrite: true);
                 var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
                 _file = new StreamWriter(stream) { AutoFlush = true };
             }
@@ -79,6 +82,10 @@ public static class Log
         if (failure != null) Error($"Could not open the log file {path}: {failure}");
         return failure == null;
     }
+
+    /// <summary>Where the previous run's log is kept: "log.txt" → "log.previous.txt".</summary>
+    public static string PreviousPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileNameWithoutExtension(path) + ".previous" + Path.GetExtension(path));
 
     private static void WriteToFile(string line)
     {

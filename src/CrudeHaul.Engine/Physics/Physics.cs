@@ -21,4 +21,11 @@ public static class Physics
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, bool hitTriggers = true) =>
         PhysicsWorld.Of(Runtime.Current).Raycast(origin, direction, out _, maxDistance, hitTriggers, null);
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with the colliders that overlap a box (centre, half sizes, rotation)
+    /// and returns how many; the list is reused, so a caller that keeps it allocates nothing.
+    /// </summary>
+    public static int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results, bool hitTriggers = true) =>
+        PhysicsWorld.Of(Runtime.Current).OverlapBox(center, halfExtents, rotation, results, hitTriggers);
 }

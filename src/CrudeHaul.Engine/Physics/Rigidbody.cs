@@ -21,6 +21,8 @@ public sealed class Rigidbody : Behaviour
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private Vector3? _centerOfMass;
+    private float _friction = PhysicsWorld.DefaultFriction;
+    private float _restitution;
 
     internal JBody? Body;
     internal PhysicsWorld? World;
@@ -32,6 +34,10 @@ public sealed class Rigidbody : Behaviour
 
     /// <summary>The centre of mass the body is simulated about, in the object's frame (rotated, unscaled).</summary>
     internal Vector3 Com;
+
+    /// <summary>The simulated pose before and after the last step (object origin), for smoothing.</summary>
+    internal Vector3 PreviousPosition, CurrentPosition;
+    internal Quaternion PreviousRotation = Quaternion.Identity, CurrentRotation = Quaternion.Identity;
 
     internal Vector3 AccumulatedForce;
     internal Vector3 AccumulatedTorque;
@@ -86,6 +92,35 @@ public sealed class Rigidbody : Behaviour
                 Body.AffectedByGravity = value;
                 if (value) Body.SetActivationState(true);
             }
+        }
+    }
+
+    /// <summary>
+    /// Smooths the drawn motion between physics steps (50 a second) for the display's frames: outside
+    /// fixed updates the transform shows the pose blended between the last two steps, up to one step
+    /// behind the simulation. For the player's vehicle and what the camera follows.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
+    /// <summary>Contact friction of the body's surfaces (0 ice … 1 rubber).</summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = Math.Clamp(value, 0f, 1f);
+            if (Body != null) Body.Friction = _friction;
+        }
+    }
+
+    /// <summary>Bounciness of contacts (0 none … 1 full).</summary>
+    public float Restitution
+    {
+        get => _restitution;
+        set
+        {
+            _restitution = Math.Clamp(value, 0f, 1f);
+            if (Body != null) Body.Restitution = _restitution;
         }
     }
 

@@ -14,18 +14,26 @@ public sealed class BuildList
     public IReadOnlyList<Entry> Entries => _entries;
 
     /// <summary>Adds a scene built in one go.</summary>
-    public BuildList Add(string name, Action<Scene> build) =>
-        AddStaged(name, scene =>
-        {
-            build(scene);
-            return [1f];
-        });
+    public BuildList Add(string name, Action<Scene> build) => AddStaged(name, scene => Once(build, scene));
+
+    private static IEnumerable<float> Once(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield return 1f;
+    }
+
+    // Builders run only when their load is stepped (a background load starts on its next frame),
+    // and a builder's failure surfaces there, where the load catches it.
+    private static IEnumerable<float> Deferred(Func<Scene, IEnumerable<float>> build, Scene scene)
+    {
+        foreach (float progress in build(scene)) yield return progress;
+    }
 
     /// <summary>Adds a scene built in stages; each yielded value is the build's progress so far (0 to 1).</summary>
     public BuildList AddStaged(string name, Func<Scene, IEnumerable<float>> build)
     {
         if (Find(name) != null) throw new InvalidOperationException($"Scene '{name}' is in the build list twice.");
-        _entries.Add(new Entry(name, _entries.Count, build));
+        _entries.Add(new Entry(name, _entries.Count, scene => Deferred(build, scene)));
         return this;
     }
 

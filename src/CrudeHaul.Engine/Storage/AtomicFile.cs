@@ -7,7 +7,11 @@ namespace CrudeHaul.Engine;
 /// </summary>
 public static class AtomicFile
 {
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="bytes"/>; with <paramref name="backupPath"/>,
+    /// the file being replaced is kept there (linked, not copied, so no moment lacks a whole file).
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
         string full = Path.GetFullPath(path);
         string dir = Path.GetDirectoryName(full)!;
@@ -19,7 +23,8 @@ public static class AtomicFile
             fs.Write(bytes);
             fs.Flush(flushToDisk: true);
         }
-        File.Move(temp, full, overwrite: true);
+        if (backupPath != null && File.Exists(full)) File.Replace(temp, full, Path.GetFullPath(backupPath), ignoreMetadataErrors: true);
+        else File.Move(temp, full, overwrite: true);
     }
 
     /// <summary>

@@ -4,9 +4,10 @@ namespace CrudeHaul.Engine;
 
 /// <summary>
 /// The preference store kept in "prefs.json" in the data directory: one flat JSON object of key →
-/// 32-bit integer. Reads come from memory; every changed value is written at once, atomically,
-/// to the file and to its last good copy ("prefs.json.bak"). A damaged file found on opening is set
-/// aside with its bytes intact and the store starts on the last good copy, else on defaults.
+/// 32-bit integer. Reads come from memory; every changed value is written at once, atomically, and
+/// the file it replaces is kept as the last good copy ("prefs.json.bak"). A damaged file found on
+/// opening is set aside with its bytes intact and the store starts on the last good copy, else on
+/// defaults.
 /// </summary>
 public sealed class FilePrefStorage : IPrefStorage
 {
@@ -29,7 +30,12 @@ public sealed class FilePrefStorage : IPrefStorage
     /// <summary>Opens (or starts) the store in <paramref name="dataDirectory"/>; never throws for a bad file.</summary>
     public static FilePrefStorage Open(string dataDirectory)
     {
-        Directory.CreateDirectory(dataDirectory);
+        try { Directory.CreateDirectory(dataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs; the values live in memory and each failed save is reported.
+            Log.Error($"Preferences folder {dataDirectory} cannot be created: {e.Message}");
+        }
         string path = Path.Combine(dataDirectory, FileName);
         string backup = path + BackupSuffix;
 
@@ -127,9 +133,7 @@ public sealed class FilePrefStorage : IPrefStorage
         byte[] bytes = Serialize(_values);
         try
         {
-            // The copy first: whenever the main file is being replaced, a whole copy of the new values exists.
-            AtomicFile.WriteAllBytes(BackupPath, bytes);
-            AtomicFile.WriteAllBytes(FilePath, bytes);
+            AtomicFile.WriteAllBytes(FilePath, bytes, BackupPath);
             _unsaved = false;
             if (_writeFailing) Log.Info($"Preferences saved to {FilePath} again.");
             _writeFailing = false;

@@ -28,12 +28,25 @@ public sealed class GameTime
 
     internal void Advance(double realSeconds)
     {
-        double real = Math.Clamp(realSeconds, 0, MaximumDeltaTime);
+        // A NaN from a stalled clock counts as no time at all.
+        double real = realSeconds > 0 ? Math.Min(realSeconds, MaximumDeltaTime) : 0;
         UnscaledDeltaTime = (float)real;
         DeltaTime = (float)(real * TimeScale);
-        Time += real * TimeScale;
-        UnscaledTime += real;
+        Time = Sum(Time, real * TimeScale, ref _timeCarry);
+        UnscaledTime = Sum(UnscaledTime, real, ref _unscaledCarry);
         FrameCount++;
+    }
+
+    private double _timeCarry;
+    private double _unscaledCarry;
+
+    /// <summary>Compensated addition: the rounding error of each step is carried into the next.</summary>
+    private static double Sum(double total, double step, ref double carry)
+    {
+        double y = step - carry;
+        double t = total + y;
+        carry = (t - total) - y;
+        return t;
     }
 
     /// <summary>True once game time has reached <paramref name="moment"/>.</summary>

@@ -17,7 +17,8 @@ public sealed class WallClock
 
     public bool Simulated { get; set; }
 
-    public DateTime UtcNow => Simulated ? _startUtc.AddSeconds(_unscaledSeconds()) : DateTime.UtcNow;
+    // Rounded to whole ticks so that a day of 1/60 s frames is exactly a day later.
+    public DateTime UtcNow => Simulated ? _startUtc.AddTicks((long)Math.Round(_unscaledSeconds() * TimeSpan.TicksPerSecond)) : DateTime.UtcNow;
 
     public DateTime Now => UtcNow.ToLocalTime();
 }

@@ -170,13 +170,40 @@ public sealed class RewardedVideoAdz : Behaviour
         PrefStore.SetInt(hoversKey, 1);
     }
 
-    private static void PayMenuCoins() { }
+    /// <summary>The 1000 coins are tied to the menu: without it nothing is paid.</summary>
+    private static void PayMenuCoins()
+    {
+        var menu = MenueManager.instance;
+        if (menu == null) return;
+        Add("Coins", 1000);
+        menu.UpdateCoins();
+        menu.AnimateCoins();
+    }
 
-    private static void RefreshModeCoins() { }
+    /// <summary>Only the running mode's coin display is refreshed.</summary>
+    private static void RefreshModeCoins()
+    {
+        switch (PrefStore.GetInt("Mode_Select"))
+        {
+            case 2: BikeManager.instance?.UpdateCoinsStatus(); break;
+            case 4: ManagerHub.instance?.UpdateCoinsStatus(); break;
+        }
+    }
 
-    private static void RefreshLevelGrid() { }
+    private static void RefreshLevelGrid() => SliderMenu.ins?.Check_Levels_Status();
 
-    private static void RefreshModes() { }
+    private static void RefreshModes()
+    {
+        var modes = SelectionMode.ins;
+        if (modes == null) return;
+        modes.ModeUpdate();
+        modes.CongratulationPanel?.SetActive(true);
+    }
 
-    private static void RefreshAfterLevelVideo() { }
+    private static void RefreshAfterLevelVideo()
+    {
+        SelectionMode.ins?.CongratulationPanel?.SetActive(true);
+        SliderMenu.ins?.Check_Levels_Status();
+        SelectionMode.ins?.ModeUpdate();
+    }
 }

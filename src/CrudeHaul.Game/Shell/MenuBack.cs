@@ -27,6 +27,7 @@ public class MenuBack : Behaviour
         foreach (var grid in grids)
             if (grid.ActiveSelf && menu.Mode1 != null)
             {
+                grid.SetActive(false);
                 menu.EnableMenu(menu.Mode1);
                 return;
             }

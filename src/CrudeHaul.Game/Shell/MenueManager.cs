@@ -33,7 +33,7 @@ public class MenueManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance == null || !instance.IsAlive) instance = this;
+        if (instance == null || !IsInLoadedScene(instance)) instance = this;
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
         Time.timeScale = 1f;
         AudioListener.volume = 1f;
@@ -46,6 +46,15 @@ public class MenueManager : Behaviour
     }
 
     protected override void OnEnable() => UpdateCoins();
+
+    /// <summary>Whether a component belongs to a scene this engine has loaded (not one unloaded or left behind).</summary>
+    private static bool IsInLoadedScene(Component c)
+    {
+        if (!c.IsAlive) return false;
+        var scene = c.GameObject.Scene;
+        var scenes = Runtime.Current.Scenes;
+        return scene != null && (scene == scenes.ActiveScene || scene == scenes.Persistent);
+    }
 
     protected override void Start()
     {

@@ -17,6 +17,17 @@ public static class Palette
     public static readonly Color TextDark = Color.FromHex("#1D2433");
     public static readonly Color Gold = Color.FromHex("#FFD23F");
     public static readonly Color Star = Color.FromHex("#FFC300");
+    public static readonly Color SkyTop = Color.FromHex("#16325C");
+    public static readonly Color SkyBottom = Color.FromHex("#E9804A");
+    public static readonly Color LockShade = Color.FromHex("#1D2433D9");
+    public static readonly Color Marker = Color.FromHex("#FFD23F");
+    public static readonly Color Level = Color.FromHex("#3A86FF");
+    public static readonly Color Video = Color.FromHex("#8338EC");
+    public static readonly Color ModeOil = Color.FromHex("#E76F51");
+    public static readonly Color ModeBike = Color.FromHex("#2A9D8F");
+    public static readonly Color ModeTruckPark = Color.FromHex("#3A86FF");
+    public static readonly Color ModeBikePark = Color.FromHex("#8338EC");
+    public static readonly Color ModeSoon = Color.FromHex("#4A5568");
 
     // World
     public static readonly Color Asphalt = Color.FromHex("#3C3F45");

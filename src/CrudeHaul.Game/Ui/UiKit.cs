@@ -144,6 +144,54 @@ public static class UiKit
         return slider;
     }
 
+    /// <summary>A full-parent panel: a UI object that holds a screen's pieces and takes no presses itself.</summary>
+    public static Transform Panel(Transform parent, string name, bool active = true)
+    {
+        var rt = Fill(parent, name);
+        rt.GameObject.SetActive(active);
+        return rt.Transform;
+    }
+
+    /// <summary>A rounded button with no children yet, for callers that order its pieces themselves (level buttons: marker first).</summary>
+    public static Button PlainButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = ButtonRadius)
+    {
+        var img = Image(parent, name, anchor, position, size, color, radius);
+        img.GradientBottom = Color.Lerp(color, Color.Black, 0.25f);
+        var button = img.GameObject.AddComponent<Button>();
+        button.TargetGraphic = img;
+        return button;
+    }
+
+    /// <summary>An icon (drawn by name by the host) that takes no presses.</summary>
+    public static Image Icon(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, float size, Color? color = null)
+    {
+        var ic = Image(parent, name, anchor, position, new Vector2(size, size), color ?? Palette.TextLight, 0, sprite);
+        ic.RaycastTarget = false;
+        return ic;
+    }
+
+    /// <summary>A screen title: big bold text with a shadow.</summary>
+    public static Text Title(Transform parent, string text, Vector2 position, float fontSize = 84f)
+    {
+        var t = Label(parent, "Title", text, fontSize, Top, position, new Vector2(1600, fontSize * 1.5f), Palette.TextLight, TextAnchor.MiddleCenter, true);
+        t.Shadow = true;
+        return t;
+    }
+
+    /// <summary>A "BACK" button in the top-left corner.</summary>
+    public static Button BackButton(Transform parent, Action onClick) =>
+        Button(parent, "Back", "BACK", TopLeft, new Vector2(150, -70), new Vector2(220, 96), Palette.Info, onClick, 40f, null);
+
+    /// <summary>An interactable slider the player drags (options).</summary>
+    public static Slider DragSlider(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
+    {
+        var slider = Slider(parent, name, anchor, position, size, fill);
+        slider.Interactable = true;
+        var back = slider.GameObject.GetComponent<Image>()!;
+        back.RaycastTarget = true;
+        return slider;
+    }
+
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);

@@ -36,6 +36,18 @@ public sealed class LaunchProcessTests
     }
 
     [Fact]
+    public void A_launch_setting_the_game_refuses_exits_2_with_its_message()
+    {
+        string dir = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;
+        string sim = Path.Combine(dir, "ads.json");
+        File.WriteAllText(sim, "{not json");
+        var r = GameProcess.Run("--headless", "--ads-sim", sim, "--data-dir", Path.Combine(dir, "data"));
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith($"crudehaul: --ads-sim {sim}: ", r.Output);
+        Assert.Single(r.Output.Trim().Split('\n'));
+    }
+
+    [Fact]
     public void Unparsable_scenario_line_exits_2_naming_the_line_before_any_frame()
     {
         string data = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;

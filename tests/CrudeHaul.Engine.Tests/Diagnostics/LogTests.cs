@@ -46,6 +46,23 @@ public class LogTests
     }
 
     [Fact]
+    public void Opening_again_keeps_the_previous_run_s_log()
+    {
+        using var dir = new TempDir();
+        _ = new Runtime();
+        Log.Reset();
+        string path = dir.File("log.txt");
+        Log.OpenFile(path);
+        Log.Info("run one");
+        Log.Reset();
+        Log.OpenFile(path);
+        Log.Info("run two");
+        Log.Reset();
+        Assert.EndsWith("run one", File.ReadAllText(dir.File("log.previous.txt")).Trim());
+        Assert.EndsWith("run two", File.ReadAllText(path).Trim());
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_the_log_working()
     {
         using var dir = new TempDir();

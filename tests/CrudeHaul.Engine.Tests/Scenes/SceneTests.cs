@@ -150,6 +150,31 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_builder_that_fails_is_logged_and_the_scene_opens_with_what_was_built()
+    {
+        Log.Reset();
+        var rt = new Runtime();
+        IEnumerable<float> Broken(Scene s)
+        {
+            s.Add<Probe>("built");
+            yield return 0.5f;
+            throw new InvalidOperationException("missing piece");
+        }
+        rt.Boot(new BuildList().Add("A", _ => { }).AddStaged("Broken", Broken).Add("Bad", _ => throw new FormatException("bad table")));
+        var op = SceneManager.LoadSceneAsync("Broken");
+        rt.Run(0.2);
+        Assert.True(op.isDone);
+        Assert.Equal("Broken", SceneManager.GetActiveScene().Name);
+        Assert.NotNull(GameObject.Find("built"));
+        SceneManager.LoadScene("Bad");
+        rt.Frame();
+        Assert.Equal("Bad", SceneManager.GetActiveScene().Name);
+        Assert.Contains(Log.Lines, l => l.Contains("Scene Broken failed to build: InvalidOperationException: missing piece"));
+        Assert.Contains(Log.Lines, l => l.Contains("Scene Bad failed to build: FormatException: bad table"));
+        Assert.Equal(2, rt.FaultCount);
+    }
+
+    [Fact]
     public void Find_by_name_and_type_skip_inactive_objects_unless_asked()
     {
         var (rt, _) = Boot();

@@ -19,7 +19,7 @@ public class ClockAndSchedulerTests
         Assert.Equal($"ping@{start + 240}", Journal.Of("p").Single(e => e.StartsWith("ping")));
         Assert.Equal(4.0, timeAtFire, 1e-9);
         for (int i = 0; i < 3600 * 60 - 240; i++) rt.Frame();
-        Assert.Equal(3600.0, rt.Clock.Time, 1e-6);
+        Assert.Equal(3600.0, rt.Clock.Time, 1e-9);
     }
 
     [Theory]
@@ -27,6 +27,8 @@ public class ClockAndSchedulerTests
     [InlineData(0.5f, 1 / 60.0, 1 / 120.0, 1 / 60.0)]
     [InlineData(0f, 1 / 60.0, 0.0, 1 / 60.0)]
     [InlineData(2f, 1.0, 0.2, 0.1)]
+    [InlineData(1f, -1.0, 0.0, 0.0)]
+    [InlineData(1f, double.NaN, 0.0, 0.0)]
     public void Frame_time_is_real_time_clamped_times_the_scale(float scale, double real, double delta, double unscaled)
     {
         var rt = TestScenes.Boot(_ => { });
@@ -53,6 +55,16 @@ public class ClockAndSchedulerTests
         Assert.Equal(0.5f, Time.timeScale);
         Time.timeScale = -3f;
         Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_simulated_wall_clock_advances_with_the_frames()
+    {
+        var rt = new Runtime(simulatedClock: true);
+        var start = rt.Wall.UtcNow;
+        rt.Run(90);
+        Assert.Equal(TimeSpan.FromSeconds(90), rt.Wall.UtcNow - start);
+        Assert.Equal(DateTimeKind.Local, rt.Wall.Now.Kind);
     }
 
     [Fact]

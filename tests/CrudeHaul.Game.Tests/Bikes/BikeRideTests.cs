@@ -13,12 +13,14 @@ public class BikeRideTests
     }
 
     [Theory]
-    [InlineData("F42 P F10 R90 F75 P")]
-    [InlineData("F30 L60 F20 R90 F25 L45 F30 P")]
-    public void The_route_driver_rides_a_course_and_stops_on_its_end(string steps)
+    [InlineData("F42 P F10 R90 F75 P", 8f)]
+    [InlineData("F30 L60 F20 R90 F25 L45 F30 P", 8f)]
+    [InlineData("F77 L60 F67 P", 6f)]
+    [InlineData("F20 R90 F10 L90 F10 R90 F20 P", 6f)]
+    public void The_route_driver_rides_a_course_and_stops_on_its_end(string steps, float radius)
     {
         var (rt, bike) = Bike();
-        var route = new BikeRoute(steps, 8f);
+        var route = new BikeRoute(steps, radius);
         var path = route.Points.Select(p => p.Position).ToList();
         var driver = new BikeRouteDriver(path, bike.Dynamics.InputFor);
         float t = 0, worst = 0;

@@ -5,6 +5,11 @@ namespace CrudeHaul.Game;
 /// without fresh input it rolls to a stop. The body leans into turns (the "Model" child rolls, the
 /// "Fork" under it steers) while the heading follows the front wheel.
 ///
+/// The rigid body rides on the wheels' contact, not on a collider touching the road: the bike holds
+/// its height over the ground by a ray and its collider meets only what stands on the road. Speed and
+/// heading come from <see cref="BikeDynamics"/> and go to the body as velocity; what the body hits
+/// takes speed off it. A kinematic body (parked, crashed out) holds still.
+///
 /// The rider falls once per ride: on an impact faster than <see cref="CrashSpeed"/>, or when the bike
 /// lies past <see cref="FallLean"/> for longer than <see cref="FallTime"/>. A knock at parking speed
 /// is only a knock. The fall raises <see cref="RiderFell"/>; the package does not know what a fall
@@ -45,12 +50,18 @@ public sealed class BikeController : Behaviour
     private float _heading;
     private Transform? _model;
     private Transform? _fork;
+    private Rigidbody? _body;
+
+    /// <summary>How high the body's origin sits over the road.</summary>
+    public float RideHeight;
 
     protected override void Awake()
     {
         _heading = Transform.EulerAngles.Y;
         _model = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         _fork = _model?.FindDeep("Fork");
+        _body = GetComponent<Rigidbody>();
+        if (_body != null) _body.UseGravity = false;
     }
 
     /// <summary>This frame's input, from the bike's controls object.</summary>
@@ -79,13 +90,37 @@ public sealed class BikeController : Behaviour
         float throttle = fresh ? _throttle : 0f;
         float brake = fresh ? _brake : 0.6f;
         float dt = Time.fixedDeltaTime;
+        if (_body != null)
+        {
+            if (_body.IsKinematic)
+            {
+                Dynamics.Speed = Dynamics.YawRate = 0f;
+                return;
+            }
+            // What the body met since the last step (a cone, a wall) has taken its share of the speed.
+            Dynamics.Speed = Vector3.Dot(_body.Velocity, Transform.Forward);
+        }
         Dynamics.Step(throttle, brake, steer, dt);
         WatchLean(dt);
         _heading += Dynamics.YawRate * dt * 180f / MathF.PI;
-        var forward = Mathx.Euler(new Vector3(0, _heading, 0));
-        Transform.Rotation = forward;
-        Transform.Position += Vector3.Transform(Vector3.UnitZ, forward) * (Dynamics.Speed * dt);
+        var rotation = Mathx.Euler(0, _heading, 0);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        Transform.Rotation = rotation;
+        if (_body != null)
+        {
+            float climb = (GroundHeight() + RideHeight - Transform.Position.Y) / dt;
+            _body.Velocity = forward * Dynamics.Speed + new Vector3(0, Math.Clamp(climb, -6f, 6f), 0);
+            // The heading is the bike's own: contacts may stop it, not spin it.
+            _body.AngularVelocity = Vector3.Zero;
+        }
+        else Transform.Position += forward * (Dynamics.Speed * dt);
         ApplyPose();
+    }
+
+    private float GroundHeight()
+    {
+        var from = Transform.Position + new Vector3(0, 1.5f, 0);
+        return Physics.Raycast(from, -Vector3.UnitY, out var hit, 4f, false, _body) ? hit.Point.Y : Transform.Position.Y - RideHeight;
     }
 
     private void WatchLean(float dt)

@@ -88,7 +88,7 @@ public sealed class BikeDynamics
 
     private void StepBalanced(float steerInput, float v, float dt)
     {
-        float speedShare = Math.Clamp((v - FootSpeed) / 6f, 0.25f, 1f);
+        float speedShare = LeanShare(v);
         // The same mapping as InputFor, so a driver that asks for a curvature gets it.
         float target = steerInput * MaxLean * speedShare;
 
@@ -132,9 +132,11 @@ public sealed class BikeDynamics
     {
         if (speed < FootSpeed) return Math.Clamp(MathF.Atan(curvature * Wheelbase) / MaxSteer, -1f, 1f);
         float lean = MathF.Atan(speed * speed * curvature / Gravity);
-        float speedShare = Math.Clamp((speed - FootSpeed) / 6f, 0.25f, 1f);
-        return Math.Clamp(lean / (MaxLean * speedShare), -1f, 1f);
+        return Math.Clamp(lean / (MaxLean * LeanShare(speed)), -1f, 1f);
     }
+
+    /// <summary>How much of the full lean the rider dares at a speed: little just above walking pace, all of it from 6 m/s.</summary>
+    private float LeanShare(float speed) => Math.Clamp((speed - FootSpeed) / 3f, 0.35f, 1f);
 
     /// <summary>A sideways knock (a hit or a shove) as a kick of lean rate.</summary>
     public void Knock(float leanRateKick) => LeanRate += leanRateKick;

@@ -1,0 +1,119 @@
+using System.Globalization;
+
+namespace CrudeHaul.Game;
+
+/// <summary>The four level grids: scrolling panels of level buttons, each with its locks and markers.</summary>
+internal static class LevelGrids
+{
+    public static readonly (string Title, int Count, Color Color)[] Modes =
+    [
+        ("OIL TRANSPORT", 120, Palette.ModeOil),
+        ("BIKE TRANSPORT", 40, Palette.ModeBike),
+        ("TRUCK PARKING", 50, Palette.ModeTruckPark),
+        ("BIKE PARKING", 50, Palette.ModeBikePark),
+    ];
+
+    public static GameObject Build(Transform root, int mode, MenueManager menu, MenuScreens screens, Action back)
+    {
+        var (title, count, color) = Modes[mode - 1];
+        var panel = UiKit.Panel(root, "Grid" + mode.ToString(CultureInfo.InvariantCulture), active: false);
+        UiKit.Title(panel, title, new Vector2(0, -80));
+        UiKit.BackButton(panel, back).OnClick.AddListener(menu.buttonaudio);
+
+        var frame = UiKit.Image(panel, "Frame", UiKit.Center, new Vector2(0, -50), MenuLayout.GridViewport + new Vector2(60, 40), Palette.PanelDark, UiKit.PanelRadius);
+        frame.OutlineWidth = 4f;
+        frame.OutlineColor = color;
+        var scroll = frame.GameObject.AddComponent<ScrollRect>();
+        var viewport = UiKit.Node(frame.Transform, "Viewport", UiKit.Center, Vector2.Zero, MenuLayout.GridViewport);
+        var viewportT = viewport.Transform;
+        int rows = (count + MenuLayout.GridColumns - 1) / MenuLayout.GridColumns;
+        var content = UiKit.Node(viewportT, "Content", UiKit.Top, Vector2.Zero, new Vector2(MenuLayout.GridViewport.X, rows * MenuLayout.GridCell.Y + 20));
+        content.Pivot = new Vector2(0.5f, 1f);
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+
+        var grid = panel.GameObject.AddComponent<SliderMenu>();
+        grid.SlidesContent = content.GameObject;
+        var intro = content.GameObject.AddComponent<Animator>();
+        intro.AddState(new AnimationClip("Intro", 1.4f, loop: true)
+            .Track(content.Transform, AnimatedProperty.LocalScale, (0f, Vector3.One), (0.7f, new Vector3(1.02f, 1.02f, 1f)), (1.4f, Vector3.One)));
+        intro.DefaultState = "Intro";
+        intro.Enabled = false;
+
+        float left = -(MenuLayout.GridColumns - 1) * MenuLayout.GridCell.X / 2f;
+        for (int i = 0; i < count; i++)
+        {
+            int level = i;
+            int row = i / MenuLayout.GridColumns, col = i % MenuLayout.GridColumns;
+            var cell = UiKit.Node(content.Transform, "Cell" + (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.Top,
+                new Vector2(left + col * MenuLayout.GridCell.X, -(row + 0.5f) * MenuLayout.GridCell.Y - 10), MenuLayout.GridButton);
+
+            var button = UiKit.PlainButton(cell.Transform, "Level", UiKit.Center, Vector2.Zero, MenuLayout.GridButton, color, 26);
+            var marker = UiKit.Image(button.Transform, "Next", UiKit.Center, Vector2.Zero, MenuLayout.GridButton + new Vector2(16, 16), Palette.Marker.WithAlpha(0f), 32);
+            marker.OutlineWidth = 8f;
+            marker.OutlineColor = Palette.Marker;
+            marker.RaycastTarget = false;
+            UiKit.Icon(marker.Transform, "Arrow", "arrow", UiKit.Top, new Vector2(0, 12), 44, Palette.Marker);
+            marker.GameObject.SetActive(false);
+            UiKit.Label(button.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 56, UiKit.Center, Vector2.Zero, MenuLayout.GridButton, Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
+            button.OnClick.AddListener(menu.buttonaudio);
+            button.OnClick.AddListener(() => SelectLevel(menu, screens.Loading, mode, level));
+            grid.Slides.Add(button.GameObject);
+
+            var lockImage = UiKit.Image(cell.Transform, "Lock", UiKit.Center, Vector2.Zero, MenuLayout.GridButton, Palette.LockShade, 26);
+            UiKit.Icon(lockImage.Transform, "LockIcon", "lock", UiKit.Center, new Vector2(0, 8), 60, Palette.Locked.WithAlpha(1f));
+            lockImage.GameObject.SetActive(true);
+            grid.Slide_Locks.Add(lockImage.GameObject);
+        }
+
+        grid.Watch_Level = new Template("Watch_Level", () => WatchButton(menu, screens));
+
+        if (mode == 1)
+        {
+            var track = UiKit.Image(frame.Transform, "Scrollbar", UiKit.Right, new Vector2(-14, 0), new Vector2(16, MenuLayout.GridViewport.Y), Color.FromHex("#00000066"), 8);
+            track.RaycastTarget = false;
+            var bar = track.GameObject.AddComponent<Scrollbar>();
+            bar.Value = 0f;
+            var handle = UiKit.Image(track.Transform, "Handle", UiKit.Top, new Vector2(0, -60), new Vector2(16, 120), color, 8);
+            handle.RaycastTarget = false;
+            var sync = track.GameObject.AddComponent<GridScrollSync>();
+            sync.View = scroll;
+            sync.Bar = bar;
+            sync.Handle = handle.RectTransform;
+            sync.TrackLength = MenuLayout.GridViewport.Y;
+            track.GameObject.AddComponent<SliderMove>().CurrentSlider = bar;
+        }
+        return panel.GameObject;
+    }
+
+    private static void SelectLevel(MenueManager menu, LoadingBanner loading, int mode, int level)
+    {
+        switch (mode)
+        {
+            case 1: menu.SelectLevel(level); loading.Show(3f); break;
+            case 2: menu.SelectLevelBike(level); loading.Show(4f); break;
+            case 3: menu.SelectLevelParking(level); loading.Show(4f); break;
+            default: menu.SelectLevelBikeParking(level); loading.Show(4f); break;
+        }
+    }
+
+    private static GameObject WatchButton(MenueManager menu, MenuScreens screens)
+    {
+        var go = new GameObject("Watch_Level");
+        var rt = go.AddComponent<RectTransform>();
+        rt.SizeDelta = MenuLayout.GridButton;
+        var img = go.AddComponent<Image>();
+        img.Color = Palette.Video;
+        img.GradientBottom = Color.Lerp(Palette.Video, Color.Black, 0.3f);
+        img.CornerRadius = 26;
+        img.OutlineWidth = 4f;
+        img.OutlineColor = Palette.Gold;
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = img;
+        UiKit.Label(go.Transform, "Label", "UNLOCK", 30, UiKit.Bottom, new Vector2(0, 22), new Vector2(150, 40), Palette.TextLight, TextAnchor.MiddleCenter, true);
+        UiKit.Icon(go.Transform, "Play", "play", UiKit.Center, new Vector2(0, 14), 56);
+        button.OnClick.AddListener(menu.buttonaudio);
+        button.OnClick.AddListener(() => screens.AskVideo(screens.Rewards.LevelUnlockByReward));
+        return go;
+    }
+}

@@ -1,0 +1,70 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// The menu's 3D backdrop: a tanker truck parked on a yard at dusk, a few props, a sun and a camera
+/// that circles the truck slowly. Low-poly pieces from primitives, one material per colour.
+/// </summary>
+public static class MenuBackdrop
+{
+    public static void AddTo(Scene scene)
+    {
+        RenderSettings.skybox = new Material("MenuSky", Color.FromHex("#F2A65A"), Color.FromHex("#FCD9A8"));
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = Color.FromHex("#F6C48F");
+        RenderSettings.ambientLight = new Color(0.55f, 0.5f, 0.5f);
+
+        var sun = scene.Create("Sun");
+        sun.Transform.Rotation = Mathx.Euler(new Vector3(38f, -140f, 0f));
+        var light = sun.AddComponent<Light>();
+        light.Intensity = 1.1f;
+        light.Color = Color.FromHex("#FFE2B8");
+
+        var world = scene.Create("Backdrop");
+        var yard = new Material("Yard", Palette.Concrete);
+        var grass = new Material("YardGrass", Palette.Grass);
+        var line = new Material("YardLine", Palette.RoadYellow);
+        Box(world.Transform, "Ground", grass, new Vector3(0, -0.05f, 0), new Vector3(120, 0.1f, 120));
+        Box(world.Transform, "Pad", yard, new Vector3(0, 0.01f, 0), new Vector3(22, 0.04f, 16));
+        for (int i = -2; i <= 2; i++)
+            Box(world.Transform, "Bay" + i, line, new Vector3(i * 4.2f, 0.04f, -5.5f), new Vector3(0.18f, 0.02f, 5f));
+
+        var leaf = new Material("Leaf", Palette.TreeLeaf);
+        var trunk = new Material("Trunk", Palette.TreeTrunk);
+        ReadOnlySpan<Vector3> trees = [new(-16, 0, 9), new(-13, 0, -12), new(15, 0, 11), new(18, 0, -7), new(-20, 0, -2), new(6, 0, 17)];
+        foreach (var p in trees) Tree(world.Transform, leaf, trunk, p);
+        var cone = new Material("Cone", Palette.ConeOrange);
+        ReadOnlySpan<Vector3> cones = [new(-6, 0, 5), new(-4.5f, 0, 5.6f), new(6.5f, 0, -4), new(7.5f, 0, 4.5f)];
+        foreach (var p in cones) Part(world.Transform, "Cone", Meshes.Cone, cone, p + new Vector3(0, 0.4f, 0), new Vector3(0.5f, 0.8f, 0.5f));
+
+        var truck = MenuTruck.Build(world.Transform);
+        truck.Transform.LocalPosition = new Vector3(0, 0, 0);
+        truck.Transform.LocalRotation = Mathx.Euler(new Vector3(0, 20f, 0));
+
+        var cameraObject = scene.Create("MenuCamera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        var orbit = cameraObject.AddComponent<MenuBackdropOrbit>();
+        orbit.Center = new Vector3(0, 0, -1.5f);
+    }
+
+    private static void Tree(Transform parent, Material leaf, Material trunk, Vector3 at)
+    {
+        Part(parent, "Trunk", Meshes.Cylinder, trunk, at + new Vector3(0, 0.9f, 0), new Vector3(0.4f, 1.8f, 0.4f));
+        Part(parent, "Crown", Meshes.Cone, leaf, at + new Vector3(0, 3f, 0), new Vector3(2.4f, 3.2f, 2.4f));
+    }
+
+    internal static GameObject Box(Transform parent, string name, Material material, Vector3 position, Vector3 size) =>
+        Part(parent, name, Meshes.Cube, material, position, size);
+
+    internal static GameObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        if (euler is { } e) go.Transform.LocalRotation = Mathx.Euler(e);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return go;
+    }
+}

@@ -1,0 +1,121 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// Turns a level's data into its objects: the paved corridor, the props, the bay with its goal
+/// trigger, the autopilot's route. Levels are built switched off; the placement switches one on.
+/// </summary>
+public static class ParkingLevelBuilder
+{
+    /// <summary>How far off the bay's heading the truck may stand and still be inside the lines.</summary>
+    public const float HeadingTolerance = 6f;
+
+    /// <summary>
+    /// Half-size (x across, z along) of the goal trigger of a bay. The truck's probe is a small box at
+    /// its centre, so touching the trigger means the centre stands where the whole truck, turned by up
+    /// to <see cref="HeadingTolerance"/>, is inside the painted lines.
+    /// </summary>
+    public static Vector2 GoalHalfSize(ParkingBayData bay)
+    {
+        float a = HeadingTolerance * Mathx.Deg2Rad;
+        float reachAcross = TankerTruck.HalfWidth * MathF.Cos(a) + TankerTruck.HalfLength * MathF.Sin(a);
+        float reachAlong = TankerTruck.HalfLength * MathF.Cos(a) + TankerTruck.HalfWidth * MathF.Sin(a);
+        return new Vector2(
+            bay.Width / 2f - reachAcross - TankerTruck.ProbeSize / 2f,
+            bay.Length / 2f - reachAlong - TankerTruck.ProbeSize / 2f);
+    }
+
+    public static Vector3 Ground(float x, float z, float y = 0f) => new(x, y, z);
+
+    /// <summary>Builds level <paramref name="data"/> under <paramref name="parent"/>, switched off.</summary>
+    public static GameObject Build(ParkingLevelData data, Transform parent, Material? pavement = null)
+    {
+        var level = new GameObject("Level " + (data.Index + 1), parent);
+        level.SetActive(false);
+
+        BuildPavement(data, level.Transform, pavement ?? WorldMaterials.Asphalt);
+
+        var obstacles = new GameObject("Obstacles", level.Transform);
+        int variant = 0;
+        foreach (var p in data.Obstacles)
+            Props.Build(p.Kind, obstacles.Transform, Ground(p.X, p.Z), p.Yaw, p.Length, variant++);
+        var scenery = new GameObject("Scenery", level.Transform);
+        foreach (var p in data.Scenery)
+            Props.Build(p.Kind, scenery.Transform, Ground(p.X, p.Z), p.Yaw, p.Length, variant++);
+
+        var bay = data.Bay;
+        var bayRoot = new GameObject("Bay", level.Transform);
+        bayRoot.Transform.LocalPosition = Ground(bay.X, bay.Z);
+        bayRoot.Transform.LocalRotation = Mathx.Euler(0, bay.Yaw, 0);
+        Props.BayLines(bay.Width, bay.Length).Transform.SetParent(bayRoot.Transform, false);
+        var goal = new GameObject("ParkingPoint", bayRoot.Transform);
+        Vector2 half = GoalHalfSize(bay);
+        Solid.Box(goal, new Vector3(0, 1.3f, 0), new Vector3(half.X * 2f, 2.2f, half.Y * 2f), true);
+        goal.AddComponent<ParkingPointColliderParking>();
+        var sign = new GameObject("Sign", bayRoot.Transform);
+        sign.Transform.LocalPosition = new Vector3(0, 4.2f, bay.Length / 2f - 0.5f);
+        Solid.Piece(sign.Transform, "Marker", Meshes.Cone, WorldMaterials.BayGreen, Vector3.Zero, new Vector3(0.9f, 1.1f, 0.9f), new Vector3(180, 0, 0));
+        sign.AddComponent<Rotate>().Angle = new Vector3(0, 4f, 0);
+
+        var route = level.AddComponent<AutopilotRoute>();
+        var points = new Vector3[data.Route.Length];
+        for (int i = 0; i < points.Length; i++) points[i] = Ground(data.Route[i][0], data.Route[i][1]);
+        route.Points = points;
+        return level;
+    }
+
+    /// <summary>The start point of a level: where the truck is put and which way it faces.</summary>
+    public static GameObject BuildStart(ParkingLevelData data, Transform parent)
+    {
+        var start = new GameObject("Start " + (data.Index + 1), parent);
+        start.Transform.LocalPosition = Ground(data.Start.X, data.Start.Z, 0.2f);
+        start.Transform.LocalRotation = Mathx.Euler(0, data.Start.Yaw, 0);
+        return start;
+    }
+
+    /// <summary>The goal object of a level (its trigger), for the arrow to point at.</summary>
+    public static Transform Goal(GameObject level) => level.Transform.Find("Bay")!.Find("ParkingPoint")!;
+
+    private static void BuildPavement(ParkingLevelData data, Transform parent, Material pavement)
+    {
+        var route = data.Route;
+        float half = data.CorridorWidth / 2f + 1.6f;
+        var asphalt = new MeshBuilder();
+        var paint = new MeshBuilder();
+        Vector3 prevL = default, prevR = default;
+        float dash = 0f;
+        for (int i = 0; i < route.Length; i++)
+        {
+            Vector3 p = Ground(route[i][0], route[i][1], 0.01f);
+            Vector3 a = Ground(route[Math.Max(0, i - 1)][0], route[Math.Max(0, i - 1)][1]);
+            Vector3 b = Ground(route[Math.Min(route.Length - 1, i + 1)][0], route[Math.Min(route.Length - 1, i + 1)][1]);
+            Vector3 dir = b - a;
+            dir = dir.LengthSquared() > 1e-6f ? Vector3.Normalize(dir) : Vector3.UnitZ;
+            Vector3 right = new(dir.Z, 0, -dir.X);
+            Vector3 l = p - right * half, r = p + right * half;
+            if (i > 0)
+            {
+                asphalt.Quad(prevL, l, r, prevR);
+                Vector3 q = Ground(route[i - 1][0], route[i - 1][1], 0.02f);
+                dash += Vector3.Distance(q, p);
+                if (dash % 6f < 3f && i < route.Length - 6)
+                {
+                    Vector3 w = right * 0.09f;
+                    Vector3 p2 = p + new Vector3(0, 0.01f, 0);
+                    paint.Quad(q - w, p2 - w, p2 + w, q + w);
+                }
+            }
+            prevL = l;
+            prevR = r;
+        }
+        AddMesh(parent, "Pavement", asphalt.Build("Pavement " + (data.Index + 1)), pavement);
+        if (paint.VertexCount > 0) AddMesh(parent, "CentreLine", paint.Build("CentreLine " + (data.Index + 1)), WorldMaterials.RoadYellow);
+    }
+
+    private static void AddMesh(Transform parent, string name, Mesh mesh, Material material)
+    {
+        var go = new GameObject(name, parent);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+    }
+}

@@ -1,0 +1,36 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// The autopilot's bike half: while the autopilot is engaged, it gives the live bike controls a
+/// route driver for the leg the bike is on, and a fresh one whenever the controls reach another
+/// bike. Cars are the vehicle package's autopilot's, through their controls.
+/// </summary>
+public sealed class BikeAutopilot : Behaviour
+{
+    /// <summary>The level whose legs the autopilot follows.</summary>
+    public Func<int>? Level;
+
+    private BikeControls? _controls;
+    private BikeController? _bike;
+
+    protected override void Update()
+    {
+        var controls = BikeControls.instance;
+        if (!Autopilot.Engaged || controls == null)
+        {
+            if (_controls != null) _controls.Driver = null;
+            _controls = null;
+            _bike = null;
+            return;
+        }
+        var bike = controls.Bike;
+        if (controls == _controls && bike == _bike) return;
+        _controls = controls;
+        _bike = bike;
+        controls.Driver = null;
+        var routes = BikeCourseRoutes.instance;
+        if (bike == null || routes == null || Level == null) return;
+        var leg = routes.LegFor(Level(), bike.Transform.Position);
+        if (leg != null) controls.Driver = new BikeRouteDriver(leg, bike.Dynamics.InputFor);
+    }
+}

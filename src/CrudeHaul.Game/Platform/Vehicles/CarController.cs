@@ -1,0 +1,285 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// A drivable vehicle: a dynamic rigid body held up by raycast wheels (spring and damper per wheel),
+/// pushed by tyre forces (grip within a friction circle, engine drive, brakes, steering). Its inputs
+/// are written only by the active controls object (keyboard, gamepad, dashboard or the autopilot);
+/// with control taken away it holds its brakes.
+/// </summary>
+public sealed class CarController : Behaviour
+{
+    /// <summary>The vehicle the player drives now; the controls object feeds this one.</summary>
+    public static CarController? ActivePlayer;
+
+    /// <summary>The handling every vehicle uses, kept until a level sets another.</summary>
+    public static HandlingMode Handling = HandlingMode.SemiArcade;
+
+    // Tuning, set by the vehicle model.
+    public float MaxSteerAngle = 34f;
+    public float EngineForce = 30000f;
+    public float TopSpeed = 19f;
+    public float ReverseTopSpeed = 5f;
+    public float BrakeForce = 60000f;
+    public float SpringRate = 110000f;
+    public float Damping = 14000f;
+    public float SuspensionTravel = 0.35f;
+    public float AntiRoll = 90000f;
+    public float Wheelbase = 5f;
+
+    /// <summary>Height of the centre of mass above the body origin; arcade tyre forces act at this height.</summary>
+    public float MassCentreHeight = 0.9f;
+
+    public bool CanControl = true;
+    public bool EngineRunning = true;
+
+    /// <summary>Fuel available to the engine, 0 to 1; an empty tank gives no drive.</summary>
+    public float FuelInput = 1f;
+
+    /// <summary>Should the engine be started at once on activation (it reads the level then).</summary>
+    public bool StartEngineAtAwake = true;
+
+    public float SteerInput { get; private set; }
+    public float ThrottleInput { get; private set; }
+    public float BrakeInput { get; private set; }
+    public bool Handbrake { get; private set; }
+
+    /// <summary>In reverse the throttle pushes backwards.</summary>
+    public bool ReverseGear { get; private set; }
+
+    public VehicleWheel[] Wheels { get; set; } = [];
+
+    /// <summary>Where a trailer couples; a rigid truck leaves it empty.</summary>
+    public Transform? HitchPoint { get; set; }
+
+    /// <summary>The coupled trailer's body, if any (the hitch joint comes with the articulated tanker).</summary>
+    public Rigidbody? Trailer { get; set; }
+
+    public Rigidbody? Body { get; private set; }
+
+    /// <summary>Forward speed, m/s (negative backing up).</summary>
+    public float ForwardSpeed { get; private set; }
+
+    public float SpeedKmh => MathF.Abs(ForwardSpeed) * 3.6f;
+
+    public int WheelsOnGround { get; private set; }
+
+    /// <summary>Current steering angle of the steered wheels, degrees.</summary>
+    public float SteerAngle { get; private set; }
+
+    /// <summary>The steering lock at the current speed: a full input turns the wheels this far.</summary>
+    public float CurrentSteerLock => MaxSteerAngle * Math.Clamp(1f - MathF.Abs(ForwardSpeed) / (TopSpeed * (Handling == HandlingMode.SemiArcade ? 1.6f : 2.2f)), 0.35f, 1f);
+
+    /// <summary>The middle of the rear axles in the body's own space (the point the truck turns about).</summary>
+    public Vector3 RearAxle { get; set; }
+
+    private float _steerSmoothed;
+    private float _throttleSmoothed;
+    private HandleTyreGrip? _grip;
+
+    protected override void Awake()
+    {
+        Body = GetComponent<Rigidbody>();
+        _grip = GetComponent<HandleTyreGrip>();
+        if (StartEngineAtAwake)
+        {
+            EngineRunning = !(PrefStore.GetInt("Mode_Select") == 1 && PrefStore.GetInt("SelectedLevelIndex") <= 1);
+            FuelInput = 1f;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ActivePlayer == this) ActivePlayer = null;
+    }
+
+    /// <summary>What the controls object wants this step. Ignored while control is taken away.</summary>
+    public void SetInput(float steer, float throttle, float brake, bool reverse, bool handbrake)
+    {
+        SteerInput = Math.Clamp(steer, -1f, 1f);
+        ThrottleInput = Mathx.Clamp01(throttle);
+        BrakeInput = Mathx.Clamp01(brake);
+        ReverseGear = reverse;
+        Handbrake = handbrake;
+    }
+
+    /// <summary>No driver: throttle closed, wheels straight, brakes held.</summary>
+    public void ReleaseInput() => SetInput(0f, 0f, 0f, ReverseGear, true);
+
+    public void StartEngine() => EngineRunning = true;
+    public void StopEngine() => EngineRunning = false;
+    public void ToggleEngine() => EngineRunning = !EngineRunning;
+
+    /// <summary>Moves the vehicle to a pose at rest.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        if (Body != null)
+        {
+            Body.Velocity = Vector3.Zero;
+            Body.AngularVelocity = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Back on its wheels where it is: only its heading kept, lifted 3 units, at rest.</summary>
+    public void ResetUpright()
+    {
+        Vector3 f = Transform.Forward;
+        float yaw = MathF.Abs(f.X) + MathF.Abs(f.Z) < 1e-4f
+            ? Mathx.ToEuler(Transform.Rotation).Y
+            : MathF.Atan2(f.X, f.Z) * Mathx.Rad2Deg;
+        Teleport(Transform.Position + new Vector3(0, 3f, 0), Mathx.Euler(0, yaw, 0));
+    }
+
+    protected override void FixedUpdate()
+    {
+        var body = Body;
+        if (body == null || body.IsKinematic) return;
+        float dt = Time.fixedDeltaTime;
+        bool arcade = Handling == HandlingMode.SemiArcade;
+
+        bool driverless = !CanControl || ActivePlayer != this && !_hasOwnDriver;
+        float steerIn = driverless ? 0f : SteerInput;
+        float throttleIn = driverless ? 0f : ThrottleInput;
+        float brakeIn = driverless ? 1f : BrakeInput;
+        bool handbrake = driverless || Handbrake;
+
+        Vector3 up = Transform.Up;
+        Vector3 fwd = Transform.Forward;
+        Vector3 right = Transform.Right;
+        Vector3 velocity = body.Velocity;
+        ForwardSpeed = Vector3.Dot(velocity, fwd);
+        float speed = MathF.Abs(ForwardSpeed);
+
+        // Steering eases in; at speed the lock narrows so a full turn of the wheel stays drivable.
+        float steerRate = arcade ? 4.5f : 2.6f;
+        _steerSmoothed = Mathx.MoveTowards(_steerSmoothed, steerIn, steerRate * dt);
+        SteerAngle = _steerSmoothed * CurrentSteerLock;
+        _throttleSmoothed = Mathx.MoveTowards(_throttleSmoothed, throttleIn, (arcade ? 4f : 1.6f) * dt);
+
+        float mu = arcade ? 1.25f : 0.95f;
+        float perWheelMass = body.Mass / Math.Max(1, Wheels.Length);
+        int driven = 0;
+        foreach (var w in Wheels) if (w.Driven) driven++;
+
+        float drivePerWheel = 0f;
+        if (EngineRunning && FuelInput > 0f && driven > 0)
+        {
+            float top = ReverseGear ? ReverseTopSpeed : TopSpeed;
+            float along = ReverseGear ? -ForwardSpeed : ForwardSpeed;
+            float taper = Mathx.Clamp01(1f - along / top);
+            float boost = arcade ? 1.15f : 1f;
+            drivePerWheel = _throttleSmoothed * EngineForce * boost * taper / driven * (ReverseGear ? -1f : 1f);
+        }
+
+        int grounded = 0;
+        for (int i = 0; i < Wheels.Length; i++)
+        {
+            var w = Wheels[i];
+            Vector3 mount = Transform.TransformPoint(w.Mount);
+            float reach = SuspensionTravel + w.Radius;
+            w.LastCompression = w.Compression;
+            if (!Physics.Raycast(mount, -up, out RaycastHit hit, reach, false, body))
+            {
+                w.Grounded = false;
+                w.Compression = 0f;
+                w.Load = 0f;
+                continue;
+            }
+            grounded++;
+            w.Grounded = true;
+            w.Contact = hit.Point;
+            w.Compression = reach - hit.Distance;
+            float compressionSpeed = (w.Compression - w.LastCompression) / dt;
+            w.Load = MathF.Max(0f, SpringRate * w.Compression + Damping * compressionSpeed);
+        }
+        WheelsOnGround = grounded;
+        if (_grip != null && grounded > 0)
+        {
+            _grip.tiresOnGround = grounded;
+            _grip.airTime = 0f;
+        }
+
+        // Anti-roll: load moves from the compressed side to the extended one, axle by axle.
+        for (int i = 0; i + 1 < Wheels.Length; i += 2)
+        {
+            var l = Wheels[i];
+            var r = Wheels[i + 1];
+            float transfer = (l.Compression - r.Compression) * AntiRoll * (arcade ? 1.6f : 0.8f);
+            if (l.Grounded) l.Load = MathF.Max(0f, l.Load + transfer);
+            if (r.Grounded) r.Load = MathF.Max(0f, r.Load - transfer);
+        }
+
+        Quaternion steerRot = Quaternion.CreateFromAxisAngle(up, SteerAngle * Mathx.Deg2Rad);
+        Vector3 comWorld = Transform.TransformPoint(new Vector3(0, MassCentreHeight, 0));
+        for (int i = 0; i < Wheels.Length; i++)
+        {
+            var w = Wheels[i];
+            if (!w.Grounded) continue;
+            Vector3 mount = Transform.TransformPoint(w.Mount);
+            body.AddForceAtPosition(up * w.Load, mount);
+
+            Vector3 wf = w.Steers ? Vector3.Transform(fwd, steerRot) : fwd;
+            Vector3 ws = w.Steers ? Vector3.Transform(right, steerRot) : right;
+            Vector3 pv = body.GetPointVelocity(w.Contact);
+            float vLong = Vector3.Dot(pv, wf);
+            float vLat = Vector3.Dot(pv, ws);
+            w.SideSlip = vLat;
+
+            // Grip cancels the tyre's sideways slide within what its load can carry.
+            float maxGrip = mu * w.Load;
+            float lat = -vLat * perWheelMass / dt * (arcade ? 0.9f : 0.6f);
+
+            float lon = w.Driven ? drivePerWheel : 0f;
+            float brake = handbrake ? 1f : brakeIn;
+            if (brake > 0f)
+            {
+                float stop = vLong * perWheelMass / dt;
+                float cap = BrakeForce * brake / Wheels.Length;
+                lon -= Math.Clamp(stop, -cap, cap);
+            }
+            else if (throttleIn <= 0f)
+            {
+                // Rolling resistance and engine braking.
+                lon -= Math.Clamp(vLong * perWheelMass * 0.15f, -perWheelMass * 1.2f, perWheelMass * 1.2f);
+            }
+
+            float total = MathF.Sqrt(lat * lat + lon * lon);
+            if (total > maxGrip && total > 1e-3f)
+            {
+                float k = maxGrip / total;
+                lat *= k;
+                lon *= k;
+            }
+            Vector3 at = arcade ? Vector3.Lerp(w.Contact, comWorld, 0.7f) : w.Contact;
+            body.AddForceAtPosition(ws * lat + wf * lon, at);
+        }
+
+        if (arcade && grounded > 0)
+        {
+            // Yaw assist: damp spin that the steering does not ask for, so the truck never swaps ends.
+            float wanted = ForwardSpeed * MathF.Tan(SteerAngle * Mathx.Deg2Rad) / MathF.Max(1f, Wheelbase);
+            float yawRate = Vector3.Dot(body.AngularVelocity, up);
+            float excess = yawRate - wanted;
+            body.AngularVelocity -= up * (excess * Math.Clamp(6f * dt, 0f, 1f));
+        }
+    }
+
+    private bool _hasOwnDriver;
+
+    /// <summary>A vehicle driven by something other than the player's controls (traffic, cut-scenes).</summary>
+    public void DriveWithoutPlayer(bool on) => _hasOwnDriver = on;
+
+    protected override void LateUpdate()
+    {
+        float dt = Time.deltaTime;
+        for (int i = 0; i < Wheels.Length; i++)
+        {
+            var w = Wheels[i];
+            if (w.Model == null) continue;
+            float drop = SuspensionTravel - w.Compression;
+            w.Model.LocalPosition = w.Mount - new Vector3(0, drop, 0);
+            w.SpinDegrees = Mathx.Wrap360(w.SpinDegrees + ForwardSpeed * dt / w.Radius * Mathx.Rad2Deg);
+            w.Model.LocalRotation = Mathx.Euler(0, w.Steers ? SteerAngle : 0f, 0) * Mathx.Euler(w.SpinDegrees, 0, 90f);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// Follows a vehicle from behind and above, easing into place so bumps and turns do not shake the
+/// view; it never dips below the ground under it. C (or the gamepad's Y) swaps to a top-down
+/// parking view and back.
+/// </summary>
+public sealed class ChaseCamera : Behaviour
+{
+    public Transform? Target;
+    public float Height = 5.5f;
+    public float Distance = 13f;
+
+    /// <summary>Extra downward tilt, degrees, on top of looking at the target.</summary>
+    public float Pitch = 2f;
+
+    /// <summary>How quickly the camera catches up (per second).</summary>
+    public float Follow = 4f;
+    public float TopDownHeight = 30f;
+
+    /// <summary>The camera keeps at least this far above whatever lies under it.</summary>
+    public float GroundClearance = 1.2f;
+
+    public bool TopDown { get; private set; }
+
+    private Vector3 _heading = Vector3.UnitZ;
+
+    public void ToggleView() => TopDown = !TopDown;
+
+    /// <summary>Jumps to the resting place behind the target (at level start and after a reset).</summary>
+    public void SnapBehindTarget()
+    {
+        if (Target == null) return;
+        _heading = FlatForward(Target, _heading);
+        Place(1f);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.C) || Input.GetKeyDown(Key.GamepadY)) ToggleView();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Target == null) return;
+        float dt = Time.deltaTime;
+        float k = 1f - MathF.Exp(-Follow * dt);
+        _heading = Vector3.Normalize(Vector3.Lerp(_heading, FlatForward(Target, _heading), k));
+        Place(TopDown ? 1f - MathF.Exp(-6f * dt) : k);
+    }
+
+    private void Place(float k)
+    {
+        var target = Target!;
+        Vector3 focus = target.Position + new Vector3(0, 1.5f, 0);
+        Vector3 wanted = TopDown
+            ? target.Position + new Vector3(0, TopDownHeight, 0) - _heading * 0.01f
+            : target.Position - _heading * Distance + new Vector3(0, Height, 0);
+        Vector3 pos = Vector3.Lerp(Transform.Position, wanted, k);
+        pos.Y = MathF.Max(pos.Y, GroundUnder(pos) + GroundClearance);
+        Transform.Position = pos;
+        if (TopDown)
+        {
+            Transform.Rotation = Mathx.LookRotation(-Vector3.UnitY, _heading);
+            return;
+        }
+        Transform.Rotation = Mathx.LookRotation(focus - pos) * Mathx.Euler(Pitch, 0, 0);
+    }
+
+    private float GroundUnder(Vector3 pos)
+    {
+        var from = pos + new Vector3(0, 50f, 0);
+        return Physics.Raycast(from, -Vector3.UnitY, out RaycastHit hit, 100f, false, null) ? hit.Point.Y : 0f;
+    }
+
+    private static Vector3 FlatForward(Transform t, Vector3 fallback)
+    {
+        Vector3 f = t.Forward;
+        f.Y = 0;
+        return f.LengthSquared() > 1e-4f ? Vector3.Normalize(f) : fallback;
+    }
+}

@@ -1,0 +1,37 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// Builds the on-screen dashboard under a controls object: hold buttons to steer, accelerate and
+/// brake, switches for reverse and the engine, and the speed readout. Being under the controls
+/// object, it disappears with them.
+/// </summary>
+public static class Dashboard
+{
+    public static VehicleControls Build(GameObject controlsObject)
+    {
+        var controls = controlsObject.GetComponent<VehicleControls>() ?? controlsObject.AddComponent<VehicleControls>();
+        var canvas = UiKit.Canvas(controlsObject.Transform, "Dashboard", 5);
+        var root = canvas.Transform;
+
+        Hold(root, "SteerLeft", "LEFT", UiKit.BottomLeft, new Vector2(150, 150), new Vector2(210, 210), v => controls.SteerLeftHeld = v);
+        Hold(root, "SteerRight", "RIGHT", UiKit.BottomLeft, new Vector2(390, 150), new Vector2(210, 210), v => controls.SteerRightHeld = v);
+        Hold(root, "Throttle", "GAS", UiKit.BottomRight, new Vector2(-150, 170), new Vector2(200, 260), v => controls.ThrottleHeld = v, Palette.Accept);
+        Hold(root, "Brake", "BRAKE", UiKit.BottomRight, new Vector2(-380, 140), new Vector2(200, 200), v => controls.BrakeHeld = v, Palette.Danger);
+
+        UiKit.Button(root, "Reverse", "R", UiKit.BottomRight, new Vector2(-380, 330), new Vector2(130, 110), Palette.Info, controls.ToggleReverse, 52f);
+        UiKit.Button(root, "EngineStart", "ENGINE", UiKit.BottomRight, new Vector2(-150, 380), new Vector2(200, 100), Palette.PrimaryDark, controls.ToggleEngine, 36f);
+
+        var gauge = UiKit.Image(root, "Speedometer", UiKit.Bottom, new Vector2(0, 90), new Vector2(260, 130), Palette.PanelDark, 40f);
+        gauge.RaycastTarget = false;
+        controls.SpeedText = UiKit.Label(gauge.Transform, "Speed", "0", 64, UiKit.Center, new Vector2(0, 12), new Vector2(240, 80), Palette.TextLight, TextAnchor.MiddleCenter, true);
+        UiKit.Label(gauge.Transform, "Unit", "km/h", 28, UiKit.Center, new Vector2(0, -40), new Vector2(240, 40), Palette.Gold);
+        return controls;
+    }
+
+    private static void Hold(Transform root, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action<bool> set, Color? color = null)
+    {
+        var button = UiKit.Button(root, name, label, anchor, position, size, color ?? Palette.PanelDark, null, 40f);
+        button.OnPress.AddListener(() => set(true));
+        button.OnRelease.AddListener(() => set(false));
+    }
+}

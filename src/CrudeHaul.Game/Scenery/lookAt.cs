@@ -1,0 +1,12 @@
+namespace CrudeHaul.Game;
+
+/// <summary>Keeps an object facing the player.</summary>
+public sealed class lookAt : Behaviour
+{
+    public Transform? player;
+
+    protected override void Update()
+    {
+        if (player != null) Transform.LookAt(player.Position);
+    }
+}

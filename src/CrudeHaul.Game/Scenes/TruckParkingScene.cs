@@ -1,0 +1,188 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// The truck-parking mode: the lot, the tanker truck, its cameras and controls, the HUD and panels,
+/// the flow, clock and placement components, and all fifty levels (switched off; the placement
+/// switches on the selected one).
+/// </summary>
+public sealed class TruckParkingScene : IGameScene
+{
+    public string SceneName => GameScenes.TruckParking;
+    public int BuildOrder => 13;
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var data = ParkingLevelSet.Shipped;
+        scene.Render.Skybox = new Material("ParkingSky", Color.FromHex("#6FB3EA"), Color.FromHex("#DDEEF8"));
+        scene.Render.FogColor = Color.FromHex("#DDEEF8");
+        scene.Render.FogStart = 90f;
+        scene.Render.FogEnd = 360f;
+        scene.Render.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
+
+        var sun = scene.Create("sun");
+        sun.Transform.Rotation = Mathx.Euler(52f, -35f, 0f);
+        sun.AddComponent<Light>().Intensity = 1.05f;
+
+        var pavement = new Material("LotPavement", Palette.Asphalt);
+        BuildGround(scene);
+        yield return 0.1f;
+
+        // Flow, clock, placement.
+        var flowGo = scene.Create("CoreFlow");
+        var flow = flowGo.AddComponent<CoreFlow>();
+        var clock = scene.Create("ClockHub").AddComponent<ClockHub>();
+        clock.timeToCompleteLevels = data.TimeLimits;
+        var hub = scene.Create("ControllerHub").AddComponent<ControllerHub>();
+
+        var click = scene.Create("ClickSound");
+        click.AddComponent<AudioSource>().Clip = new AudioClip("Click", ClipKind.Click, 880f, 0.08f);
+        flow.audio = click;
+
+        var music = new GameObject[2];
+        for (int i = 0; i < music.Length; i++)
+        {
+            var m = scene.Create("Music" + (i + 1));
+            var src = m.AddComponent<AudioSource>();
+            src.Clip = new AudioClip("ParkingMusic" + (i + 1), ClipKind.Music, i == 0 ? 220f : 196f, 16f);
+            src.Loop = true;
+            src.Volume = 0.45f;
+            src.Channel = AudioChannel.Music;
+            src.PlayOnAwake = true;
+            m.SetActive(false);
+            music[i] = m;
+        }
+        hub.MusicBike = music;
+
+        // UI.
+        var canvas = UiKit.Canvas(scene, "Canvas", 10);
+        var hud = LevelHud.Build(canvas.Transform, () => CoreFlow.instance?.PauseButton(), () => CoreFlow.instance?.ResetPosition(), "Park the tanker inside the green bay");
+        hud.Readout.LevelIndex = () => CoreFlow.instance?.LevelIndexParking ?? 0;
+        var panels = LevelPanels.Build(canvas.Transform, new LevelPanelActions
+        {
+            Resume = () => CoreFlow.instance?.ResumeButton(),
+            Restart = () => CoreFlow.instance?.RestartButton(),
+            Home = () => CoreFlow.instance?.HomeButton(),
+            NextLevel = () => CoreFlow.instance?.NextLevelButton(),
+        });
+        flow.Pause = hud.Pause;
+        flow.Reset = hud.Reset;
+        flow.Timer = hud.Timer;
+        flow.ParkingImage = hud.GoalBanner;
+        flow.starteffect = hud.StartEffect;
+        flow.PausePannel = panels.Pause;
+        flow.CompletePannel = panels.Complete;
+        flow.FailPannel = panels.Fail;
+        flow.wincoinstxt = panels.WinCoins;
+        flow.wincoinstxt2 = panels.WinCoins2;
+        clock.timecounterText = hud.Clock;
+        clock.TimeUptext = hud.TimeUpText;
+        clock.WintimeText = panels.WinTime;
+        yield return 0.25f;
+
+        // The truck, its cameras and controls.
+        var truck = TankerTruck.Build();
+        scene.Add(truck);
+        var fail = truck.AddComponent<Fail>();
+        fail.image_stars = hud.Stars;
+        fail.override_material = [WorldMaterials.Warning];
+        BuildHitEffects(truck, fail);
+        var crash = truck.AddComponent<AudioSource>();
+        crash.Clip = new AudioClip("Bump", ClipKind.Crash, 120f, 0.4f);
+        hub.vehicles = [truck];
+
+        var carCam = scene.Create("CarCamera");
+        carCam.AddComponent<Camera>().FieldOfView = 58f;
+        carCam.AddComponent<ChaseCamera>();
+        carCam.SetActive(false);
+        hub.CarCamera = carCam;
+        flow.cam = carCam;
+
+        // The goal camera rides on the truck (after its numbered parts), so it starts beside it wherever it parks.
+        var orbit = new GameObject("camrotate", truck.Transform);
+        orbit.Transform.LocalPosition = new Vector3(9f, 5f, -9f);
+        orbit.AddComponent<Camera>().Depth = 5f;
+        orbit.AddComponent<camrotate>().Target = truck.Transform;
+        orbit.SetActive(false);
+        hub.camrotate = orbit;
+
+        var controls = scene.Create("CarController");
+        Dashboard.Build(controls);
+        controls.SetActive(false);
+        hub.CarController = controls;
+
+        // Colour of the lot by level block.
+        var tint = scene.Create("LotColour").AddComponent<changematerial>();
+        tint.orignalmaterial = pavement;
+        tint.grey_material = new Material("LotGrey", Color.FromHex("#3C3F45"));
+        tint.green_material = new Material("LotGreen", Color.FromHex("#3B4A3E"));
+        tint.black_material = new Material("LotBlack", Color.FromHex("#26282C"));
+        tint.orange_material = new Material("LotOrange", Color.FromHex("#54443A"));
+        tint.pink_material = new Material("LotPink", Color.FromHex("#55434A"));
+        tint.yellow_material = new Material("LotYellow", Color.FromHex("#55513A"));
+        tint.purple_material = new Material("LotPurple", Color.FromHex("#45405A"));
+        tint.red_material = new Material("LotRed", Color.FromHex("#573B3B"));
+        tint.blue_material = new Material("LotBlue", Color.FromHex("#3A4658"));
+        yield return 0.35f;
+
+        // The levels and their start points, all switched off.
+        var levelsRoot = scene.Create("Levels");
+        var startsRoot = scene.Create("StartPoints");
+        var levels = new GameObject[data.Levels.Length];
+        var starts = new GameObject[data.Levels.Length];
+        for (int i = 0; i < data.Levels.Length; i++)
+        {
+            levels[i] = ParkingLevelBuilder.Build(data.Levels[i], levelsRoot.Transform, pavement);
+            starts[i] = ParkingLevelBuilder.BuildStart(data.Levels[i], startsRoot.Transform);
+            if (i % 5 == 4) yield return 0.35f + 0.6f * (i + 1) / data.Levels.Length;
+        }
+        hub.Levels = levels;
+        hub.Startposition = starts;
+        yield return 1f;
+    }
+
+    private static void BuildGround(Scene scene)
+    {
+        var ground = scene.Create("Ground");
+        Solid.Piece(ground.Transform, "Grass", Meshes.Plane, WorldMaterials.Grass, Vector3.Zero, new Vector3(1600f, 1f, 1600f));
+        Solid.Box(ground, new Vector3(0, -1f, 0), new Vector3(1600f, 2f, 1600f));
+        // A ring of buildings and trees far out frames every level.
+        var ring = scene.Create("Surroundings");
+        for (int i = 0; i < 28; i++)
+        {
+            float a = i * MathF.Tau / 28f;
+            var pos = new Vector3(MathF.Sin(a) * 330f, 0, MathF.Cos(a) * 330f);
+            Props.Build("building", ring.Transform, pos, a * Mathx.Rad2Deg + 180f, 0f, i);
+            var treePos = new Vector3(MathF.Sin(a + 0.11f) * 300f, 0, MathF.Cos(a + 0.11f) * 300f);
+            Props.Build("tree", ring.Transform, treePos, 0f, 0f, i);
+        }
+    }
+
+    private static void BuildHitEffects(GameObject truck, Fail fail)
+    {
+        var fx = truck.Transform.GetChild(VehicleParts.HitEffects);
+        var hit = new GameObject("Hit", fx);
+        hit.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        var sparks = hit.AddComponent<ParticleEmitter>();
+        sparks.EmissionRate = 60f;
+        sparks.StartLifetime = 0.5f;
+        sparks.StartSpeed = 5f;
+        sparks.StartSize = 0.18f;
+        sparks.Spread = 1f;
+        sparks.Gravity = 9f;
+        sparks.StartColor = Color.FromHex("#FFD23F");
+        sparks.EndColor = Color.FromHex("#FF6B1A00");
+        hit.SetActive(false);
+        var wreck = new GameObject("Wreck", fx);
+        wreck.Transform.LocalPosition = new Vector3(0, 3f, 2.5f);
+        var smoke = wreck.AddComponent<ParticleEmitter>();
+        smoke.EmissionRate = 30f;
+        smoke.StartLifetime = 2.5f;
+        smoke.StartSpeed = 2.5f;
+        smoke.StartSize = 0.9f;
+        smoke.StartColor = Color.FromHex("#333333DD");
+        smoke.EndColor = Color.FromHex("#77777700");
+        wreck.SetActive(false);
+        fail.hit_effects = hit;
+        fail.fail_effects = wreck;
+    }
+}

@@ -1,0 +1,37 @@
+namespace CrudeHaul.Game.Tests.Parking;
+
+/// <summary>Boots the truck-parking scene on a fresh engine at a chosen level.</summary>
+internal static class ParkingFixture
+{
+    public static Runtime Boot(int level, Action<Runtime>? prefs = null)
+    {
+        var rt = new Runtime();
+        Log.Reset();
+        Autopilot.Engaged = false;
+        CarController.ActivePlayer = null;
+        rt.Prefs.Set(CoreFlow.SelectedLevelKey, level);
+        prefs?.Invoke(rt);
+        var list = GameScenes.CreateBuildList();
+        // Until the menu is in the game, a bare stand-in lets home and the last next level land somewhere.
+        if (list.Find(GameScenes.Menu) == null) list.Add(GameScenes.Menu, _ => { });
+        rt.Boot(list, GameScenes.TruckParking);
+        rt.Frame();
+        return rt;
+    }
+
+    public static CoreFlow Flow => CoreFlow.instance!;
+    public static ControllerHub Hub => ControllerHub.instance!;
+    public static GameObject Truck => Hub.vehicles[0];
+
+    /// <summary>Runs frames until the condition holds, at most <paramref name="seconds"/> of game time.</summary>
+    public static bool RunUntil(Runtime rt, Func<bool> done, double seconds)
+    {
+        long frames = (long)(seconds * 60);
+        for (long i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            rt.Frame();
+        }
+        return done();
+    }
+}
