@@ -31,6 +31,12 @@ public sealed partial class PhysicsWorld
             var body = rb.Body!;
             var t = rb.Transform;
             bool moved = t.Version != rb.SyncedVersion;
+            if (moved && (!IsFinite(t.Position) || !IsFinite(t.Rotation)))
+            {
+                Log.Error($"'{rb.Name}' was given a non-finite pose; its body stays where it was.");
+                MarkPosed(rb);
+                moved = false;
+            }
             if (moved || CollidersMovedLocally(rb)) RefreshColliderPoses(rb);
             if (rb.MassDirty) UpdateMass(rb);
             if (rb.IsKinematic)
@@ -61,8 +67,14 @@ public sealed partial class PhysicsWorld
             var t = c.Transform;
             if (t.Version == c.SyncedVersion) continue;
             c.SyncedVersion = t.Version;
-            c.MovedThisStep = true;
             var scale = Abs(t.LossyScale);
+            Vector3 center = t.TransformPoint(c.ShapeCenter);
+            if (!IsFinite(scale) || !IsFinite(center) || !IsFinite(t.Rotation))
+            {
+                Log.Error($"{c.GetType().Name} on '{c.Name}' was given a non-finite pose or size; it stays where it was.");
+                continue;
+            }
+            c.MovedThisStep = true;
             if (Vector3.DistanceSquared(scale, c.SyncedScale) > 1e-10f)
             {
                 c.SyncedScale = scale;
@@ -74,7 +86,7 @@ public sealed partial class PhysicsWorld
                 c.StaticBody.AddShape(fresh, MassInertiaUpdateMode.Preserve);
                 c.Shape = fresh;
             }
-            c.StaticBody!.Position = t.TransformPoint(c.ShapeCenter);
+            c.StaticBody!.Position = center;
             c.StaticBody.Orientation = t.Rotation;
         }
     }

@@ -251,6 +251,12 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IPhysicsInterpolation, 
     {
         var owner = c.FindOwner();
         var scale = Abs(c.Transform.LossyScale);
+        if (!IsFinite(scale) || !IsFinite(c.Transform.TransformPoint(c.ShapeCenter)) || !IsFinite(c.Transform.Rotation))
+        {
+            // A broken pose must not take the whole simulation down; the collider waits for its next enable.
+            Log.Error($"{c.GetType().Name} on '{c.Name}' has a non-finite pose or size and stays out of the physics world.");
+            return;
+        }
         var primitive = c.CreateShape(scale);
         c.SyncedScale = scale;
         c.SyncedVersion = c.Transform.Version;
@@ -349,6 +355,10 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IPhysicsInterpolation, 
         body.SetMassInertia(inertia, rb.Mass, false);
         body.Position = origin + Vector3.Transform(com, (Quaternion)body.Orientation);
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
