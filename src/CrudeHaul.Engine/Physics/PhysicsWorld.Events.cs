@@ -2,6 +2,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.Dynamics;
+using System.Runtime.InteropServices;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace CrudeHaul.Engine;
@@ -16,11 +17,22 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> _events = new();
     private readonly List<Collider> _moving = new();
 
-    private readonly record struct Pair(Collider A, Collider B, long Key);
+    /// <summary>
+    /// An overlap in progress and the objects that hear about it: each collider's own object and its
+    /// body's object (when that is another one), fixed when the overlap began.
+    /// </summary>
+    private readonly record struct Pair(Collider A, Collider B, long Key, GameObject A1, GameObject? A2, GameObject B1, GameObject? B2);
 
     private enum EventKind : byte { TriggerEnter, TriggerExit, Collision }
 
-    private readonly record struct PhysicsEvent(EventKind Kind, Collider A, Collider B, Vector3 VelocityA, Vector3 VelocityB);
+    /// <summary>A callback to make after the step; for triggers, <see cref="Hearers"/> picks which of the pair's objects hear it.</summary>
+    private readonly record struct PhysicsEvent(EventKind Kind, Collider A, Collider B, Vector3 VelocityA, Vector3 VelocityB, Pair Pair, byte Hearers);
+
+    /// <summary>
+    /// How many overlaps tie an object to another collider. An object hears the collider enter when the
+    /// first begins and leave when the last ends, however many of its colliders (or its body's) touch it.
+    /// </summary>
+    private readonly Dictionary<(GameObject, Collider), int> _ties = new();
 
     private struct ProxySink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
     {
@@ -56,7 +68,7 @@ public sealed partial class PhysicsWorld
                 long key = Key(m, other);
                 if (_seen.Contains(key) || !Overlaps(m.Shape, s)) continue;
                 _seen.Add(key);
-                _seenPairs.Add(m.Id < other.Id ? new Pair(m, other, key) : new Pair(other, m, key));
+                _seenPairs.Add(m.Id < other.Id ? NewPair(m, other, key) : NewPair(other, m, key));
             }
         }
         _queryHits.Clear();
@@ -65,17 +77,67 @@ public sealed partial class PhysicsWorld
             var p = _pairs[i];
             if (_seen.Contains(p.Key) || (!p.A.MovedThisStep && !p.B.MovedThisStep)) continue;
             RemovePairAt(i);
-            _events.Add(new PhysicsEvent(EventKind.TriggerExit, p.A, p.B, default, default));
+            byte hearers = Untie(p);
+            if (hearers != 0) _events.Add(new PhysicsEvent(EventKind.TriggerExit, p.A, p.B, default, default, p, hearers));
         }
         foreach (var p in _seenPairs)
         {
             if (!_pairKeys.Add(p.Key)) continue;
             _pairs.Add(p);
-            _events.Add(new PhysicsEvent(EventKind.TriggerEnter, p.A, p.B, default, default));
+            byte hearers = Tie(p);
+            if (hearers != 0) _events.Add(new PhysicsEvent(EventKind.TriggerEnter, p.A, p.B, default, default, p, hearers));
         }
         _seenPairs.Clear();
         foreach (var m in _moving) m.MovedThisStep = false;
         _moving.Clear();
+    }
+
+    private static Pair NewPair(Collider a, Collider b, long key)
+    {
+        GameObject a1 = a.GameObject, b1 = b.GameObject;
+        GameObject? a2 = a.Owner?.GameObject, b2 = b.Owner?.GameObject;
+        return new Pair(a, b, key, a1, a2 == a1 ? null : a2, b1, b2 == b1 ? null : b2);
+    }
+
+    /// <summary>Counts a new overlap; returns the objects (bits A1, A2, B1, B2) that hear of the other collider for the first time.</summary>
+    private byte Tie(in Pair p)
+    {
+        byte hearers = 0;
+        if (Tie(p.A1, p.B)) hearers |= 1;
+        if (p.A2 != null && Tie(p.A2, p.B)) hearers |= 2;
+        if (Tie(p.B1, p.A)) hearers |= 4;
+        if (p.B2 != null && Tie(p.B2, p.A)) hearers |= 8;
+        return hearers;
+    }
+
+    private bool Tie(GameObject hearer, Collider other)
+    {
+        ref int n = ref CollectionsMarshal.GetValueRefOrAddDefault(_ties, (hearer, other), out _);
+        return n++ == 0;
+    }
+
+    /// <summary>Counts an overlap that ended; returns the objects whose last tie to the other collider it was.</summary>
+    private byte Untie(in Pair p)
+    {
+        byte hearers = 0;
+        if (Untie(p.A1, p.B)) hearers |= 1;
+        if (p.A2 != null && Untie(p.A2, p.B)) hearers |= 2;
+        if (Untie(p.B1, p.A)) hearers |= 4;
+        if (p.B2 != null && Untie(p.B2, p.A)) hearers |= 8;
+        return hearers;
+    }
+
+    private bool Untie(GameObject hearer, Collider other)
+    {
+        var key = (hearer, other);
+        if (!_ties.TryGetValue(key, out int n)) return false;
+        if (n > 1)
+        {
+            _ties[key] = n - 1;
+            return false;
+        }
+        _ties.Remove(key);
+        return true;
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
@@ -96,7 +158,12 @@ public sealed partial class PhysicsWorld
     private void DropPairs(Collider c)
     {
         for (int i = _pairs.Count - 1; i >= 0; i--)
-            if (_pairs[i].A == c || _pairs[i].B == c) RemovePairAt(i);
+        {
+            var p = _pairs[i];
+            if (p.A != c && p.B != c) continue;
+            RemovePairAt(i);
+            Untie(p);
+        }
     }
 
     private void OnBeginCollide(Rigidbody rb, Arbiter arbiter)
@@ -108,7 +175,7 @@ public sealed partial class PhysicsWorld
         // Body1 holds the shape of the smaller id.
         Vector3 va = a.Shape!.RigidBody == arbiter.Body1 ? arbiter.Body1.Velocity : arbiter.Body2.Velocity;
         Vector3 vb = b.Shape!.RigidBody == arbiter.Body1 ? arbiter.Body1.Velocity : arbiter.Body2.Velocity;
-        _events.Add(new PhysicsEvent(EventKind.Collision, a, b, va, vb));
+        _events.Add(new PhysicsEvent(EventKind.Collision, a, b, va, vb, default, 0));
     }
 
     private void DeliverEvents()
@@ -118,19 +185,28 @@ public sealed partial class PhysicsWorld
             var e = _events[i];
             // A callback earlier in this batch may have taken one of the two out of the world.
             if (e.A.Shape == null || e.B.Shape == null) continue;
-            Deliver(e, e.A, e.B, e.VelocityB - e.VelocityA);
-            Deliver(e, e.B, e.A, e.VelocityA - e.VelocityB);
+            if (e.Kind == EventKind.Collision)
+            {
+                DeliverCollision(e.A, e.B, e.VelocityB - e.VelocityA);
+                DeliverCollision(e.B, e.A, e.VelocityA - e.VelocityB);
+                continue;
+            }
+            var p = e.Pair;
+            if ((e.Hearers & 1) != 0) DeliverTo(p.A1, e.Kind, p.B, null);
+            if ((e.Hearers & 2) != 0) DeliverTo(p.A2!, e.Kind, p.B, null);
+            if ((e.Hearers & 4) != 0) DeliverTo(p.B1, e.Kind, p.A, null);
+            if ((e.Hearers & 8) != 0) DeliverTo(p.B2!, e.Kind, p.A, null);
         }
         _events.Clear();
     }
 
-    private static void Deliver(in PhysicsEvent e, Collider self, Collider other, Vector3 relativeVelocity)
+    private static void DeliverCollision(Collider self, Collider other, Vector3 relativeVelocity)
     {
         var first = self.GameObject;
-        Collision? collision = e.Kind == EventKind.Collision ? new Collision(other, relativeVelocity) : null;
-        DeliverTo(first, e.Kind, other, collision);
-        var bodyObject = (self.Owner ?? self.FindOwner())?.GameObject;
-        if (bodyObject != null && bodyObject != first) DeliverTo(bodyObject, e.Kind, other, collision);
+        var collision = new Collision(other, relativeVelocity);
+        DeliverTo(first, EventKind.Collision, other, collision);
+        var bodyObject = self.Owner?.GameObject;
+        if (bodyObject != null && bodyObject != first) DeliverTo(bodyObject, EventKind.Collision, other, collision);
     }
 
     private static void DeliverTo(GameObject go, EventKind kind, Collider other, Collision? collision)

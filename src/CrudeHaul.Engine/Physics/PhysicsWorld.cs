@@ -302,10 +302,10 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IPhysicsInterpolation, 
             c.Owner.Colliders.Remove(c);
             c.Owner.MassDirty = true;
         }
+        DropPairs(c);
         c.Shape = null;
         c.StaticBody = null;
         c.Owner = null;
-        DropPairs(c);
     }
 
     /// <summary>Where a collider's centre sits in its body's frame (the body object's position and rotation, unscaled).</summary>
