@@ -26,7 +26,12 @@ public sealed partial class PhysicsWorld
     private enum EventKind : byte { TriggerEnter, TriggerExit, Collision }
 
     /// <summary>A callback to make after the step; for triggers, <see cref="Hearers"/> picks which of the pair's objects hear it.</summary>
-    private readonly record struct PhysicsEvent(EventKind Kind, Collider A, Collider B, Vector3 VelocityA, Vector3 VelocityB, Pair Pair, byte Hearers);
+    private readonly record struct PhysicsEvent(EventKind Kind, Collider A, Collider B, Vector3 VelocityA, Vector3 VelocityB, Pair Pair, byte Hearers)
+    {
+        /// <summary>For a contact: where it touched, and the normal pointing from A's side towards B's.</summary>
+        public Vector3 Point { get; init; }
+        public Vector3 NormalAToB { get; init; }
+    }
 
     /// <summary>
     /// How many overlaps tie an object to another collider. An object hears the collider enter when the
@@ -172,10 +177,19 @@ public sealed partial class PhysicsWorld
         if (arbiter.Body2 == rb.Body && arbiter.Body1.Tag is Rigidbody) return;
         ref var data = ref arbiter.Handle.Data;
         if (!_byShape.TryGetValue(data.Key.Key1, out var a) || !_byShape.TryGetValue(data.Key.Key2, out var b)) return;
-        // Body1 holds the shape of the smaller id.
-        Vector3 va = a.Shape!.RigidBody == arbiter.Body1 ? arbiter.Body1.Velocity : arbiter.Body2.Velocity;
-        Vector3 vb = b.Shape!.RigidBody == arbiter.Body1 ? arbiter.Body1.Velocity : arbiter.Body2.Velocity;
-        _events.Add(new PhysicsEvent(EventKind.Collision, a, b, va, vb, default, 0));
+        bool aIsBody1 = a.Shape!.RigidBody == arbiter.Body1;
+        var contact = data.Contact0;
+        Vector3 pa = (Vector3)arbiter.Body1.Position + (Vector3)contact.RelativePosition1;
+        Vector3 pb = (Vector3)arbiter.Body2.Position + (Vector3)contact.RelativePosition2;
+        // The contact normal points from body 1 towards body 2; contact points are taken on both surfaces.
+        Vector3 n = contact.Normal;
+        Vector3 va = aIsBody1 ? arbiter.Body1.Velocity : arbiter.Body2.Velocity;
+        Vector3 vb = aIsBody1 ? arbiter.Body2.Velocity : arbiter.Body1.Velocity;
+        _events.Add(new PhysicsEvent(EventKind.Collision, a, b, va, vb, default, 0)
+        {
+            Point = (pa + pb) * 0.5f,
+            NormalAToB = aIsBody1 ? n : -n,
+        });
     }
 
     private void DeliverEvents()
@@ -187,8 +201,8 @@ public sealed partial class PhysicsWorld
             if (e.A.Shape == null || e.B.Shape == null) continue;
             if (e.Kind == EventKind.Collision)
             {
-                DeliverCollision(e.A, e.B, e.VelocityB - e.VelocityA);
-                DeliverCollision(e.B, e.A, e.VelocityA - e.VelocityB);
+                DeliverCollision(e.A, e.B, e.VelocityB - e.VelocityA, e.Point, -e.NormalAToB);
+                DeliverCollision(e.B, e.A, e.VelocityA - e.VelocityB, e.Point, e.NormalAToB);
                 continue;
             }
             var p = e.Pair;
@@ -200,10 +214,10 @@ public sealed partial class PhysicsWorld
         _events.Clear();
     }
 
-    private static void DeliverCollision(Collider self, Collider other, Vector3 relativeVelocity)
+    private static void DeliverCollision(Collider self, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
     {
         var first = self.GameObject;
-        var collision = new Collision(other, relativeVelocity);
+        var collision = new Collision(other, relativeVelocity, point, normal);
         DeliverTo(first, EventKind.Collision, other, collision);
         var bodyObject = self.Owner?.GameObject;
         if (bodyObject != null && bodyObject != first) DeliverTo(bodyObject, EventKind.Collision, other, collision);
