@@ -203,11 +203,7 @@ public sealed partial class PhysicsWorld
                     // Fell asleep: the drawn pose settles on the last simulated one.
                     rb.PreviousPosition = rb.CurrentPosition;
                     rb.PreviousRotation = rb.CurrentRotation;
-                    if (rb.Transform.Version == rb.SyncedVersion)
-                    {
-                        rb.Transform.SetPositionAndRotation(rb.CurrentPosition, rb.CurrentRotation);
-                        MarkPosed(rb);
-                    }
+                    if (rb.Transform.Version == rb.SyncedVersion) Pose(rb, rb.CurrentPosition, rb.CurrentRotation);
                 }
                 continue;
             }
@@ -237,8 +233,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             if (rb.PreviousPosition == rb.CurrentPosition && rb.PreviousRotation == rb.CurrentRotation) continue;
-            t.SetPositionAndRotation(rb.CurrentPosition, rb.CurrentRotation);
-            MarkPosed(rb);
+            Pose(rb, rb.CurrentPosition, rb.CurrentRotation);
         }
     }
 
@@ -248,11 +243,20 @@ public sealed partial class PhysicsWorld
         {
             if (!rb.Interpolate || rb.IsKinematic || rb.Transform.Version != rb.SyncedVersion) continue;
             if (rb.PreviousPosition == rb.CurrentPosition && rb.PreviousRotation == rb.CurrentRotation) continue;
-            rb.Transform.SetPositionAndRotation(
-                Vector3.Lerp(rb.PreviousPosition, rb.CurrentPosition, alpha),
-                Quaternion.Slerp(rb.PreviousRotation, rb.CurrentRotation, alpha));
-            MarkPosed(rb);
+            Pose(rb, Vector3.Lerp(rb.PreviousPosition, rb.CurrentPosition, alpha), Quaternion.Slerp(rb.PreviousRotation, rb.CurrentRotation, alpha));
         }
+    }
+
+    /// <summary>
+    /// Draws a body at a pose of our own choosing: not a teleport, and its shapes have not moved, unless
+    /// the game moved a collider on it since the last step (that change is still to be picked up).
+    /// </summary>
+    private static void Pose(Rigidbody rb, Vector3 position, Quaternion rotation)
+    {
+        bool localChanges = CollidersMovedLocally(rb);
+        rb.Transform.SetPositionAndRotation(position, rotation);
+        if (localChanges) rb.SyncedVersion = rb.Transform.Version;
+        else MarkPosed(rb);
     }
 
     /// <summary>Our own pose write: not a teleport, and the shapes have not moved.</summary>

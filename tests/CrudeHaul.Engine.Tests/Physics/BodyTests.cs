@@ -393,3 +393,29 @@ public class BrokenInputTests
         Assert.Contains(Log.Lines, l => l.Contains("'lost' was given a non-finite pose"));
     }
 }
+
+public class ColliderPoseTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moving_or_resizing_a_collider_on_a_body_moves_its_shape(bool interpolate)
+    {
+        var s = new PhysicsSandbox();
+        var truck = s.Object("truck", Vector3.Zero);
+        var rb = s.Body(truck, gravity: false);
+        rb.Interpolate = interpolate;
+        var door = s.Box("door", Vector3.Zero, Vector3.One, parent: truck.Transform);
+        s.Frames(3);
+        door.Transform.LocalPosition = new Vector3(4, 0, 0);
+        s.Frames(3);
+        Assert.True(Engine.Physics.Raycast(new Vector3(4, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(door, hit.Collider);
+        Assert.InRange(hit.Point.Y, 0.49f, 0.51f);
+        door.Transform.LocalScale = new Vector3(1, 3, 1);
+        s.Frames(3);
+        Assert.True(Engine.Physics.Raycast(new Vector3(4, 5, 0), -Vector3.UnitY, out hit, 10f));
+        Assert.InRange(hit.Point.Y, 1.49f, 1.51f);
+        Assert.Equal(Vector3.Zero, truck.Transform.Position);
+    }
+}
