@@ -12,7 +12,8 @@ public sealed partial class PhysicsWorld
     private readonly List<BallJoint> _joints = new();
     private readonly List<BallJoint> _pendingJoints = new();
     private readonly List<BallJoint> _waitingJoints = new();
-    private readonly HashSet<long> _unjointedPairs = new();
+    /// <summary>Body pairs that do not collide, with how many joints between them ask for it.</summary>
+    private readonly Dictionary<long, int> _unjointedPairs = new();
 
     internal void Add(BallJoint joint) => Queue(joint);
 
@@ -61,7 +62,11 @@ public sealed partial class PhysicsWorld
         }
         j.Body = own;
         j.Connected = other;
-        if (other != null && !j.EnableCollision) _unjointedPairs.Add(BodyKey(b1, b2));
+        if (other != null && !j.EnableCollision)
+        {
+            j.NoCollisionKey = BodyKey(b1, b2);
+            _unjointedPairs[j.NoCollisionKey.Value] = _unjointedPairs.GetValueOrDefault(j.NoCollisionKey.Value) + 1;
+        }
         b2.SetActivationState(true);
         _joints.Add(j);
     }
@@ -72,7 +77,13 @@ public sealed partial class PhysicsWorld
         if (j.Socket == null) return;
         if (j.Socket.IsValid) _world.Remove(j.Socket);
         if (j.Cone is { IsValid: true }) _world.Remove(j.Cone);
-        if (j.Connected?.Body != null && j.Body?.Body != null) _unjointedPairs.Remove(BodyKey(j.Connected.Body, j.Body.Body));
+        if (j.NoCollisionKey is { } key)
+        {
+            int n = _unjointedPairs.GetValueOrDefault(key);
+            if (n > 1) _unjointedPairs[key] = n - 1;
+            else _unjointedPairs.Remove(key);
+            j.NoCollisionKey = null;
+        }
         j.Socket = null;
         j.Cone = null;
         j.Body = null;
@@ -91,6 +102,6 @@ public sealed partial class PhysicsWorld
     private sealed class JointContactFilter(PhysicsWorld world) : INarrowPhaseFilter
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-            world._unjointedPairs.Count == 0 || !world._unjointedPairs.Contains(BodyKey(shapeA.RigidBody!, shapeB.RigidBody!));
+            world._unjointedPairs.Count == 0 || !world._unjointedPairs.ContainsKey(BodyKey(shapeA.RigidBody!, shapeB.RigidBody!));
     }
 }

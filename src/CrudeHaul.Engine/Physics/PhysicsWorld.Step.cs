@@ -179,10 +179,9 @@ public sealed partial class PhysicsWorld
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
-            bool driven = rb.IsKinematic && rb.HasMoveTarget;
             if (rb.IsKinematic)
             {
-                if (driven)
+                if (rb.HasMoveTarget)
                 {
                     rb.HasMoveTarget = false;
                     var t = rb.Transform;
