@@ -147,6 +147,7 @@ public sealed class BikeController : Behaviour
         HasFallen = true;
         Dynamics.Ridden = false;
         if (Dynamics.Lean == 0f) Dynamics.Lean = 0.05f;
+        Log.Info(GameObject.Name + ": rider down");
         RiderFell?.Invoke(this);
     }
 
