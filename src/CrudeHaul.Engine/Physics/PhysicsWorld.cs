@@ -3,6 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -19,7 +20,7 @@ namespace CrudeHaul.Engine;
 /// here, only for colliders that moved this step (a sleeping body in a static volume stays inside
 /// without cost). The step runs single-threaded: the worlds are small and the renderer uses the cores.
 /// </remarks>
-public sealed class PhysicsWorld : IPhysicsStep, IDisposable
+public sealed class PhysicsWorld : IPhysicsStep, IPhysicsInterpolation, IDisposable
 {
     /// <summary>Solver substeps per step: at 50 steps a second, 100 Hz contact solving keeps heavy vehicles steady.</summary>
     public const int Substeps = 2;
@@ -56,6 +57,10 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
     private Rigidbody? _rayIgnore;
     private bool _stepping;
     private readonly BoxShape _queryBox = new(1f);
+    private readonly List<BallJoint> _joints = new();
+    private readonly List<BallJoint> _pendingJoints = new();
+    private readonly List<BallJoint> _waitingJoints = new();
+    private readonly HashSet<long> _unjointedPairs = new();
 
     public PhysicsWorld(float fixedDeltaTime = 0.02f)
     {
@@ -67,6 +72,7 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
         };
         var defaultFilter = _world.DynamicTree.Filter;
         _world.DynamicTree.Filter = (a, b) => defaultFilter(a, b) && !IsTriggerProxy(a) && !IsTriggerProxy(b);
+        _world.NarrowPhaseFilter = new JointContactFilter(this);
         _rayPre = RayPre;
         _rayPost = RayPost;
     }
@@ -156,6 +162,13 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
             if (c.IsActiveAndEnabled) Queue(c);
         }
         _scratchColliders.Clear();
+        for (int i = _joints.Count - 1; i >= 0; i--)
+        {
+            var j = _joints[i];
+            if (j.Body != rb && j.Connected != rb) continue;
+            Disconnect(j);
+            if (j.IsActiveAndEnabled) Queue(j);
+        }
         _world.Remove(rb.Body);
         rb.Body = null;
         rb.HasMoveTarget = false;
@@ -200,6 +213,97 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
         }
         foreach (var rb in _bodies)
             if (rb.MassDirty) UpdateMass(rb);
+        if (_pendingJoints.Count > 0)
+        {
+            for (int i = 0; i < _pendingJoints.Count; i++)
+            {
+                var j = _pendingJoints[i];
+                if (!j.Pending) continue;
+                j.Pending = false;
+                if (j.Socket == null && j.IsActiveAndEnabled) Connect(j);
+            }
+            _pendingJoints.Clear();
+        }
+    }
+
+    internal void Add(BallJoint joint) => Queue(joint);
+
+    private void Queue(BallJoint joint)
+    {
+        if (joint.Socket != null || joint.Pending) return;
+        joint.Pending = true;
+        _pendingJoints.Add(joint);
+    }
+
+    internal void Remove(BallJoint joint)
+    {
+        joint.Pending = false;
+        Disconnect(joint);
+    }
+
+    /// <summary>Pins the bodies where they stand; a joint whose bodies are not in the world yet waits for them.</summary>
+    private void Connect(BallJoint j)
+    {
+        var own = j.GetComponentInParent<Rigidbody>();
+        var other = j.ConnectedBody;
+        if (own?.Body == null || own == other || (other != null && other.Body == null))
+        {
+            // Retried when the bodies join (a body joining re-queues the joints waiting on it).
+            _waitingJoints.Add(j);
+            return;
+        }
+        var b1 = other?.Body ?? _world.NullBody;
+        var b2 = own.Body;
+        var t = j.Transform;
+        Vector3 anchor = t.TransformPoint(j.Anchor);
+        // Jitter's default softness is an absolute compliance, soft for bodies of tonnes: scale it by the pair's mass.
+        float reduced = other == null ? own.Mass : own.Mass * other.Mass / (own.Mass + other.Mass);
+        float stiffen = MathF.Max(1f, reduced);
+        var socket = _world.CreateConstraint<BallSocket>(b1, b2);
+        socket.Initialize(anchor);
+        socket.Softness /= stiffen;
+        j.Socket = socket;
+        if (j.SwingLimit < 180f)
+        {
+            var cone = _world.CreateConstraint<ConeLimit>(b1, b2);
+            Vector3 axis = Vector3.Normalize(t.TransformDirection(j.SwingAxis));
+            cone.Initialize(axis, AngularLimit.FromDegree(0f, MathF.Max(j.SwingLimit, 0.1f)));
+            cone.Softness /= stiffen;
+            j.Cone = cone;
+        }
+        j.Body = own;
+        j.Connected = other;
+        if (other != null && !j.EnableCollision) _unjointedPairs.Add(BodyKey(b1, b2));
+        b2.SetActivationState(true);
+        _joints.Add(j);
+    }
+
+    private void Disconnect(BallJoint j)
+    {
+        _waitingJoints.Remove(j);
+        if (j.Socket == null) return;
+        if (j.Socket.IsValid) _world.Remove(j.Socket);
+        if (j.Cone is { IsValid: true }) _world.Remove(j.Cone);
+        if (j.Connected?.Body != null && j.Body?.Body != null) _unjointedPairs.Remove(BodyKey(j.Connected.Body, j.Body.Body));
+        j.Socket = null;
+        j.Cone = null;
+        j.Body = null;
+        j.Connected = null;
+        _joints.Remove(j);
+    }
+
+    private static long BodyKey(JBody a, JBody b)
+    {
+        ulong x = a.RigidBodyId, y = b.RigidBodyId;
+        if (x > y) (x, y) = (y, x);
+        return (long)((x << 32) ^ y);
+    }
+
+    /// <summary>Drops contacts between two bodies joined without collision.</summary>
+    private sealed class JointContactFilter(PhysicsWorld world) : INarrowPhaseFilter
+    {
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
+            world._unjointedPairs.Count == 0 || !world._unjointedPairs.Contains(BodyKey(shapeA.RigidBody!, shapeB.RigidBody!));
     }
 
     private void CreateBody(Rigidbody rb)
@@ -224,8 +328,15 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
         rb.CollisionHandler ??= arbiter => OnBeginCollide(rb, arbiter);
         body.BeginCollide += rb.CollisionHandler;
         rb.SyncedVersion = t.Version;
+        rb.PreviousPosition = rb.CurrentPosition = t.Position;
+        rb.PreviousRotation = rb.CurrentRotation = t.Rotation;
         rb.MassDirty = true;
         _bodies.Add(rb);
+        if (_waitingJoints.Count > 0)
+        {
+            foreach (var j in _waitingJoints) Queue(j);
+            _waitingJoints.Clear();
+        }
     }
 
     internal void ApplyDamping(Rigidbody rb)
@@ -388,6 +499,8 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
                     body.Orientation = t.Rotation;
                     body.Position = t.Position + Vector3.Transform(rb.Com, t.Rotation);
                     rb.SyncedVersion = t.Version;
+                    rb.CurrentPosition = t.Position;
+                    rb.CurrentRotation = t.Rotation;
                 }
                 ApplyForces(rb, dt);
             }
@@ -482,6 +595,7 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
         var axis = new Vector3(delta.X, delta.Y, delta.Z);
         float s = axis.Length();
         body.AngularVelocity = s > 1e-7f ? axis / s * (angle / dt) : Vector3.Zero;
+        if (!body.IsActive) body.SetActivationState(true);
     }
 
     private static void ApplyForces(Rigidbody rb, float dt)
@@ -519,12 +633,72 @@ public sealed class PhysicsWorld : IPhysicsStep, IDisposable
                 else if (rb.Transform.Version != rb.SyncedVersion) MarkSynced(rb);
                 continue;
             }
-            if (!body.IsActive) continue;
+            if (!body.IsActive)
+            {
+                if (rb.Interpolate && (rb.PreviousPosition != rb.CurrentPosition || rb.PreviousRotation != rb.CurrentRotation))
+                {
+                    // Fell asleep: the drawn pose settles on the last simulated one.
+                    rb.PreviousPosition = rb.CurrentPosition;
+                    rb.PreviousRotation = rb.CurrentRotation;
+                    if (rb.Transform.Version == rb.SyncedVersion)
+                    {
+                        rb.Transform.SetPositionAndRotation(rb.CurrentPosition, rb.CurrentRotation);
+                        MarkPosed(rb);
+                    }
+                }
+                continue;
+            }
             Quaternion rot = body.Orientation;
             Vector3 pos = (Vector3)body.Position - Vector3.Transform(rb.Com, rot);
+            rb.PreviousPosition = rb.CurrentPosition;
+            rb.PreviousRotation = rb.CurrentRotation;
+            rb.CurrentPosition = pos;
+            rb.CurrentRotation = rot;
             rb.Transform.SetPositionAndRotation(pos, rot);
             MarkSynced(rb);
         }
+    }
+
+    // ---- smoothing between steps ---------------------------------------------------------
+
+    /// <summary>Fixed updates see the simulated pose, not the blended one drawn last frame.</summary>
+    public void BeginFixedSteps()
+    {
+        foreach (var rb in _bodies)
+        {
+            if (!rb.Interpolate || rb.IsKinematic) continue;
+            var t = rb.Transform;
+            if (t.Version != rb.SyncedVersion)
+            {
+                // The game moved it since: that is a teleport, with nothing to blend from.
+                rb.PreviousPosition = rb.CurrentPosition = t.Position;
+                rb.PreviousRotation = rb.CurrentRotation = t.Rotation;
+                continue;
+            }
+            if (rb.PreviousPosition == rb.CurrentPosition && rb.PreviousRotation == rb.CurrentRotation) continue;
+            t.SetPositionAndRotation(rb.CurrentPosition, rb.CurrentRotation);
+            MarkPosed(rb);
+        }
+    }
+
+    public void EndFixedSteps(float alpha)
+    {
+        foreach (var rb in _bodies)
+        {
+            if (!rb.Interpolate || rb.IsKinematic || rb.Transform.Version != rb.SyncedVersion) continue;
+            if (rb.PreviousPosition == rb.CurrentPosition && rb.PreviousRotation == rb.CurrentRotation) continue;
+            rb.Transform.SetPositionAndRotation(
+                Vector3.Lerp(rb.PreviousPosition, rb.CurrentPosition, alpha),
+                Quaternion.Slerp(rb.PreviousRotation, rb.CurrentRotation, alpha));
+            MarkPosed(rb);
+        }
+    }
+
+    /// <summary>Our own pose write: not a teleport, and the shapes have not moved.</summary>
+    private static void MarkPosed(Rigidbody rb)
+    {
+        rb.SyncedVersion = rb.Transform.Version;
+        foreach (var c in rb.Colliders) c.SyncedVersion = c.Transform.Version;
     }
 
     private static void MarkSynced(Rigidbody rb)

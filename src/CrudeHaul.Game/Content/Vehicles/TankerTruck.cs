@@ -27,6 +27,8 @@ public static class TankerTruck
         var root = new GameObject(name);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = Mass;
+        // A full tank sits low between the rails: the truck rolls in hard turns but does not fall over at once.
+        body.CenterOfMass = new Vector3(0, 1.15f, 0);
 
         // Children in the order of VehicleParts.
         var model = new GameObject("Body", root.Transform);
@@ -55,7 +57,7 @@ public static class TankerTruck
         car.Wheelbase = FrontAxleZ - RearAxleZ;
         car.RearAxle = new Vector3(0, 0, RearAxleZ);
         car.HitchPoint = hitch.Transform;
-        car.MassCentreHeight = 1.2f;
+        car.MassCentreHeight = 1.15f;
         float mountY = WheelRadius + car.SuspensionTravel;
         (float z, bool steers, bool driven)[] axles = [(FrontAxleZ, true, false), (RearAxleZ + RearAxleSpread / 2f, false, true), (RearAxleZ - RearAxleSpread / 2f, false, true)];
         var wheels = new List<VehicleWheel>();
