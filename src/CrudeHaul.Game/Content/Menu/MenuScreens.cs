@@ -264,9 +264,9 @@ internal sealed class MenuScreens
         options.FullscreenLabel = UiKit.Label(toggle.Transform, "State", "OFF", 44, UiKit.Center, Vector2.Zero, new Vector2(220, 90), Palette.TextLight, TextAnchor.MiddleCenter, true);
         UiKit.Label(c, "ControlsTitle", "Controls", 44, UiKit.Center, new Vector2(-480, -80), new Vector2(400, 70), Palette.Gold, TextAnchor.MiddleLeft, true);
         UiKit.Label(c, "Controls",
-            "Keyboard: W/S or Up/Down drive and brake, A/D or Left/Right steer, Space handbrake, Esc back\n" +
-            "Mouse: click the on-screen buttons, wheel scrolls the level grid\n" +
-            "Gamepad: left stick steers, RT/LT drive and brake, A confirm, B back",
+            "Keyboard: arrows or W A S D drive and steer, Space brakes, C camera, Esc back\n" +
+            "Mouse: click the buttons, the wheel scrolls the level grid\n" +
+            "Gamepad: left stick steers, triggers drive, B brakes, Y camera, Start back",
             34, UiKit.Center, new Vector2(0, -220), new Vector2(1340, 200), Palette.TextLight, TextAnchor.UpperLeft);
         Btn(c, "Done", "DONE", UiKit.Bottom, new Vector2(0, 90), new Vector2(360, 110), Palette.Primary, () => p.GameObject.SetActive(false), 48f);
         Options = p.GameObject;
@@ -283,7 +283,7 @@ internal sealed class MenuScreens
         banner.GameObject.SetActive(false);
         _menu.loadingScreen = banner.GameObject;
 
-        var toast = UiKit.Image(_root, "Notice", UiKit.Center, new Vector2(0, 360), new Vector2(1000, 130), Palette.Primary, 65);
+        var toast = UiKit.Image(_root, "Notice", UiKit.Bottom, new Vector2(0, 110), new Vector2(1000, 130), Palette.Primary, 65);
         toast.RaycastTarget = false;
         toast.OutlineWidth = 5f;
         toast.OutlineColor = Palette.Gold;
