@@ -175,6 +175,29 @@ public class SceneTests
     }
 
     [Fact]
+    public void Templates_copied_by_a_builder_join_the_scene_being_built_not_the_one_on_show()
+    {
+        var rt = new Runtime();
+        var cone = new Template("cone", () => new GameObject("x"));
+        IEnumerable<float> Yard(Scene s)
+        {
+            cone.Instantiate(Vector3.Zero, Quaternion.Identity).AddComponent<Probe>();
+            yield return 0.5f;
+            cone.Instantiate();
+        }
+        rt.Boot(new BuildList().Add("A", _ => { }).AddStaged("Yard", Yard));
+        Journal.Clear();
+        var op = SceneManager.LoadSceneAsync("Yard");
+        rt.Frame();
+        Assert.Empty(SceneManager.GetActiveScene().Roots);
+        Assert.Empty(Journal.Of("cone"));
+        rt.Run(0.2);
+        Assert.True(op.isDone);
+        Assert.Equal(2, SceneManager.GetActiveScene().Roots.Count(r => r.Name == "cone"));
+        Assert.Equal(["awake", "enable", "start", "update"], Journal.Of("cone"));
+    }
+
+    [Fact]
     public void Find_by_name_and_type_skip_inactive_objects_unless_asked()
     {
         var (rt, _) = Boot();
