@@ -25,7 +25,9 @@ public sealed class MenuScene : IGameScene
         music.Volume = 0.6f;
         music.PlayOnAwake = true;
 
-        var screens = new MenuScreens(root, menu, back);
+        var rewards = controller.AddComponent<RewardedVideoAdz>();
+        rewards.mediation = AdsManager.instance;
+        var screens = new MenuScreens(root, menu, back, rewards);
         var main = screens.MainPanel(out var city);
         var weather = screens.ChoicePanel("Weather", "SELECT WEATHER",
             [("SUNNY", "sun", Palette.Primary), ("RAINY", "rain", Palette.Info), ("FOGGY", "cloud", Palette.Locked)], menu.Nexting2);

@@ -113,7 +113,7 @@ internal static class LevelGrids
         UiKit.Label(go.Transform, "Label", "UNLOCK", 30, UiKit.Bottom, new Vector2(0, 22), new Vector2(150, 40), Palette.TextLight, TextAnchor.MiddleCenter, true);
         UiKit.Icon(go.Transform, "Play", "play", UiKit.Center, new Vector2(0, 14), 56);
         button.OnClick.AddListener(menu.buttonaudio);
-        button.OnClick.AddListener(() => screens.Notice.Show("Unlock videos are not available yet"));
+        button.OnClick.AddListener(() => screens.AskVideo(screens.Rewards.LevelUnlockByReward));
         return go;
     }
 }

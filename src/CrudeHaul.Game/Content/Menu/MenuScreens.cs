@@ -9,11 +9,21 @@ internal sealed class MenuScreens
     private readonly MenueManager _menu;
     private readonly MenuBack _back;
 
-    public MenuScreens(Transform root, MenueManager menu, MenuBack back)
+    public MenuScreens(Transform root, MenueManager menu, MenuBack back, RewardedVideoAdz rewards)
     {
         _root = root;
         _menu = menu;
         _back = back;
+        Rewards = rewards;
+    }
+
+    public RewardedVideoAdz Rewards { get; }
+
+    /// <summary>A rewarded-video button: asks for the video, or says why none can play offline.</summary>
+    public void AskVideo(Action ask)
+    {
+        if (!AdsManager.IsOnline) Notice.Show("Connect to the internet to watch a video");
+        ask();
     }
 
     public MenuNotice Notice { get; private set; } = null!;
@@ -166,7 +176,8 @@ internal sealed class MenuScreens
             counters[k] = UiKit.Label(badge.Transform, "Count", "0", 40, UiKit.Left, new Vector2(105, 0), new Vector2(60, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
             UiKit.Label(badge.Transform, "Label", "VIDEOS", 32, UiKit.Right, new Vector2(-90, 0), new Vector2(150, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
             Click(lockButton);
-            lockButton.OnClick.AddListener(() => Notice.Show("Unlock videos are not available yet"));
+            Action unlock = number switch { 2 => Rewards.Mode2Unlock, 3 => Rewards.Mode3Unlock, _ => Rewards.Mode4Unlock };
+            lockButton.OnClick.AddListener(() => AskVideo(unlock));
             locks[k] = lockButton.GameObject;
         }
 

@@ -225,7 +225,7 @@ public sealed class SimAdHost : IAdAutomation
 
     public string? Click(string? format)
     {
-        if (string.IsNullOrEmpty(format))
+        if (string.IsNullOrEmpty(format) || OnShow?.Format == format)
         {
             if (OnShow == null) return "no full-screen ad on show";
             ClickFullScreen();
