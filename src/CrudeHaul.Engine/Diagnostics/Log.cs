@@ -34,9 +34,12 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>While set, lines are dropped (an engine ending behind a new one).</summary>
+    internal static bool Muted { get; set; }
+
     public static void Write(LogLevel level, string message)
     {
-        if (level < MinimumLevel) return;
+        if (level < MinimumLevel || Muted) return;
         string prefix = level switch
         {
             LogLevel.Warning => "warning: ",

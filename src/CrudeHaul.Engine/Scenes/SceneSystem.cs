@@ -150,6 +150,21 @@ public sealed class SceneSystem
         SceneLoaded?.Invoke(next);
     }
 
+    /// <summary>Destroys every loaded object, the persistent ones too (the engine is ending).</summary>
+    internal void UnloadAll()
+    {
+        _pending = null;
+        _pendingAsync = null;
+        _background.Clear();
+        foreach (var scene in (Scene[])[ActiveScene, Persistent])
+        {
+            foreach (var r in scene.Roots.ToArray()) _runtime.Lifecycle.DestroyTree(r);
+            scene.IsLive = false;
+        }
+        _runtime.Lifecycle.FlushDestroys();
+        _runtime.Lifecycle.Compact();
+    }
+
     internal void MakePersistent(GameObject root)
     {
         if (root.Scene == Persistent) return;

@@ -6,10 +6,10 @@ public class SceneTests
 
     private static (Runtime, BuildList) Boot(int stagesOfB = 5)
     {
+        var rt = new Runtime();
         Log.Reset();
         Log.ToConsole = false;
         Journal.Clear();
-        var rt = new Runtime();
         var list = new BuildList()
             .Add("A", s => s.Add<Probe>("a"))
             .AddStaged("B", s => BuildB(s, stagesOfB))
