@@ -102,9 +102,9 @@ internal static class DemoScene
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0.7f;
 
-        string[] icons = ["lock", "play", "settings", "check", "close", "back", "star", "coin"];
+        string[] icons = ["lock", "play", "settings", "check", "close", "back", "star", "coin", "truck", "bike", "parking", "clock"];
         for (int i = 0; i < icons.Length; i++)
-            UiKit.Image(root, "Icon", UiKit.Bottom, new Vector2(-280 + i * 80, 40), new Vector2(64, 64), Palette.TextLight, 0, icons[i]);
+            UiKit.Image(root, "Icon", UiKit.Bottom, new Vector2(-440 + i * 80, 40), new Vector2(64, 64), Palette.TextLight, 0, icons[i]);
         if (!panel) return;
 
         UiKit.Shade(root, "Shade", Palette.Shade);
