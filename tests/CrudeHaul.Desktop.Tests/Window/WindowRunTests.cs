@@ -45,6 +45,18 @@ public sealed class WindowRunTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "shots", "notes.txt")));
     }
 
+    [WindowFact]
+    public void Fullscreen_option_fills_the_screen_whatever_size_was_asked()
+    {
+        var result = WindowProcess.Run("--data-dir", Path.Combine(_dir, "data"), "--screenshot-dir", Path.Combine(_dir, "shots"),
+            "--width", "800", "--height", "600", "--fullscreen", "--script", Script("wait 0.5", "screenshot full.png"));
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Read(Path.Combine(_dir, "shots", "full.png"));
+        // The virtual display is 1280 × 720; a real one is at least as big as the window asked for.
+        Assert.NotEqual((800, 600), (image.Width, image.Height));
+        Assert.True(image.Width >= 800 && image.Height >= 600, $"{image.Width} x {image.Height}");
+    }
+
     /// <summary>
     /// ALSA's null device takes the sound and throws it away: the level's engine loops and effects go
     /// through the whole audio path (synthesis, sounds, streams) where the machine has no sound card.
