@@ -35,6 +35,20 @@ public class RaycastTests
         Assert.Equal("near", hit.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 10f)]
+    [InlineData(0f, -1f, 0f, 0f)]
+    [InlineData(0f, -1f, 0f, -5f)]
+    [InlineData(float.NaN, -1f, 0f, 10f)]
+    [InlineData(0f, -1f, 0f, float.NaN)]
+    public void A_degenerate_ray_hits_nothing(float dx, float dy, float dz, float maxDistance)
+    {
+        var s = new PhysicsSandbox();
+        s.Floor();
+        Assert.False(Engine.Physics.Raycast(new Vector3(0, 2, 0), new Vector3(dx, dy, dz), out _, maxDistance));
+        Assert.False(Engine.Physics.Raycast(new Vector3(float.NaN, 2, 0), -Vector3.UnitY, out _, 10f));
+    }
+
     [Fact]
     public void Triggers_answer_rays_unless_asked_not_to()
     {
