@@ -291,10 +291,11 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnEnable() => PhysicsWorld.Of(Runtime.Current).Add(this);
 
+    /// <summary>A body that leaves the scene stops: enabled again, it starts at rest where its transform is.</summary>
     protected internal override void OnDisable()
     {
-        _velocity = Velocity;
-        _angularVelocity = AngularVelocity;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
         World?.Remove(this);
     }
 }

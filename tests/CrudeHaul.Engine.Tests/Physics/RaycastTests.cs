@@ -98,6 +98,7 @@ public class RaycastTests
         s.Run(0.2);
         Assert.Equal(["enter crate"], rec.Calls);
 
+        crate.Velocity = new Vector3(0, 0, 3);
         level.SetActive(false);
         var truck = s.DynamicBox("truck", new Vector3(-5, 1, 0), Vector3.One, gravity: false);
         truck.Velocity = new Vector3(5, 0, 0);
@@ -114,6 +115,8 @@ public class RaycastTests
         Assert.True(Engine.Physics.Raycast(new Vector3(5, 5, 5), -Vector3.UnitY, out var hit, 10f));
         Assert.Equal("ParkPoint", hit.GameObject.Tag);
         Assert.Equal(["enter crate", "enter crate", "enter truck"], rec.Calls.Order());
+        // A body that comes back with its level starts at rest.
+        Assert.Equal(Vector3.Zero, crate.Velocity);
     }
 }
 
