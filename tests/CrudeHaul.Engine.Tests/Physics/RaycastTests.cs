@@ -109,7 +109,7 @@ public class RaycastTests
         Assert.Equal(["enter crate"], rec.Calls);
 
         truck.Velocity = Vector3.Zero;
-        truck.Transform.Position = new Vector3(0, 1, 0);
+        truck.Transform.Position = new Vector3(0, 1.6f, 0);
         level.SetActive(true);
         s.Run(0.2);
         Assert.True(Engine.Physics.Raycast(new Vector3(5, 5, 5), -Vector3.UnitY, out var hit, 10f));
