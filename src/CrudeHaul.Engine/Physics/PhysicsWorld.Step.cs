@@ -164,6 +164,12 @@ public sealed partial class PhysicsWorld
     private static void ApplyForces(Rigidbody rb, float dt)
     {
         if (rb.AccumulatedForce == Vector3.Zero && rb.AccumulatedTorque == Vector3.Zero) return;
+        if (!IsFinite(rb.AccumulatedForce) || !IsFinite(rb.AccumulatedTorque))
+        {
+            Log.Error($"'{rb.Name}' was pushed by a non-finite force; this step's forces are dropped.");
+            rb.ClearPendingMotion();
+            return;
+        }
         var body = rb.Body!;
         JVector dv = rb.AccumulatedForce * (dt / rb.Mass);
         JVector torque = rb.AccumulatedTorque * dt;

@@ -325,12 +325,16 @@ public class BrokenInputTests
         var broken = s.Box("broken", new Vector3(float.NaN, 0, 0), Vector3.One);
         s.Run(0.5);
         lost.Transform.Position = new Vector3(float.PositiveInfinity, 0, 0);
+        good.AddForce(new Vector3(float.NaN, 0, 0));
+        good.Velocity = new Vector3(0, float.NaN, 0);
         s.Run(2);
         Assert.InRange(good.Transform.Position.Y, 0.45f, 0.51f);
         Assert.Null(broken.AttachedRigidbody);
         Assert.True(float.IsFinite(lost.Position.X));
         Assert.Contains(Log.Lines, l => l.Contains("'broken' has a non-finite pose"));
         Assert.Contains(Log.Lines, l => l.Contains("'lost' was given a non-finite pose"));
+        Assert.Contains(Log.Lines, l => l.Contains("'good' was pushed by a non-finite force"));
+        Assert.True(float.IsFinite(good.Velocity.Y));
     }
 }
 
