@@ -75,6 +75,23 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_sleeping_crate_rides_a_kinematic_lift_that_starts_moving()
+    {
+        var s = new PhysicsSandbox();
+        var lift = s.Box("lift", new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
+        var kin = s.Body(lift.GameObject, kinematic: true);
+        var crate = s.DynamicBox("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        s.Run(3);
+        Assert.True(crate.IsSleeping);
+        for (int i = 1; i <= 100; i++)
+        {
+            kin.MovePosition(new Vector3(0, -0.5f + i * 0.02f, 0));
+            s.Runtime.Physics!.Step(0.02f);
+        }
+        Assert.InRange(crate.Transform.Position.Y, 2.45f, 2.52f);
+    }
+
+    [Fact]
     public void Setting_the_transform_of_a_dynamic_body_teleports_it_and_it_carries_on_from_there()
     {
         var s = new PhysicsSandbox();
