@@ -31,9 +31,9 @@ public sealed class MenuScene : IGameScene
         var main = screens.MainPanel(out var city);
         AdPlacements.MainMenu(main);
         var weather = screens.ChoicePanel("Weather", "SELECT WEATHER",
-            [("SUNNY", "sun", Palette.Primary), ("RAINY", "rain", Palette.Info), ("FOGGY", "cloud", Palette.Locked)], menu.Nexting2);
+            [("SUNNY", Pictogram.Sun, Palette.Primary), ("RAINY", Pictogram.Rain, Palette.Info), ("FOGGY", Pictogram.Fog, Palette.Locked)], menu.Nexting2);
         var time = screens.ChoicePanel("Time", "SELECT TIME",
-            [("MORNING", "sun", Palette.Gold), ("EVENING", "sun", Palette.ModeOil), ("NIGHT", "moon", Palette.TruckBlue)], menu.Next2);
+            [("MORNING", Pictogram.Sun, Palette.Accept), ("EVENING", Pictogram.Sunset, Palette.ModeOil), ("NIGHT", Pictogram.Moon, Palette.TruckBlue)], menu.Next2);
         yield return 0.5f;
 
         var grids = new GameObject[4];

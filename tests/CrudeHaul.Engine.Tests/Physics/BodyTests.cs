@@ -371,3 +371,51 @@ public class RaySuspensionTests
         Assert.True(new Vector2(rb.Transform.Position.X, rb.Transform.Position.Z).Length() < 0.01f);
     }
 }
+
+public class BrokenInputTests
+{
+    [Fact]
+    public void A_non_finite_pose_is_logged_and_kept_out_while_the_rest_simulates()
+    {
+        Log.Reset();
+        var s = new PhysicsSandbox();
+        s.Floor();
+        var good = s.DynamicBox("good", new Vector3(0, 3, 0), Vector3.One);
+        var lost = s.DynamicBox("lost", new Vector3(5, 3, 0), Vector3.One);
+        var broken = s.Box("broken", new Vector3(float.NaN, 0, 0), Vector3.One);
+        s.Run(0.5);
+        lost.Transform.Position = new Vector3(float.PositiveInfinity, 0, 0);
+        s.Run(2);
+        Assert.InRange(good.Transform.Position.Y, 0.45f, 0.51f);
+        Assert.Null(broken.AttachedRigidbody);
+        Assert.True(float.IsFinite(lost.Position.X));
+        Assert.Contains(Log.Lines, l => l.Contains("'broken' has a non-finite pose"));
+        Assert.Contains(Log.Lines, l => l.Contains("'lost' was given a non-finite pose"));
+    }
+}
+
+public class ColliderPoseTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moving_or_resizing_a_collider_on_a_body_moves_its_shape(bool interpolate)
+    {
+        var s = new PhysicsSandbox();
+        var truck = s.Object("truck", Vector3.Zero);
+        var rb = s.Body(truck, gravity: false);
+        rb.Interpolate = interpolate;
+        var door = s.Box("door", Vector3.Zero, Vector3.One, parent: truck.Transform);
+        s.Frames(3);
+        door.Transform.LocalPosition = new Vector3(4, 0, 0);
+        s.Frames(3);
+        Assert.True(Engine.Physics.Raycast(new Vector3(4, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(door, hit.Collider);
+        Assert.InRange(hit.Point.Y, 0.49f, 0.51f);
+        door.Transform.LocalScale = new Vector3(1, 3, 1);
+        s.Frames(3);
+        Assert.True(Engine.Physics.Raycast(new Vector3(4, 5, 0), -Vector3.UnitY, out hit, 10f));
+        Assert.InRange(hit.Point.Y, 1.49f, 1.51f);
+        Assert.Equal(Vector3.Zero, truck.Transform.Position);
+    }
+}
