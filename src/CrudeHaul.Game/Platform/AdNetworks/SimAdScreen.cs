@@ -146,6 +146,7 @@ public sealed class SimAdScreen : Behaviour
             : "<b>AD</b>  CrudeHaul test banner";
         var label = UiKit.Label(image.Transform, "Text", text, mrec ? 32 : 22, UiKit.Center, Vector2.Zero, slot.Size - new Vector2(20, 10), Palette.TextLight);
         label.Shadow = true;
+        label.RectTransform.Stretch().SizeDelta = new Vector2(-20, -10);
         image.GameObject.SetActive(false);
         return image;
     }
