@@ -71,7 +71,7 @@ public sealed class SceneSystem
                 if (op.allowSceneActivation && _pendingAsync == null) _pendingAsync = op;
                 continue;
             }
-            if (BuildStep(op.Entry!, op.Steps!)) op.progress = 0.9f * Math.Clamp(op.Steps!.Current, 0f, 0.999f);
+            if (BuildStep(op.Staged!, op.Steps!)) op.progress = 0.9f * Math.Clamp(op.Steps!.Current, 0f, 0.999f);
             else
             {
                 op.Built = true;
@@ -100,7 +100,7 @@ public sealed class SceneSystem
             _pending = null;
             var scene = new Scene(entry.Name, entry.BuildIndex);
             using (var steps = entry.Build(scene).GetEnumerator())
-                while (BuildStep(entry, steps)) { }
+                while (BuildStep(scene, steps)) { }
             Switch(scene);
         }
     }
@@ -109,16 +109,30 @@ public sealed class SceneSystem
     /// One stage of a scene's build; false when it is finished. A builder that fails is logged and
     /// the scene opens with what was built, as a scene with a broken piece would.
     /// </summary>
-    private bool BuildStep(BuildList.Entry entry, IEnumerator<float> steps)
+    private bool BuildStep(Scene scene, IEnumerator<float> steps)
     {
+        var outer = _building;
+        _building = scene;
         try { return steps.MoveNext(); }
         catch (Exception e)
         {
-            Log.Error($"Scene {entry.Name} failed to build: {e.GetType().Name}: {e.Message}");
+            Log.Error($"Scene {scene.Name} failed to build: {e.GetType().Name}: {e.Message}");
             _runtime.FaultCount++;
             return false;
         }
+        finally
+        {
+            _building = outer;
+        }
     }
+
+    private Scene? _building;
+
+    /// <summary>
+    /// Where copies placed without a parent go: the scene whose builder is running (a background
+    /// load builds beside the scene on show), else the active scene.
+    /// </summary>
+    public Scene PlacementScene => _building ?? ActiveScene;
 
     private void Switch(Scene next)
     {
@@ -136,6 +150,21 @@ public sealed class SceneSystem
         SceneLoaded?.Invoke(next);
     }
 
+    /// <summary>Destroys every loaded object, the persistent ones too (the engine is ending).</summary>
+    internal void UnloadAll()
+    {
+        _pending = null;
+        _pendingAsync = null;
+        _background.Clear();
+        foreach (var scene in (Scene[])[ActiveScene, Persistent])
+        {
+            foreach (var r in scene.Roots.ToArray()) _runtime.Lifecycle.DestroyTree(r);
+            scene.IsLive = false;
+        }
+        _runtime.Lifecycle.FlushDestroys();
+        _runtime.Lifecycle.Compact();
+    }
+
     internal void MakePersistent(GameObject root)
     {
         if (root.Scene == Persistent) return;
@@ -146,14 +175,16 @@ public sealed class SceneSystem
     }
 
     /// <summary>The active object of that name in the active and persistent scenes.</summary>
-    internal GameObject? FindActive(string name)
+    internal GameObject? FindActive(string name) => FindActiveIn(ActiveScene, name) ?? FindActiveIn(Persistent, name);
+
+    private static GameObject? FindActiveIn(Scene scene, string name)
     {
-        foreach (var scene in Scenes())
-            foreach (var r in scene.Roots)
-            {
-                var found = FindActiveIn(r, name);
-                if (found != null) return found;
-            }
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindActiveIn(roots[i], name);
+            if (found != null) return found;
+        }
         return null;
     }
 
@@ -161,9 +192,10 @@ public sealed class SceneSystem
     {
         if (!go.ActiveSelf || go.IsDestroyed) return null;
         if (go.Name == name) return go;
-        foreach (var c in go.Transform.Children)
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var f = FindActiveIn(c.GameObject, name);
+            var f = FindActiveIn(children[i].GameObject, name);
             if (f != null) return f;
         }
         return null;
@@ -177,24 +209,30 @@ public sealed class SceneSystem
     }
 
     /// <summary>The first component of the type in the loaded scenes (active objects only unless asked).</summary>
-    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    public T? FindFirst<T>(bool includeInactive = false) where T : class =>
+        FindFirstIn<T>(ActiveScene, includeInactive) ?? FindFirstIn<T>(Persistent, includeInactive);
+
+    private static T? FindFirstIn<T>(Scene scene, bool includeInactive) where T : class
     {
-        foreach (var scene in Scenes())
-            foreach (var r in scene.Roots)
-            {
-                if (r.IsDestroyed) continue;
-                var c = r.GetComponentInChildren<T>(includeInactive);
-                if (c != null) return c;
-            }
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].IsDestroyed) continue;
+            var c = roots[i].GetComponentInChildren<T>(includeInactive);
+            if (c != null) return c;
+        }
         return null;
     }
 
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes())
-            foreach (var r in scene.Roots)
-                if (!r.IsDestroyed) r.GetComponentsInChildren(list, includeInactive);
+        foreach (var scene in (Scene[])[ActiveScene, Persistent])
+        {
+            var roots = scene.RootList;
+            for (int i = 0; i < roots.Count; i++)
+                if (!roots[i].IsDestroyed) roots[i].GetComponentsInChildren(list, includeInactive);
+        }
         return list;
     }
 }

@@ -193,6 +193,7 @@ public class PlacementPolicyTests
         var notice = w.Ads.NoAdLoaded!;
         w.Ads.ShowRewardedVideo(() => { });
         Assert.True(notice.ActiveSelf);
+        Assert.Null(AdsManager.NotifyReward);
         w.Run(0.5);
         w.Ads.ShowRewardedVideo(() => { });
         w.Run(0.9);
@@ -220,6 +221,21 @@ public class PlacementPolicyTests
         Assert.Equal(1, AdWorld.Count("ads-sim: mediation banner shown"));
         w.Ads.HideSmallBanner();
         Assert.DoesNotContain(w.Host.Slots, s => s.OnScreen);
+    }
+
+    [Fact]
+    public void A_click_on_a_full_screen_ad_leaves_the_app_until_the_ad_closes_and_opens_no_address()
+    {
+        using var w = Started();
+        w.Ads.ShowInterstitial();
+        Assert.Equal("no banner ad on show", AutomationHooks.Ads!.Click("banner"));
+        Assert.Null(AutomationHooks.Ads.Click("interstitial"));
+        Assert.Equal(1, AdWorld.Count("Interstitial Ad is Clicked"));
+        w.Run(2.5);
+        Assert.False(w.Rt.HasFocus);
+        w.Run(0.6);
+        Assert.True(w.Rt.HasFocus);
+        Assert.Equal(0, AdWorld.Count("Open address"));
     }
 
     private sealed class FocusProbe : Behaviour

@@ -38,6 +38,7 @@ public class ModeScreenTests
         LevelGridTests.Press(rt, anims.mode2!);
         Assert.Equal(0, PrefStore.GetInt("Mode_Select"));
         Assert.True(MenueManager.instance!.Mode1!.ActiveSelf);
+        Assert.True(MenueManager.instance.comingSoon!.GameObject.ActiveSelf, "offline, the lock says why no video plays");
         LevelGridTests.Press(rt, anims.mode1!);
         Assert.Equal(1, PrefStore.GetInt("Mode_Select"));
         Assert.True(ShellFixture.Find<MenuBack>().grids[0].ActiveSelf);

@@ -1,12 +1,14 @@
 namespace CrudeHaul.Game.Tests.Shell;
 
-/// <summary>A fresh engine running the game's own scenes, with preferences set before launch.</summary>
+/// <summary>A fresh engine running the game's own scenes offline, with preferences set before launch.</summary>
 internal static class ShellFixture
 {
     public static Runtime Launch(params (string Key, int Value)[] prefs)
     {
         Log.Reset();
         var rt = new Runtime();
+        // Offline, so that no simulated ad covers the screens under test.
+        rt.Device.ForcedReachability = NetworkReachability.NotReachable;
         foreach (var (k, v) in prefs) PrefStore.SetInt(k, v);
         GameBoot.Start(rt, new GameSetup(Path.GetTempPath(), 1, true));
         return rt;
