@@ -151,7 +151,7 @@ public sealed class CarController : Behaviour
         float dt = Time.fixedDeltaTime;
         bool arcade = Handling == HandlingMode.SemiArcade;
 
-        bool driverless = !CanControl || ActivePlayer != this && !_hasOwnDriver;
+        bool driverless = !CanControl || ActivePlayer != this;
         float steerIn = driverless ? 0f : SteerInput;
         float throttleIn = driverless ? 0f : ThrottleInput;
         float brakeIn = driverless ? 1f : BrakeInput;
@@ -283,11 +283,6 @@ public sealed class CarController : Behaviour
             body.AngularVelocity -= up * (excess * Math.Clamp(6f * dt, 0f, 1f));
         }
     }
-
-    private bool _hasOwnDriver;
-
-    /// <summary>A vehicle driven by something other than the player's controls (traffic, cut-scenes).</summary>
-    public void DriveWithoutPlayer(bool on) => _hasOwnDriver = on;
 
     protected override void LateUpdate()
     {
