@@ -258,6 +258,18 @@ public class UiTests
     }
 
     [Fact]
+    public void A_canvas_built_without_a_rectangle_gets_one()
+    {
+        Boot();
+        var bare = _scene.Create("bare").AddComponent<Canvas>();
+        var (_, events) = MakeButton(bare.GameObject, "b", Vector2.Zero, new Vector2(100, 100));
+        bare.SortOrder = 3;
+        Tap(Centre);
+        Assert.NotNull(bare.GetComponent<RectTransform>());
+        Assert.Contains("click", events);
+    }
+
+    [Fact]
     public void A_minimised_window_keeps_the_canvas_finite()
     {
         Boot(0, 0);
