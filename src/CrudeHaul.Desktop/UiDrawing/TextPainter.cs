@@ -27,8 +27,6 @@ internal sealed class TextPainter
 
     public TextPainter(FontSet fonts) => _fonts = fonts;
 
-    public int GlyphsDrawn { get; set; }
-
     /// <summary>A UI text in its screen rectangle; <paramref name="scale"/> is pixels per canvas unit.</summary>
     public void Draw(Text text, float x, float y, float w, float h, float scale, float alphaScale)
     {
@@ -98,7 +96,6 @@ internal sealed class TextPainter
             var gc = g.Color;
             Raylib.DrawTextCodepoint(_fonts.Face(g.Bold), g.Codepoint, new Vector2(x + g.X, y + g.Y), g.Size,
                 Rendering.SceneRenderer.ToRl(alphaScale < 1f ? gc with { A = gc.A * alphaScale } : gc));
-            GlyphsDrawn++;
         }
     }
 }

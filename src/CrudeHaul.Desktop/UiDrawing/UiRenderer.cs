@@ -32,7 +32,7 @@ internal sealed class UiRenderer
     private Vector2 _o;
     private EngineRect _clip;
     private bool _clipping;
-    private int _width, _height;
+    private int _height;
 
     public UiRenderer(FontSet fonts)
     {
@@ -40,13 +40,9 @@ internal sealed class UiRenderer
         _text = new TextPainter(fonts);
     }
 
-    public int GlyphsDrawn => _text.GlyphsDrawn;
-
     public void Draw(Runtime runtime, int width, int height)
     {
-        _width = width;
         _height = height;
-        _text.GlyphsDrawn = 0;
         _hovered = runtime.Ui.Enabled ? runtime.Ui.Hovered(runtime.Input.PointerPosition) : null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
