@@ -42,6 +42,7 @@ public abstract class BikeCountdown<TSelf> : Behaviour where TSelf : BikeCountdo
         remainder = LevelIndex % 10;
         if (remainder < 0) remainder += 10;
         timeToCompleteLevel = timeToCompleteLevels[remainder];
+        for (int t = 0; t <= timeToCompleteLevel; t++) ClockText(t / 60, t % 60);
         isGameOver = false;
         isTimeOver = false;
         isGamePaused = false;
@@ -81,7 +82,7 @@ public abstract class BikeCountdown<TSelf> : Behaviour where TSelf : BikeCountdo
         isGamePaused = false;
     }
 
-    // Clock texts repeat every second; caching them keeps the frame free of allocations.
+    // Every text the level's clock can show is made on start, so counting down allocates nothing.
     private static readonly Dictionary<int, string> Texts = new();
 
     /// <summary>"0" + minutes + ":" + two-digit seconds (a 600 s limit reads 010:00).</summary>

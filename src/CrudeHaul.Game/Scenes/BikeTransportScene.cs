@@ -133,6 +133,10 @@ public sealed class BikeTransportScene : IGameScene
         manager.Garage_3 = Garage(scene);
         flow.AddComponent<BikeCourseRoutes>().Legs = legs;
         flow.AddComponent<BikeAutopilot>().Level = static () => BikeManager.instance?.LevelIndexBike ?? -1;
+        var intro = flow.AddComponent<BikeLevelIntro>();
+        intro.Lesson = ui.Lesson;
+        intro.StartEffect = ui.Hud.StartEffect;
+        intro.Level = static () => BikeManager.instance?.LevelIndexBike ?? -1;
         yield return 1f;
     }
 
