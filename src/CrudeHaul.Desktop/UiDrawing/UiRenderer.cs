@@ -110,7 +110,7 @@ internal sealed class UiRenderer
             }
             bool visible = Overlaps(screen, _clip);
             if (visible && image is { Enabled: true } && image.Color.A > 0.003f) DrawImage(image, screen, scale * _k * AbsScaleY(rt));
-            if (visible && text is { Enabled: true } && text.Value.Length > 0)
+            if (visible && text is { Enabled: true } && text.Value.Length > 0 && text.Color.A > 0.003f)
                 _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * AbsScaleY(rt), 1f);
             if (scroll is { Enabled: true, Viewport: { } viewport })
             {
