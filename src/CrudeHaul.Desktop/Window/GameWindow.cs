@@ -58,9 +58,14 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         while (!Raylib.WindowShouldClose())
         {
             float dt = Raylib.GetFrameTime();
+            // A minimised window can report no size; the UI keeps the last real one rather than divide by zero.
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            rt.ScreenWidth = width;
-            rt.ScreenHeight = height;
+            bool visible = width > 0 && height > 0;
+            if (visible)
+            {
+                rt.ScreenWidth = width;
+                rt.ScreenHeight = height;
+            }
             bool focused = Raylib.IsWindowFocused();
             if (focused != _focused)
             {
@@ -78,11 +83,17 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             _audio.Update(rt);
 
             Raylib.BeginDrawing();
-            _scene.Draw(rt, width, height);
-            _ui.Draw(rt, width, height);
+            if (visible)
+            {
+                _scene.Draw(rt, width, height);
+                _ui.Draw(rt, width, height);
+            }
             rt.Gui();
-            _ui.DrawImmediate(rt.ImGui.Commands);
-            SavePendingScreenshots();
+            if (visible)
+            {
+                _ui.DrawImmediate(rt.ImGui.Commands);
+                SavePendingScreenshots();
+            }
             Raylib.EndDrawing();
 
             rt.EndFrame();
