@@ -55,7 +55,7 @@ public static class LevelHud
         pauseButton.GameObject.SetActive(false);
         var resetButton = UiKit.Button(root, "Reset", "RESET", UiKit.TopRight, new Vector2(-110, -215), new Vector2(180, 120), Palette.PrimaryDark, reset, 30f, "restart");
 
-        var timeUp = UiKit.Image(root, "TimeUpBanner", UiKit.Center, new Vector2(0, 180), new Vector2(1100, 150), Palette.Danger, 40f);
+        var timeUp = UiKit.Image(root, "TimeUpBanner", UiKit.Center, new Vector2(0, -430), new Vector2(1100, 150), Palette.Danger, 40f);
         timeUp.RaycastTarget = false;
         var timeUpText = UiKit.Label(timeUp.Transform, "TimeUpText", "", 64, UiKit.Center, Vector2.Zero, new Vector2(1060, 140), Palette.TextLight, TextAnchor.MiddleCenter, true);
         timeUpText.Shadow = true;
