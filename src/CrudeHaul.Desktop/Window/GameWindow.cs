@@ -29,9 +29,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         _runtime = runtime;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), settings.Title);
-        Raylib.SetWindowMinSize(480, 270);
+        Open(options, settings, multisample: !RenderDevice.SoftwareLikely());
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!settings.Uncapped) Raylib.SetTargetFPS(settings.TargetFps);
         _focused = Raylib.IsWindowFocused();
@@ -45,6 +43,13 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         runtime.Display.Changed += OnDisplayChanged;
         runtime.Device.Vibrated += _shake.Start;
         runtime.Device.UrlOpener = SystemOpener.Open;
+    }
+
+    private static void Open(HostOptions options, WindowSettings settings, bool multisample)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), settings.Title);
+        Raylib.SetWindowMinSize(480, 270);
     }
 
     public int Loop(IFrameHook? hook)

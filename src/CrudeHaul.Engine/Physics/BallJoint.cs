@@ -16,6 +16,7 @@ public sealed class BallJoint : Behaviour
     internal Rigidbody? Body;
     internal Rigidbody? Connected;
     internal bool Pending;
+    internal long? NoCollisionKey;
 
     /// <summary>The other body; null pins this one to the world.</summary>
     public Rigidbody? ConnectedBody { get; set; }

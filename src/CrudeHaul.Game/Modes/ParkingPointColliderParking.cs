@@ -40,7 +40,7 @@ public sealed class ParkingPointColliderParking : Behaviour
     {
         var banner = CoreFlow.instance?.ParkingImage;
         if (banner == null || !banner.ActiveInHierarchy) return;
-        var fill = banner.GetComponentInChildren<Image>(true);
+        var fill = banner.GetComponent<Image>();
         if (fill != null) fill.FillAmount += FillPerFrame;
     }
 

@@ -27,11 +27,12 @@ public sealed class FirstScene : IGameScene
         var splash = UiKit.Panel(root, "Splash", active: false);
         UiKit.Label(splash, "Logo", "<b>CRUDE <color=#FF9F1C>HAUL</color></b>", 170, UiKit.Center, new Vector2(0, 170), new Vector2(1600, 240)).Shadow = true;
         UiKit.Label(splash, "Tagline", "Oil, bikes and big rigs", 52, UiKit.Center, new Vector2(0, 30), new Vector2(1400, 80), Palette.Gold).Shadow = true;
-        UiKit.Icon(splash, "Truck", "truck", UiKit.Center, new Vector2(0, -130), 180);
+        Pictogram.Add(splash, Pictogram.Truck, UiKit.Center, new Vector2(0, -140), 260, Palette.SkyBottom);
         var bar = UiKit.Slider(splash, "LoadingBar", UiKit.Bottom, new Vector2(0, 150), new Vector2(1000, 48), Palette.Primary);
         var loading = bar.GameObject.AddComponent<SplashLoading>();
         loading.SliderBar = bar;
-        loading.loadingText = UiKit.Label(bar.Transform, "Percent", "", 30, UiKit.Center, new Vector2(0, 56), new Vector2(400, 50), Palette.TextLight, TextAnchor.MiddleCenter, true);
+        loading.loadingText = UiKit.Label(bar.Transform, "Percent", "", 30, UiKit.Center, Vector2.Zero, new Vector2(400, 48), Palette.TextLight, TextAnchor.MiddleCenter, true);
+        loading.loadingText.Shadow = true;
         UiKit.Label(splash, "Loading", "LOADING", 36, UiKit.Bottom, new Vector2(0, 90), new Vector2(600, 50), Palette.TextLight, TextAnchor.MiddleCenter, true);
         return splash;
     }

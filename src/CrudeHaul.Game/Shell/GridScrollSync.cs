@@ -1,49 +1,32 @@
 namespace CrudeHaul.Game;
 
 /// <summary>
-/// Ties a level grid's scrollbar to its scroll view: the bar's value is how far down the grid is
-/// scrolled (0 at the top, 1 at the bottom), whether the bar is set or the grid is dragged.
+/// Scrolls the oil-transport grid from its scrollbar. The bar's value counts progress through the
+/// grid's first stretch of levels (as the scrollbar bands do: about one level per 1/38); the grid
+/// scrolls so that the row of that level sits second from the top, with the row before it above.
 /// </summary>
 public class GridScrollSync : Behaviour
 {
     public ScrollRect? View;
     public Scrollbar? Bar;
-    public RectTransform? Handle;
-    public float TrackLength;
+    public int Columns = MenuLayout.GridColumns;
+    public float RowHeight = MenuLayout.GridCell.Y;
+    public float LevelsAlongBar = MenuLayout.OilBarLevels;
 
-    private float _lastOffset = float.NaN;
-    private bool _applying;
+    protected override void Awake() => Bar?.OnValueChanged.AddListener(Apply);
 
-    protected override void Awake()
-    {
-        if (Bar != null) Bar.OnValueChanged.AddListener(OnBarChanged);
-    }
-
-    private void OnBarChanged()
-    {
-        if (_applying || View == null || Bar == null) return;
-        _applying = true;
-        View.VerticalNormalizedPosition = 1f - Bar.Value;
-        _applying = false;
-        PlaceHandle();
-    }
-
-    protected override void LateUpdate()
+    private void Apply()
     {
         if (View?.Content == null || Bar == null) return;
-        float offset = View.Content.AnchoredPosition.Y;
-        if (offset == _lastOffset) return;
-        _lastOffset = offset;
-        _applying = true;
-        Bar.Value = 1f - View.VerticalNormalizedPosition;
-        _applying = false;
-        PlaceHandle();
+        var content = View.Content;
+        float y = TopRow(Bar.Value, LevelsAlongBar, Columns) * RowHeight;
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, MathF.Min(y, View.Travel.Y));
     }
 
-    private void PlaceHandle()
+    /// <summary>The row shown at the top for a bar value: the one before the row of the level the value points at.</summary>
+    internal static int TopRow(float value, float levelsAlongBar, int columns)
     {
-        if (Handle == null || Bar == null) return;
-        float travel = TrackLength - Handle.SizeDelta.Y;
-        Handle.AnchoredPosition = new Vector2(0, -Handle.SizeDelta.Y / 2f - Bar.Value * travel);
+        int level = (int)MathF.Round(Mathx.Clamp01(value) * levelsAlongBar);
+        return Math.Max(0, level / columns - 1);
     }
 }

@@ -1,7 +1,7 @@
 namespace CrudeHaul.Game;
 
 /// <summary>
-/// Esc (and the back buttons) go back one screen: the topmost open overlay closes, a grid returns
+/// Esc, the gamepad's Start and the back buttons go back one screen: the topmost open overlay closes, a grid returns
 /// to the mode screen, each menu panel to the one before it; on the main menu it asks to quit.
 /// </summary>
 public class MenuBack : Behaviour
@@ -12,7 +12,7 @@ public class MenuBack : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) Back();
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadStart)) Back();
     }
 
     public void Back()

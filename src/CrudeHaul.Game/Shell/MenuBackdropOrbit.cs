@@ -10,6 +10,9 @@ public class MenuBackdropOrbit : Behaviour
     public float LookHeight = MenuLayout.OrbitLookHeight;
     public float Angle = 35f;
 
+    /// <summary>How far left of the truck the camera aims, so the truck sits right of the menu's buttons.</summary>
+    public float AimLeft = MenuLayout.OrbitAimLeft;
+
     protected override void Start() => Place();
 
     protected override void Update()
@@ -22,6 +25,9 @@ public class MenuBackdropOrbit : Behaviour
     {
         float a = Angle * MathF.PI / 180f;
         Transform.Position = Center + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
-        Transform.LookAt(Center + new Vector3(0, LookHeight, 0));
+        var look = Center + new Vector3(0, LookHeight, 0);
+        var forward = Vector3.Normalize(look - Transform.Position);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        Transform.LookAt(look - right * AimLeft);
     }
 }

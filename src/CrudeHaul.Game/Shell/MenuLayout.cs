@@ -17,6 +17,9 @@ public static class MenuLayout
     /// <summary>The last level of the first scrollbar band: levels 5 to 8 show the grid's second stretch.</summary>
     public const int FirstBandEnd = 8;
 
+    /// <summary>Levels the oil grid's scrollbar runs through from 0 to 1 (its bands step about one level per 1/38).</summary>
+    public const float OilBarLevels = 38f;
+
     /// <summary>Level buttons per row of a grid.</summary>
     public const int GridColumns = 8;
     public static readonly Vector2 GridCell = new(190, 150);
@@ -41,7 +44,8 @@ public static class MenuLayout
 
     /// <summary>The backdrop camera's orbit: degrees a second, radius, height, look-at height.</summary>
     public const float OrbitSpeed = 6f;
-    public const float OrbitRadius = 11f;
-    public const float OrbitHeight = 3.6f;
-    public const float OrbitLookHeight = 1.3f;
+    public const float OrbitRadius = 17f;
+    public const float OrbitHeight = 4.2f;
+    public const float OrbitLookHeight = 1.6f;
+    public const float OrbitAimLeft = 4.5f;
 }

@@ -20,6 +20,8 @@ public static class Palette
     public static readonly Color SkyTop = Color.FromHex("#16325C");
     public static readonly Color SkyBottom = Color.FromHex("#E9804A");
     public static readonly Color LockShade = Color.FromHex("#1D2433D9");
+    public static readonly Color LockedLevel = Color.FromHex("#2B3243");
+    public static readonly Color LockedText = Color.FromHex("#7D869A");
     public static readonly Color Marker = Color.FromHex("#FFD23F");
     public static readonly Color Level = Color.FromHex("#3A86FF");
     public static readonly Color Video = Color.FromHex("#8338EC");

@@ -73,4 +73,17 @@ public class JointTests
         s.Frames(3);
         Assert.True(hitch.IsConnected);
     }
+
+    [Fact]
+    public void A_joint_without_a_connected_body_pins_to_the_world()
+    {
+        var s = new PhysicsSandbox();
+        var bob = s.DynamicBox("bob", new Vector3(2, 5, 0), new Vector3(0.3f, 0.3f, 0.3f), mass: 5);
+        var pin = bob.GameObject.AddComponent<BallJoint>();
+        pin.Anchor = new Vector3(-2, 0, 0);
+        s.Run(3);
+        var anchor = new Vector3(0, 5, 0);
+        Assert.InRange(Vector3.Distance(bob.Transform.Position, anchor), 1.95f, 2.05f);
+        Assert.True(bob.Transform.Position.Y < 4.5f, "it swings down");
+    }
 }

@@ -34,5 +34,5 @@ public class RichTextTests
     [InlineData("RED")]
     [InlineData("#FF0000")]
     [InlineData("#FF0000FF")]
-    public void Colours_by_name_or_hex(string spec) => Assert.Equal(Color.FromHex("#FF0000"), RichText.ParseColor(spec));
+    public void Colours_by_name_or_hex(string written) => Assert.Equal(Color.FromHex("#FF0000"), RichText.ParseColor(written));
 }

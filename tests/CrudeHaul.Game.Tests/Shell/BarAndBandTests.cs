@@ -21,20 +21,47 @@ public class BarAndBandTests
     [InlineData(32, null)]
     public void Scrollbar_bands(int unlocked, float? value) => Assert.Equal(value, SliderMove.Band(unlocked));
 
-    [Fact]
-    public void The_oil_grid_scrolls_to_its_band_when_shown_and_keeps_its_place_outside_the_bands()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(11)]
+    [InlineData(13)]
+    [InlineData(19)]
+    [InlineData(21)]
+    [InlineData(23)]
+    [InlineData(25)]
+    [InlineData(27)]
+    [InlineData(29)]
+    [InlineData(31)]
+    public void The_oil_grid_opens_on_the_stretch_that_holds_the_next_level(int unlocked)
     {
-        var rt = ShellFixture.Menu(("UnlockedLevels", 10));
-        var move = ShellFixture.Find<SliderMove>();
+        var rt = ShellFixture.Menu(("UnlockedLevels", unlocked));
         PrefStore.SetInt("Mode_Select", 1);
         MenueManager.instance!.EnableMenu(ShellFixture.Find<MenuBack>().grids[0]);
         rt.Frame();
-        Assert.Equal(0.344f, move.CurrentSlider!.Value, 4);
-        var view = move.GetComponentInParent<ScrollRect>()!;
-        Assert.Equal(1f - 0.344f, view.VerticalNormalizedPosition, 3);
+        var move = ShellFixture.Find<SliderMove>();
+        Assert.Equal(SliderMove.Band(unlocked)!.Value, move.CurrentSlider!.Value, 4);
+        ShellFixture.Find<Canvas>().SyncRoot();
+        var view = move.GetComponentInParent<ScrollRect>()!.Viewport!.WorldRect;
+        var next = SliderMenu.ins!.Slides[unlocked].GetComponent<RectTransform>()!.WorldRect;
+        Assert.True(next.Y >= view.Y && next.Y + next.Height <= view.Y + view.Height, $"level {unlocked + 1} is out of view");
+    }
+
+    [Fact]
+    public void Outside_the_bands_the_grid_keeps_its_place()
+    {
+        var rt = ShellFixture.Menu(("UnlockedLevels", 10));
+        PrefStore.SetInt("Mode_Select", 1);
+        MenueManager.instance!.EnableMenu(ShellFixture.Find<MenuBack>().grids[0]);
+        rt.Frame();
+        var move = ShellFixture.Find<SliderMove>();
+        var content = move.GetComponentInParent<ScrollRect>()!.Content!;
+        float y = content.AnchoredPosition.Y;
         PrefStore.SetInt("UnlockedLevels", 12);
         move.MoveSlide();
-        Assert.Equal(0.344f, move.CurrentSlider.Value, 4);
+        Assert.Equal(0.344f, move.CurrentSlider!.Value, 4);
+        Assert.Equal(y, content.AnchoredPosition.Y);
     }
 
     [Fact]

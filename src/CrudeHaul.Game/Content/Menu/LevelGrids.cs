@@ -49,19 +49,16 @@ internal static class LevelGrids
                 new Vector2(left + col * MenuLayout.GridCell.X, -(row + 0.5f) * MenuLayout.GridCell.Y - 10), MenuLayout.GridButton);
 
             var button = UiKit.PlainButton(cell.Transform, "Level", UiKit.Center, Vector2.Zero, MenuLayout.GridButton, color, 26);
-            var marker = UiKit.Image(button.Transform, "Next", UiKit.Center, Vector2.Zero, MenuLayout.GridButton + new Vector2(16, 16), Palette.Marker.WithAlpha(0f), 32);
-            marker.OutlineWidth = 8f;
-            marker.OutlineColor = Palette.Marker;
-            marker.RaycastTarget = false;
-            UiKit.Icon(marker.Transform, "Arrow", "arrow", UiKit.Top, new Vector2(0, 12), 44, Palette.Marker);
-            marker.GameObject.SetActive(false);
+            NextMarker(button.Transform).SetActive(false);
             UiKit.Label(button.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 56, UiKit.Center, Vector2.Zero, MenuLayout.GridButton, Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
             button.OnClick.AddListener(menu.buttonaudio);
             button.OnClick.AddListener(() => SelectLevel(menu, screens.Loading, mode, level));
             grid.Slides.Add(button.GameObject);
 
-            var lockImage = UiKit.Image(cell.Transform, "Lock", UiKit.Center, Vector2.Zero, MenuLayout.GridButton, Palette.LockShade, 26);
-            UiKit.Icon(lockImage.Transform, "LockIcon", "lock", UiKit.Center, new Vector2(0, 8), 60, Palette.Locked.WithAlpha(1f));
+            var lockImage = UiKit.Image(cell.Transform, "Lock", UiKit.Center, Vector2.Zero, MenuLayout.GridButton, Palette.LockedLevel, 26);
+            lockImage.GradientBottom = Color.Lerp(Palette.LockedLevel, Color.Black, 0.3f);
+            UiKit.Icon(lockImage.Transform, "LockIcon", "lock", UiKit.Center, new Vector2(0, 12), 56, Palette.LockedText);
+            UiKit.Label(lockImage.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 28, UiKit.Bottom, new Vector2(0, 16), new Vector2(120, 30), Palette.LockedText, TextAnchor.MiddleCenter, true);
             lockImage.GameObject.SetActive(true);
             grid.Slide_Locks.Add(lockImage.GameObject);
         }
@@ -70,21 +67,37 @@ internal static class LevelGrids
 
         if (mode == 1)
         {
-            var track = UiKit.Image(frame.Transform, "Scrollbar", UiKit.Right, new Vector2(-14, 0), new Vector2(16, MenuLayout.GridViewport.Y), Color.FromHex("#00000066"), 8);
-            track.RaycastTarget = false;
-            var bar = track.GameObject.AddComponent<Scrollbar>();
+            var barObject = UiKit.Node(frame.Transform, "Scrollbar", UiKit.Right, Vector2.Zero, new Vector2(16, MenuLayout.GridViewport.Y)).GameObject;
+            var bar = barObject.AddComponent<Scrollbar>();
             bar.Value = 0f;
-            var handle = UiKit.Image(track.Transform, "Handle", UiKit.Top, new Vector2(0, -60), new Vector2(16, 120), color, 8);
-            handle.RaycastTarget = false;
-            var sync = track.GameObject.AddComponent<GridScrollSync>();
+            var sync = barObject.AddComponent<GridScrollSync>();
             sync.View = scroll;
             sync.Bar = bar;
-            sync.Handle = handle.RectTransform;
-            sync.TrackLength = MenuLayout.GridViewport.Y;
-            track.GameObject.AddComponent<SliderMove>().CurrentSlider = bar;
+            barObject.AddComponent<SliderMove>().CurrentSlider = bar;
         }
         return panel.GameObject;
     }
+
+    /// <summary>The next-level marker: a gold frame round the button and a play badge on its corner.</summary>
+    private static GameObject NextMarker(Transform button)
+    {
+        var marker = UiKit.Node(button, "Next", UiKit.Center, Vector2.Zero, MenuLayout.GridButton + new Vector2(14, 14)).Transform;
+        var size = MenuLayout.GridButton + new Vector2(14, 14);
+        const float edge = 7f;
+        Bar(marker, UiKit.Top, new Vector2(0, -edge / 2f), new Vector2(size.X, edge));
+        Bar(marker, UiKit.Bottom, new Vector2(0, edge / 2f), new Vector2(size.X, edge));
+        Bar(marker, UiKit.Left, new Vector2(edge / 2f, 0), new Vector2(edge, size.Y));
+        Bar(marker, UiKit.Right, new Vector2(-edge / 2f, 0), new Vector2(edge, size.Y));
+        var badge = UiKit.Image(marker, "Badge", UiKit.TopRight, new Vector2(-6, -6), new Vector2(54, 54), Palette.Marker, 27);
+        badge.RaycastTarget = false;
+        badge.OutlineWidth = 3f;
+        badge.OutlineColor = Palette.TextLight;
+        UiKit.Icon(badge.Transform, "Play", "play", UiKit.Center, Vector2.Zero, 34, Palette.TextDark);
+        return marker.GameObject;
+    }
+
+    private static void Bar(Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.Image(parent, "Edge", anchor, position, size, Palette.Marker, 3).RaycastTarget = false;
 
     private static void SelectLevel(MenueManager menu, LoadingBanner loading, int mode, int level)
     {

@@ -8,10 +8,13 @@ public static class MenuBackdrop
 {
     public static void AddTo(Scene scene)
     {
-        RenderSettings.skybox = new Material("MenuSky", Color.FromHex("#F2A65A"), Color.FromHex("#FCD9A8"));
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = Color.FromHex("#F6C48F");
-        RenderSettings.ambientLight = new Color(0.55f, 0.5f, 0.5f);
+        var render = scene.Render;
+        render.Skybox = new Material("MenuSky", Color.FromHex("#4F8FD6"), Color.FromHex("#F7C89B"));
+        render.Fog = true;
+        render.FogColor = Color.FromHex("#F3D2B0");
+        render.FogStart = 40f;
+        render.FogEnd = 140f;
+        render.AmbientColor = new Color(0.55f, 0.52f, 0.55f);
 
         var sun = scene.Create("Sun");
         sun.Transform.Rotation = Mathx.Euler(new Vector3(38f, -140f, 0f));

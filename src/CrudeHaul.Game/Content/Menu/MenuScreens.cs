@@ -83,9 +83,13 @@ internal sealed class MenuScreens
         for (int i = 0; i < choices.Length; i++)
         {
             var (label, icon, color) = choices[i];
-            var b = Btn(p, label, label, UiKit.Center, new Vector2((i - 1) * 480, -40), new Vector2(420, 460), color, next, 52f, icon);
+            var b = UiKit.PlainButton(p, label, UiKit.Center, new Vector2((i - 1) * 480, -40), new Vector2(420, 460), color, UiKit.PanelRadius);
             b.Graphic!.OutlineWidth = 6f;
             b.Graphic.OutlineColor = Color.Lerp(color, Color.White, 0.45f);
+            UiKit.Label(b.Transform, "Label", label, 56, UiKit.Bottom, new Vector2(0, 70), new Vector2(400, 80), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
+            Pictogram.Add(b.Transform, icon, UiKit.Center, new Vector2(0, 50), 230, color);
+            b.OnClick.AddListener(next);
+            Click(b);
         }
         return p.GameObject;
     }
@@ -104,7 +108,7 @@ internal sealed class MenuScreens
         intro.Enabled = false;
 
         string[] names = ["Oil Transport", "Bike Transport", "Truck Parking", "Bike Parking", "Mode 5", "Mode 6", "Mode 7"];
-        string[] icons = ["truck", "bike", "parking", "bike", "star", "star", "star"];
+        string[] icons = [Pictogram.Truck, Pictogram.Bike, Pictogram.Parking, Pictogram.Bike, "star", "star", "star"];
         Color[] colors = [Palette.ModeOil, Palette.ModeBike, Palette.ModeTruckPark, Palette.ModeBikePark, Palette.ModeSoon, Palette.ModeSoon, Palette.ModeSoon];
         string[] hints = ["", "", "", "", "Clear 35 Oil levels", "Clear 20 Bike levels", "Clear 70 Oil levels"];
         var entries = new GameObject[7];
@@ -125,7 +129,9 @@ internal sealed class MenuScreens
             entry.Graphic!.OutlineWidth = 5f;
             entry.Graphic.OutlineColor = Color.Lerp(colors[i], Color.White, 0.5f);
             UiKit.Label(entry.Transform, "Name", names[i], 46, UiKit.Bottom, new Vector2(0, 60), new Vector2(380, 70), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
-            UiKit.Icon(entry.Transform, "Icon", icons[i], UiKit.Center, new Vector2(0, 40), 150);
+            if (number <= 4) Pictogram.Add(entry.Transform, icons[i], UiKit.Center, new Vector2(0, 30), 180, colors[i]);
+            else UiKit.Icon(entry.Transform, "Icon", icons[i], UiKit.Center, new Vector2(0, 10), 120, Palette.Locked.WithAlpha(1f));
+            if (number == 4) Pictogram.Add(entry.Transform, Pictogram.Parking, UiKit.TopRight, new Vector2(-60, -60), 80, colors[i]);
             var pulse = entry.GameObject.AddComponent<Animator>();
             pulse.AddState(new AnimationClip("Pulse", 1f, loop: true)
                 .Track(entry.Transform, AnimatedProperty.LocalScale, (0f, Vector3.One), (0.5f, new Vector3(1.05f, 1.05f, 1f)), (1f, Vector3.One)));
@@ -167,9 +173,13 @@ internal sealed class MenuScreens
         {
             int number = k + 2;
             var pos = entries[k + 1].GetComponent<RectTransform>()!.AnchoredPosition;
-            var lockButton = UiKit.PlainButton(p, "M" + number, UiKit.Center, pos, size, Palette.LockShade, UiKit.PanelRadius);
-            UiKit.Label(lockButton.Transform, "Locked", "LOCKED", 40, UiKit.Top, new Vector2(0, -50), new Vector2(380, 60), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
-            UiKit.Icon(lockButton.Transform, "LockIcon", "lock", UiKit.Center, new Vector2(0, 20), 120, Palette.Gold);
+            var lockColor = Color.Lerp(colors[k + 1], Palette.TextDark, 0.7f);
+            var lockButton = UiKit.PlainButton(p, "M" + number, UiKit.Center, pos, size, lockColor, UiKit.PanelRadius);
+            lockButton.Graphic!.OutlineWidth = 5f;
+            lockButton.Graphic.OutlineColor = Color.Lerp(colors[k + 1], Palette.TextDark, 0.3f);
+            UiKit.Label(lockButton.Transform, "Locked", "LOCKED", 40, UiKit.Top, new Vector2(0, -44), new Vector2(380, 60), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
+            UiKit.Label(lockButton.Transform, "Name", names[k + 1], 32, UiKit.Top, new Vector2(0, -90), new Vector2(380, 44), Color.Lerp(colors[k + 1], Palette.TextLight, 0.5f), TextAnchor.MiddleCenter, true);
+            UiKit.Icon(lockButton.Transform, "LockIcon", "lock", UiKit.Center, new Vector2(0, 0), 110, Palette.Gold);
             var badge = UiKit.Image(lockButton.Transform, "Videos", UiKit.Bottom, new Vector2(0, 60), new Vector2(300, 70), Palette.Video, 35);
             badge.RaycastTarget = false;
             UiKit.Icon(badge.Transform, "Play", "play", UiKit.Left, new Vector2(44, 0), 44);
@@ -254,9 +264,9 @@ internal sealed class MenuScreens
         options.FullscreenLabel = UiKit.Label(toggle.Transform, "State", "OFF", 44, UiKit.Center, Vector2.Zero, new Vector2(220, 90), Palette.TextLight, TextAnchor.MiddleCenter, true);
         UiKit.Label(c, "ControlsTitle", "Controls", 44, UiKit.Center, new Vector2(-480, -80), new Vector2(400, 70), Palette.Gold, TextAnchor.MiddleLeft, true);
         UiKit.Label(c, "Controls",
-            "Keyboard: W/S or Up/Down drive and brake, A/D or Left/Right steer, Space handbrake, Esc back\n" +
-            "Mouse: click the on-screen buttons, wheel scrolls the level grid\n" +
-            "Gamepad: left stick steers, RT/LT drive and brake, A confirm, B back",
+            "Keyboard: arrows or W A S D drive and steer, Space brakes, C camera, Esc back\n" +
+            "Mouse: click the buttons, the wheel scrolls the level grid\n" +
+            "Gamepad: left stick steers, triggers drive, B brakes, Y camera, Start back",
             34, UiKit.Center, new Vector2(0, -220), new Vector2(1340, 200), Palette.TextLight, TextAnchor.UpperLeft);
         Btn(c, "Done", "DONE", UiKit.Bottom, new Vector2(0, 90), new Vector2(360, 110), Palette.Primary, () => p.GameObject.SetActive(false), 48f);
         Options = p.GameObject;
@@ -273,7 +283,7 @@ internal sealed class MenuScreens
         banner.GameObject.SetActive(false);
         _menu.loadingScreen = banner.GameObject;
 
-        var toast = UiKit.Image(_root, "Notice", UiKit.Center, new Vector2(0, 360), new Vector2(1000, 130), Palette.Primary, 65);
+        var toast = UiKit.Image(_root, "Notice", UiKit.Bottom, new Vector2(0, 110), new Vector2(1000, 130), Palette.Primary, 65);
         toast.RaycastTarget = false;
         toast.OutlineWidth = 5f;
         toast.OutlineColor = Palette.Gold;

@@ -69,9 +69,15 @@ public sealed class MediationSdk
     public MediationFormatEvents Rewarded { get; } = new();
     public MediationFormatEvents AppOpen { get; } = new();
 
+    /// <summary>Starts the SDK; without an SDK key it never reports ready.</summary>
     public void Initialize()
     {
         if (_starting) return;
+        if (string.IsNullOrWhiteSpace(SdkKey))
+        {
+            Log.Warning("ads-sim: mediation has no SDK key and does not start.");
+            return;
+        }
         _starting = true;
         _host.After(SimAdHost.StartupSeconds, () =>
         {
@@ -134,7 +140,7 @@ public sealed class MediationSdk
         u.Slot = new BannerSlot(Net, u.Format, unitId)
         {
             Anchor = AnchorOf(position),
-            Size = mrec ? new Vector2(600, 500) : new Vector2(640, 100),
+            Size = SimAdScreen.FromDeviceUnits(mrec ? 300 : 320, mrec ? 250 : 50),
             Background = mrec ? Color.FromHex("#2A7F62") : Color.FromHex("#1D4E89"),
         };
         var slot = u.Slot;
@@ -167,12 +173,12 @@ public sealed class MediationSdk
     public void SetBannerExtraParameter(string unitId, string key, string value)
     {
         if (key != "adaptive_banner") return;
-        WithSlot(unitId, s => s.Size = value == "true" ? new Vector2(1920, 110) : new Vector2(640, 100));
+        WithSlot(unitId, s => s.Size = value == "true" ? SimAdScreen.FullWidth(60) : SimAdScreen.FromDeviceUnits(320, 50));
     }
 
     public void SetBannerBackgroundColor(string unitId, Color color) => WithSlot(unitId, s => s.Background = color);
 
-    public void SetBannerWidth(string unitId, float width) => WithSlot(unitId, s => s.Size = new Vector2(width * 2f, s.Size.Y));
+    public void SetBannerWidth(string unitId, float width) => WithSlot(unitId, s => s.Size = new Vector2(SimAdScreen.FromDeviceUnits(width, 0).X, s.Size.Y));
 
     public void ShowBanner(string unitId) => SetVisible(unitId, true);
     public void HideBanner(string unitId) => SetVisible(unitId, false);
