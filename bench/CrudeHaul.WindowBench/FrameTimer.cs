@@ -11,8 +11,13 @@ internal sealed class FrameTimer(int frames, double warmupSeconds, string? scree
     private IWindowServices? _window;
     private double _last = -1;
     private bool _shot;
+    private long _allocatedAtStart = -1;
+    private long _allocated;
 
     public IReadOnlyList<double> FrameMilliseconds => _times;
+
+    /// <summary>Managed bytes the main thread allocated per timed frame.</summary>
+    public double BytesPerFrame => _times.Count > 0 ? _allocated / (double)_times.Count : 0;
     public bool Finished { get; private set; }
     public int ExitCode => 0;
 
@@ -31,9 +36,15 @@ internal sealed class FrameTimer(int frames, double warmupSeconds, string? scree
             _shot = true;
             if (!_window.SaveScreenshot(screenshot, out string error)) Console.Error.WriteLine($"screenshot: {error}");
         }
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_allocatedAtStart < 0) _allocatedAtStart = allocated;
         if (_last >= 0) _times.Add(now - _last);
         _last = now;
-        if (_times.Count >= frames) Finished = true;
+        if (_times.Count >= frames)
+        {
+            Finished = true;
+            _allocated = allocated - _allocatedAtStart;
+        }
     }
 
     public void AfterFrame() { }

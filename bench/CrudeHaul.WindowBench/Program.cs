@@ -44,12 +44,13 @@ var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotD
 WindowHost.Run(runtime, options, loaded, settings);
 
 Console.WriteLine($"{width}x{height}, {frames} frames, uncapped");
-Report("empty window", empty.FrameMilliseconds);
-Report($"scene {scene}", loaded.FrameMilliseconds);
+Report("empty window", empty);
+Report($"scene {scene}", loaded);
 return 0;
 
-static void Report(string what, IReadOnlyList<double> ms)
+static void Report(string what, FrameTimer timer)
 {
+    var ms = timer.FrameMilliseconds;
     if (ms.Count == 0)
     {
         Console.WriteLine($"{what,-40} no frames timed");
@@ -58,5 +59,5 @@ static void Report(string what, IReadOnlyList<double> ms)
     var sorted = ms.Order().ToArray();
     double median = sorted[sorted.Length / 2];
     double p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-40} median {median,6:F2} ms   p95 {p95,6:F2} ms   ({1000 / median:F0} fps)"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-40} median {median,6:F2} ms   p95 {p95,6:F2} ms   ({1000 / median:F0} fps)   {timer.BytesPerFrame:F0} B allocated a frame"));
 }

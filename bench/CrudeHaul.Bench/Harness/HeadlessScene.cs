@@ -19,6 +19,9 @@ public static class HeadlessScene
         rt.Device.ForcedReachability = NetworkReachability.NotReachable;
         setup?.Invoke(rt);
         rt.Boot(GameScenes.CreateBuildList(), sceneName);
+        // A misspelt or not yet built scene would otherwise measure an empty frame.
+        if (sceneName != null && rt.Scenes.ActiveScene.Name != sceneName)
+            throw new InvalidOperationException($"Scene '{sceneName}' is not in the game's build list.");
         Warm(rt, warmupFrames);
         return rt;
     }

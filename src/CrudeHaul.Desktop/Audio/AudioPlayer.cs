@@ -89,16 +89,17 @@ internal sealed unsafe class AudioPlayer : IDisposable
         }
         _gone.Clear();
 
-        if (!paused)
-            foreach (var (clip, volume, channelKind) in mixer.PendingOneShots)
-            {
-                var data = DataFor(clip);
-                if (data == null) continue;
-                var s = data.OneShots[data.NextOneShot];
-                data.NextOneShot = (data.NextOneShot + 1) % OneShotVoicesPerClip;
-                Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f) * listener * (channelKind == AudioChannel.Music ? music : effects));
-                Raylib.PlaySound(s);
-            }
+        var oneShots = mixer.PendingOneShots;
+        for (int i = 0; !paused && i < oneShots.Count; i++)
+        {
+            var (clip, volume, channelKind) = oneShots[i];
+            var data = DataFor(clip);
+            if (data == null) continue;
+            var s = data.OneShots[data.NextOneShot];
+            data.NextOneShot = (data.NextOneShot + 1) % OneShotVoicesPerClip;
+            Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f) * listener * (channelKind == AudioChannel.Music ? music : effects));
+            Raylib.PlaySound(s);
+        }
         mixer.ClearOneShots();
         _paused = paused;
     }

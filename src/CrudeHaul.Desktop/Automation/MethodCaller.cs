@@ -16,12 +16,13 @@ public static class MethodCaller
         int bestScore = -1;
         foreach (var m in candidates)
         {
+            if (!Takes(m, words.Count)) continue;
             var ps = m.GetParameters();
-            if (ps.Length != words.Count) continue;
             var args = new object?[ps.Length];
             int score = 0;
             bool ok = true;
-            for (int i = 0; i < ps.Length && ok; i++)
+            for (int i = words.Count; i < ps.Length; i++) args[i] = ps[i].DefaultValue;
+            for (int i = 0; i < words.Count && ok; i++)
             {
                 int s = Convert(words[i], ps[i].ParameterType, out args[i]);
                 if (s < 0) ok = false;
@@ -34,6 +35,16 @@ public static class MethodCaller
             }
         }
         return best;
+    }
+
+    /// <summary>Whether the method can be called with that many words (optional parameters left out).</summary>
+    public static bool Takes(MethodInfo m, int count)
+    {
+        var ps = m.GetParameters();
+        if (count > ps.Length) return false;
+        for (int i = count; i < ps.Length; i++)
+            if (!ps[i].IsOptional) return false;
+        return true;
     }
 
     /// <summary>How well a word fits a parameter type (higher is better), or -1 when it does not.</summary>

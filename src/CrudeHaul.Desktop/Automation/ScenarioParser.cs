@@ -277,7 +277,7 @@ public sealed class ScenarioParser(TypeCatalog types)
         {
             if (m.Name != name || m.IsGenericMethodDefinition) continue;
             any = true;
-            if (m.GetParameters().Length == argCount) return;
+            if (MethodCaller.Takes(m, argCount)) return;
         }
         throw new FormatException(any
             ? $"{type.Name}.{name} takes no {argCount} argument(s)"
@@ -288,7 +288,7 @@ public sealed class ScenarioParser(TypeCatalog types)
     {
         var list = new List<MethodInfo>();
         foreach (var m in type.GetMethods(TypeCatalog.Members))
-            if (m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length == argCount) list.Add(m);
+            if (m.Name == name && !m.IsGenericMethodDefinition && MethodCaller.Takes(m, argCount)) list.Add(m);
         return list.ToArray();
     }
 }

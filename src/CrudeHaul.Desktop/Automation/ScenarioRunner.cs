@@ -39,6 +39,18 @@ public sealed class ScenarioRunner : IFrameHook
 
     public void AttachWindow(IWindowServices window) => _window = window;
 
+    /// <summary>
+    /// The host stopped before the script ended (the window was closed): the line in progress, or the
+    /// next one, fails, so an unfinished script never reads as passed.
+    /// </summary>
+    public void Abandon(string why)
+    {
+        if (Finished) return;
+        if (_step != null && _line != null) Fail(_line, why);
+        else if (_next < _scenario.Lines.Count) Fail(_scenario.Lines[_next], why);
+        else Pass();
+    }
+
     public void BeforeFrame() => Advance(framesLeft: true);
 
     public void AfterFrame()

@@ -72,6 +72,11 @@ public static class Launcher
 
         var hook = scenario != null ? new ScenarioRunner(runtime, scenario, options.ScreenshotDir, stderr) : null;
         int code = options.Headless ? HeadlessLoop.Run(runtime, hook) : WindowHost.Run(runtime, options, hook);
+        if (hook is { Finished: false })
+        {
+            hook.Abandon("the game stopped before this line was done");
+            code = hook.ExitCode;
+        }
         runtime.Prefs.Save();
         return code;
     }

@@ -4,13 +4,17 @@ using Mesh = CrudeHaul.Engine.Mesh;
 
 namespace CrudeHaul.Desktop.Rendering;
 
-/// <summary>What each drawn copy of a mesh carries: its GL-space model matrix, colour and emission (alpha: unlit).</summary>
+/// <summary>
+/// What each drawn copy of a mesh carries: its GL-space model matrix, colour, emission (alpha: unlit)
+/// and 1/scale² per axis, which turns normals without inverting a matrix per vertex.
+/// </summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct InstanceData
 {
     public Matrix4x4 Model;
     public Vector4 Color;
     public Vector4 Emission;
+    public Vector4 NormalScale;
 
     public static readonly int Size = Marshal.SizeOf<InstanceData>();
 }
@@ -69,6 +73,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.SetVertexAttribute(LitShader.EmissionAttribute, 4, Rlgl.FLOAT, false, stride, 80);
         Rlgl.EnableVertexAttribute(LitShader.EmissionAttribute);
         Rlgl.SetVertexAttributeDivisor(LitShader.EmissionAttribute, 1);
+        Rlgl.SetVertexAttribute(LitShader.NormalScaleAttribute, 4, Rlgl.FLOAT, false, stride, 96);
+        Rlgl.EnableVertexAttribute(LitShader.NormalScaleAttribute);
+        Rlgl.SetVertexAttributeDivisor(LitShader.NormalScaleAttribute, 1);
     }
 
     /// <summary>Draws <paramref name="count"/> copies; the lit shader must be bound.</summary>

@@ -14,6 +14,7 @@ internal sealed class LitShader : IDisposable
     public const int NormalAttribute = 1;
     public const int ColorAttribute = 2;
     public const int EmissionAttribute = 3;
+    public const int NormalScaleAttribute = 8;
     public const int ModelAttribute = 4;
 
     private const string VertexSource = """
@@ -23,6 +24,7 @@ internal sealed class LitShader : IDisposable
         layout(location = 2) in vec4 inColor;
         layout(location = 3) in vec4 inEmission;
         layout(location = 4) in mat4 inModel;
+        layout(location = 8) in vec3 inNormalScale;
         uniform mat4 viewProjection;
         uniform vec3 cameraPosition;
         uniform vec3 lightDirection;
@@ -34,7 +36,8 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 world = inModel * vec4(inPosition, 1.0);
-            vec3 n = normalize(transpose(inverse(mat3(inModel))) * inNormal);
+            // The model's 3×3 is rotation × scale: scaling the normal by 1/scale² first gives the inverse transpose's direction.
+            vec3 n = normalize(mat3(inModel) * (inNormal * inNormalScale));
             vec3 lit;
             if (inEmission.a > 0.5) lit = inColor.rgb + inEmission.rgb;
             else

@@ -10,9 +10,9 @@ internal sealed class MeshBatcher : IDisposable
 {
     private const int EvictAfterFrames = 900;
 
-    private sealed class Batch(GpuMesh gpu)
+    private sealed class Batch(Uploaded mesh)
     {
-        public readonly GpuMesh Gpu = gpu;
+        public readonly Uploaded Mesh = mesh;
         public InstanceData[] Instances = new InstanceData[16];
         public int Count;
         public long LastUsedFrame;
@@ -24,6 +24,13 @@ internal sealed class MeshBatcher : IDisposable
         }
     }
 
+    private sealed class Uploaded(GpuMesh gpu)
+    {
+        public readonly GpuMesh Gpu = gpu;
+        public long LastUsedFrame;
+    }
+
+    private readonly Dictionary<int, Uploaded> _uploaded = new();
     private readonly Dictionary<int, Batch> _opaque = new();
     private readonly Dictionary<int, Batch> _transparent = new();
     private readonly List<Batch> _opaqueUsed = new();
@@ -34,7 +41,9 @@ internal sealed class MeshBatcher : IDisposable
     public int DrawCalls { get; private set; }
     public int Instances { get; private set; }
 
-    public void Collect(List<MeshRenderer> renderers, in Frustum frustum)
+    /// <param name="eye">The camera, in GL space.</param>
+    /// <param name="hiddenBeyond">Distance past which a whole object is lost in the fog (and the fog is the sky's colour there), or infinity.</param>
+    public void Collect(List<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float hiddenBeyond)
     {
         _frame++;
         _opaqueUsed.Clear();
@@ -46,9 +55,10 @@ internal sealed class MeshBatcher : IDisposable
             if (r.Mesh is not { } mesh || r.Material is not { } material || mesh.Indices.Length == 0) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
             Vector3 localCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
-            float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
+            var axes = AxisScalesSquared(world);
+            float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)));
             Vector3 center = Handedness.ToGl(Vector3.Transform(localCenter, world));
-            if (!frustum.Intersects(center, radius)) continue;
+            if (!frustum.Intersects(center, radius) || Vector3.Distance(center, eye) - radius > hiddenBeyond) continue;
             var color = material.Color;
             var emission = material.Emission;
             bool transparent = color.A < 0.995f;
@@ -58,30 +68,37 @@ internal sealed class MeshBatcher : IDisposable
                 Model = Handedness.ToGl(world),
                 Color = new Vector4(color.R, color.G, color.B, color.A),
                 Emission = new Vector4(emission.R, emission.G, emission.B, material.Unlit ? 1f : 0f),
+                NormalScale = new Vector4(Inverse(axes.X), Inverse(axes.Y), Inverse(axes.Z), 0),
             });
             Instances++;
         }
     }
 
-    private static float MaxScale(in Matrix4x4 m)
-    {
-        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
-        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
-        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
-    }
+    /// <summary>Squared length of each local axis after the matrix: the object's scale per axis, squared.</summary>
+    public static Vector3 AxisScalesSquared(in Matrix4x4 m) => new(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23,
+        m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
+
+    private static float Inverse(float v) => v > 1e-12f ? 1f / v : 0f;
 
     private Batch BatchFor(Mesh mesh, bool transparent)
     {
         var map = transparent ? _transparent : _opaque;
         if (!map.TryGetValue(mesh.Id, out var batch))
         {
-            batch = new Batch(new GpuMesh(mesh));
+            if (!_uploaded.TryGetValue(mesh.Id, out var uploaded))
+            {
+                uploaded = new Uploaded(new GpuMesh(mesh));
+                _uploaded[mesh.Id] = uploaded;
+            }
+            batch = new Batch(uploaded);
             map[mesh.Id] = batch;
         }
         if (batch.LastUsedFrame != _frame)
         {
             batch.LastUsedFrame = _frame;
+            batch.Mesh.LastUsedFrame = _frame;
             batch.Count = 0;
             (transparent ? _transparentUsed : _opaqueUsed).Add(batch);
         }
@@ -105,7 +122,7 @@ internal sealed class MeshBatcher : IDisposable
 
     private void Draw(Batch b)
     {
-        b.Gpu.Draw(b.Instances, b.Count);
+        b.Mesh.Gpu.Draw(b.Instances, b.Count);
         DrawCalls++;
     }
 
@@ -113,26 +130,22 @@ internal sealed class MeshBatcher : IDisposable
     public void Evict()
     {
         if (_frame % 300 != 0) return;
-        Evict(_opaque);
-        Evict(_transparent);
-    }
-
-    private void Evict(Dictionary<int, Batch> map)
-    {
         _evict.Clear();
-        foreach (var (id, b) in map)
-            if (_frame - b.LastUsedFrame > EvictAfterFrames) _evict.Add(id);
+        foreach (var (id, u) in _uploaded)
+            if (_frame - u.LastUsedFrame > EvictAfterFrames) _evict.Add(id);
         foreach (int id in _evict)
         {
-            map[id].Gpu.Dispose();
-            map.Remove(id);
+            _uploaded[id].Gpu.Dispose();
+            _uploaded.Remove(id);
+            _opaque.Remove(id);
+            _transparent.Remove(id);
         }
     }
 
     public void Dispose()
     {
-        foreach (var b in _opaque.Values) b.Gpu.Dispose();
-        foreach (var b in _transparent.Values) b.Gpu.Dispose();
+        foreach (var u in _uploaded.Values) u.Gpu.Dispose();
+        _uploaded.Clear();
         _opaque.Clear();
         _transparent.Clear();
     }

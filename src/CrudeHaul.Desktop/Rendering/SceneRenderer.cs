@@ -42,7 +42,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var lighting = Lighting(runtime, render);
         var frustum = new Frustum(viewProjection);
-        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), frustum);
+        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), frustum, eye, HiddenBeyond(render));
 
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
@@ -69,6 +69,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         _batcher.Evict();
+    }
+
+    /// <summary>Objects wholly past the fog's end show only the fog colour; where that is the horizon's colour they can be left out.</summary>
+    private static float HiddenBeyond(RenderSettingsData render)
+    {
+        if (!render.Fog || render.FogEnd <= render.FogStart) return float.PositiveInfinity;
+        EngineColor f = render.FogColor, h = render.Skybox.Emission;
+        float d = MathF.Abs(f.R - h.R) + MathF.Abs(f.G - h.G) + MathF.Abs(f.B - h.B);
+        return d < 0.03f ? render.FogEnd : float.PositiveInfinity;
     }
 
     private static SceneLighting Lighting(Runtime runtime, RenderSettingsData render)

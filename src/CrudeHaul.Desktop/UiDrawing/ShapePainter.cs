@@ -203,12 +203,15 @@ internal sealed class ShapePainter
 
     private static RlColor Shade(RlColor top, RlColor bottom, float y0, float y1, float y)
     {
-        if (top.Equals(bottom) || y1 <= y0) return top;
+        if (Same(top, bottom) || y1 <= y0) return top;
         float t = Math.Clamp((y - y0) / (y1 - y0), 0f, 1f);
         return new RlColor(
             (byte)(top.R + (bottom.R - top.R) * t), (byte)(top.G + (bottom.G - top.G) * t),
             (byte)(top.B + (bottom.B - top.B) * t), (byte)(top.A + (bottom.A - top.A) * t));
     }
+
+    // raylib's colour has no typed equality, and Equals(object) would box on every vertex.
+    private static bool Same(RlColor a, RlColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     private static void V(Vector2 p, RlColor c)
     {

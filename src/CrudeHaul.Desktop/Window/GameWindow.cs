@@ -28,7 +28,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     {
         _runtime = runtime;
         _options = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), settings.Title);
         Raylib.SetWindowMinSize(480, 270);

@@ -115,10 +115,17 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy && Scene is { IsLive: true }) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        return InChildren<T>(includeInactive);
+    }
+
+    private T? InChildren<T>(bool includeInactive) where T : class
+    {
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!includeInactive && !child.GameObject._activeSelf) continue;
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var child = children[i].GameObject;
+            if (!includeInactive && !child._activeSelf) continue;
+            var found = child.GetComponent<T>() ?? child.InChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -128,7 +135,8 @@ public sealed class GameObject
     {
         if (!includeInactive && !_activeSelf) return;
         GetComponents(results);
-        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class

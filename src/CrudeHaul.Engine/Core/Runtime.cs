@@ -97,6 +97,8 @@ public sealed class Runtime
     {
         Clock.FixedAccumulator += Clock.DeltaTime;
         float step = Clock.FixedDeltaTime;
+        var smoothing = Physics as IPhysicsInterpolation;
+        smoothing?.BeginFixedSteps();
         int guard = 0;
         while (Clock.FixedAccumulator + GameTime.Epsilon >= step && guard++ < 8)
         {
@@ -108,6 +110,7 @@ public sealed class Runtime
             Clock.FixedTime += step;
         }
         if (guard >= 8) Clock.FixedAccumulator = 0;
+        smoothing?.EndFixedSteps((float)Math.Clamp(Clock.FixedAccumulator / step, 0.0, 1.0));
     }
 
     /// <summary>The immediate-mode GUI pass (after drawing).</summary>

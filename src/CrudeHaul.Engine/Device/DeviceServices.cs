@@ -22,7 +22,25 @@ public sealed class DeviceServices
 
     public bool QuitRequested { get; private set; }
 
-    public NetworkReachability Reachability => ForcedReachability ?? MachineReachability();
+    public NetworkReachability Reachability => ForcedReachability ?? CachedMachineReachability();
+
+    // Asking the system walks every network interface; screens poll this each frame, so it is
+    // refreshed at most once a second.
+    private NetworkReachability _machine;
+    private long _machineCheckedAt;
+    private bool _machineKnown;
+
+    private NetworkReachability CachedMachineReachability()
+    {
+        long now = Environment.TickCount64;
+        if (!_machineKnown || now - _machineCheckedAt >= 1000)
+        {
+            _machine = MachineReachability();
+            _machineCheckedAt = now;
+            _machineKnown = true;
+        }
+        return _machine;
+    }
 
     public int SystemMemoryMB => ForcedSystemMemoryMB ?? (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 

@@ -35,6 +35,10 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The centre of mass the body is simulated about, in the object's frame (rotated, unscaled).</summary>
     internal Vector3 Com;
 
+    /// <summary>The simulated pose before and after the last step (object origin), for smoothing.</summary>
+    internal Vector3 PreviousPosition, CurrentPosition;
+    internal Quaternion PreviousRotation = Quaternion.Identity, CurrentRotation = Quaternion.Identity;
+
     internal Vector3 AccumulatedForce;
     internal Vector3 AccumulatedTorque;
     internal bool HasMoveTarget;
@@ -90,6 +94,13 @@ public sealed class Rigidbody : Behaviour
             }
         }
     }
+
+    /// <summary>
+    /// Smooths the drawn motion between physics steps (50 a second) for the display's frames: outside
+    /// fixed updates the transform shows the pose blended between the last two steps, up to one step
+    /// behind the simulation. For the player's vehicle and what the camera follows.
+    /// </summary>
+    public bool Interpolate { get; set; }
 
     /// <summary>Contact friction of the body's surfaces (0 ice … 1 rubber).</summary>
     public float Friction

@@ -12,6 +12,8 @@ public sealed class MeshBuilder
     /// <summary>Adds a triangle; its front face is the one seen with the corners in clockwise order (left-handed).</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c)
     {
+        // Indices are 16-bit: past 65536 vertices they would wrap and tangle the mesh.
+        if (_v.Count + 3 > ushort.MaxValue + 1) throw new InvalidOperationException($"A mesh holds at most {ushort.MaxValue + 1} vertices; split it.");
         Vector3 n = Vector3.Cross(b - a, c - a);
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
         ushort s = (ushort)_v.Count;

@@ -14,6 +14,7 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
     public IReadOnlyList<GameObject> Roots => _roots;
+    internal List<GameObject> RootList => _roots;
 
     /// <summary>This scene's sky, fog and ambient light.</summary>
     public RenderSettingsData Render { get; } = new();

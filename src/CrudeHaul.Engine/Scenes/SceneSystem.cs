@@ -146,14 +146,16 @@ public sealed class SceneSystem
     }
 
     /// <summary>The active object of that name in the active and persistent scenes.</summary>
-    internal GameObject? FindActive(string name)
+    internal GameObject? FindActive(string name) => FindActiveIn(ActiveScene, name) ?? FindActiveIn(Persistent, name);
+
+    private static GameObject? FindActiveIn(Scene scene, string name)
     {
-        foreach (var scene in Scenes())
-            foreach (var r in scene.Roots)
-            {
-                var found = FindActiveIn(r, name);
-                if (found != null) return found;
-            }
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindActiveIn(roots[i], name);
+            if (found != null) return found;
+        }
         return null;
     }
 
@@ -161,9 +163,10 @@ public sealed class SceneSystem
     {
         if (!go.ActiveSelf || go.IsDestroyed) return null;
         if (go.Name == name) return go;
-        foreach (var c in go.Transform.Children)
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var f = FindActiveIn(c.GameObject, name);
+            var f = FindActiveIn(children[i].GameObject, name);
             if (f != null) return f;
         }
         return null;
@@ -177,24 +180,30 @@ public sealed class SceneSystem
     }
 
     /// <summary>The first component of the type in the loaded scenes (active objects only unless asked).</summary>
-    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    public T? FindFirst<T>(bool includeInactive = false) where T : class =>
+        FindFirstIn<T>(ActiveScene, includeInactive) ?? FindFirstIn<T>(Persistent, includeInactive);
+
+    private static T? FindFirstIn<T>(Scene scene, bool includeInactive) where T : class
     {
-        foreach (var scene in Scenes())
-            foreach (var r in scene.Roots)
-            {
-                if (r.IsDestroyed) continue;
-                var c = r.GetComponentInChildren<T>(includeInactive);
-                if (c != null) return c;
-            }
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].IsDestroyed) continue;
+            var c = roots[i].GetComponentInChildren<T>(includeInactive);
+            if (c != null) return c;
+        }
         return null;
     }
 
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes())
-            foreach (var r in scene.Roots)
-                if (!r.IsDestroyed) r.GetComponentsInChildren(list, includeInactive);
+        foreach (var scene in (Scene[])[ActiveScene, Persistent])
+        {
+            var roots = scene.RootList;
+            for (int i = 0; i < roots.Count; i++)
+                if (!roots[i].IsDestroyed) roots[i].GetComponentsInChildren(list, includeInactive);
+        }
         return list;
     }
 }

@@ -30,7 +30,12 @@ public sealed class FilePrefStorage : IPrefStorage
     /// <summary>Opens (or starts) the store in <paramref name="dataDirectory"/>; never throws for a bad file.</summary>
     public static FilePrefStorage Open(string dataDirectory)
     {
-        Directory.CreateDirectory(dataDirectory);
+        try { Directory.CreateDirectory(dataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs; the values live in memory and each failed save is reported.
+            Log.Error($"Preferences folder {dataDirectory} cannot be created: {e.Message}");
+        }
         string path = Path.Combine(dataDirectory, FileName);
         string backup = path + BackupSuffix;
 

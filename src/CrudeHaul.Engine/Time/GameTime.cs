@@ -28,7 +28,8 @@ public sealed class GameTime
 
     internal void Advance(double realSeconds)
     {
-        double real = Math.Clamp(realSeconds, 0, MaximumDeltaTime);
+        // A NaN from a stalled clock counts as no time at all.
+        double real = realSeconds > 0 ? Math.Min(realSeconds, MaximumDeltaTime) : 0;
         UnscaledDeltaTime = (float)real;
         DeltaTime = (float)(real * TimeScale);
         Time = Sum(Time, real * TimeScale, ref _timeCarry);

@@ -16,6 +16,21 @@ public sealed class RectTransform : Component
     /// <summary>Set on a canvas root: its own rectangle in canvas units.</summary>
     internal Rect? RootRect;
 
+    /// <summary>
+    /// The rectangle of a root canvas, read from the window each time so that layout is right
+    /// before the first draw and after a resize; null for an element inside a parent.
+    /// </summary>
+    private Rect? Root()
+    {
+        if (ParentRect != null) return null;
+        if (GetComponent<Canvas>() is { } canvas)
+        {
+            var size = canvas.Size;
+            return new Rect(0, 0, size.X, size.Y);
+        }
+        return RootRect;
+    }
+
     public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
     /// <summary>This element's rectangle in its own frame (origin at its pivot, unscaled).</summary>
@@ -23,7 +38,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            if (RootRect is { } root) return new Rect(-root.Width * Pivot.X, -root.Height * Pivot.Y, root.Width, root.Height);
+            if (Root() is { } root) return new Rect(-root.Width * Pivot.X, -root.Height * Pivot.Y, root.Width, root.Height);
             Vector2 size = AnchorSpan() + SizeDelta;
             return new Rect(-size.X * Pivot.X, -size.Y * Pivot.Y, size.X, size.Y);
         }
@@ -52,7 +67,7 @@ public sealed class RectTransform : Component
     /// <summary>Where the pivot lands in canvas units, and the accumulated scale.</summary>
     public void GetWorld(out Vector2 pivot, out Vector2 scale)
     {
-        if (RootRect is { } root)
+        if (Root() is { } root)
         {
             pivot = new Vector2(root.X + root.Width * Pivot.X, root.Y + root.Height * Pivot.Y);
             scale = Vector2.One;

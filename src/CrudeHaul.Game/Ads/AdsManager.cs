@@ -103,7 +103,7 @@ public partial class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        Screen.sleepTimeout = -1;
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
         if (instance != null && instance != this && LiveInstance.IsLive(instance))
         {
             GameObject.Destroy(GameObject);

@@ -173,7 +173,7 @@ public sealed class RewardedVideoAdz : Behaviour
     /// <summary>The 1000 coins are tied to the menu: without it nothing is paid.</summary>
     private static void PayMenuCoins()
     {
-        var menu = MenueManager.instance;
+        var menu = Live(MenueManager.instance);
         if (menu == null) return;
         Add("Coins", 1000);
         menu.UpdateCoins();
@@ -185,16 +185,16 @@ public sealed class RewardedVideoAdz : Behaviour
     {
         switch (PrefStore.GetInt("Mode_Select"))
         {
-            case 2: BikeManager.instance?.UpdateCoinsStatus(); break;
-            case 4: ManagerHub.instance?.UpdateCoinsStatus(); break;
+            case 2: Live(BikeManager.instance)?.UpdateCoinsStatus(); break;
+            case 4: Live(ManagerHub.instance)?.UpdateCoinsStatus(); break;
         }
     }
 
-    private static void RefreshLevelGrid() => SliderMenu.ins?.Check_Levels_Status();
+    private static void RefreshLevelGrid() => Live(SliderMenu.ins)?.Check_Levels_Status();
 
     private static void RefreshModes()
     {
-        var modes = SelectionMode.ins;
+        var modes = Live(SelectionMode.ins);
         if (modes == null) return;
         modes.ModeUpdate();
         modes.CongratulationPanel?.SetActive(true);
@@ -202,8 +202,12 @@ public sealed class RewardedVideoAdz : Behaviour
 
     private static void RefreshAfterLevelVideo()
     {
-        SelectionMode.ins?.CongratulationPanel?.SetActive(true);
-        SliderMenu.ins?.Check_Levels_Status();
-        SelectionMode.ins?.ModeUpdate();
+        var modes = Live(SelectionMode.ins);
+        modes?.CongratulationPanel?.SetActive(true);
+        Live(SliderMenu.ins)?.Check_Levels_Status();
+        modes?.ModeUpdate();
     }
+
+    /// <summary>A screen's published instance while it is live in this run, else null.</summary>
+    private static T? Live<T>(T? published) where T : Component => LiveInstance.IsLive(published) ? published : null;
 }

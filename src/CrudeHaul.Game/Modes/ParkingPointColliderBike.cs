@@ -28,8 +28,7 @@ public sealed class ParkingPointColliderBike : Behaviour
         if (manager.ParkingImage != null)
         {
             manager.ParkingImage.SetActive(true);
-            var image = manager.ParkingImage.GetComponent<Image>();
-            if (image != null) image.FillAmount += 1f;
+            BikeVehicles.FillBanner(manager.ParkingImage, 1f);
         }
         var parent = Transform.Parent;
         if (parent != null && parent.ChildCount > 0) parent.GetChild(0).GameObject.SetActive(false);
@@ -83,7 +82,7 @@ public sealed class ParkingPointColliderBike : Behaviour
                 imgfalse();
                 break;
             case BikeHandOverKind.Car:
-                BikeVehicles.EnableCar(next);
+                BikeVehicles.EnableCar(next, area.CarCamera);
                 break;
         }
         if (step.SelectLast) area.VehicleSelection(step.Next);

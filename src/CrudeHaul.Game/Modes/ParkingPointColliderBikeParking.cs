@@ -45,8 +45,7 @@ public sealed class ParkingPointColliderBikeParking : Behaviour
     {
         var banner = ManagerHub.instance?.ParkingImage;
         if (banner == null || !banner.ActiveInHierarchy) return;
-        var image = banner.GetComponent<Image>();
-        if (image != null) image.FillAmount += FillPerFrame;
+        BikeVehicles.FillBanner(banner, FillPerFrame);
     }
 
     public void Successfunc()

@@ -41,27 +41,25 @@ public sealed class BikeParkingScene : IGameScene
         BikeScenery.Rideable(bike, "Player");
         bike.SetActive(false);
 
-        var ui = BikeLevelUi.Build(scene, withStars: true);
-        var camera = BikeLevelUi.FollowCamera(scene, "BikeCamera", bike);
-        var controls = BikeLevelUi.Controls(ui.Canvas, camera.GetComponent<BikeFollowCamera>()!);
+        var flow = scene.Create("ManagerHub");
+        var hub = flow.AddComponent<ManagerHub>();
+        flow.AddComponent<BikeRiderFallHandler>();
+        var ui = BikeLevelUi.For(scene, hub);
+        var clock = scene.Create("TimePad").AddComponent<TimePad>();
+        clock.timeToCompleteLevels = BikeParkingLevels.TimeLimits;
+        ui.WireClock(clock);
+
+        var camera = BikeLevelUi.FollowCamera(scene, "CarCamera", bike);
+        var controls = BikeLevelUi.Controls(scene, "CarController", camera.GetComponent<BikeFollowCamera>()!);
 
         var fail = bike.AddComponent<FailBikeParking>();
         fail.override_material = [BikeMaterials.ConeWarn, BikeMaterials.ConeWarn];
-        fail.image_stars = ui.Stars;
+        fail.image_stars = ui.Hud.Stars;
         fail.hit_effects = BikeLevelUi.Burst(bike.Transform, "HitEffect", Palette.Gold);
         fail.fail_effects = BikeLevelUi.Burst(bike.Transform, "FailEffect", Palette.Danger);
         var thud = bike.AddComponent<AudioSource>();
         thud.Clip = new AudioClip("Thud", ClipKind.Crash, 90f, 0.3f);
-
-        var orbit = BikeLevelUi.OrbitCamera(scene, bike);
-
-        var flow = scene.Create("ManagerHub");
-        var hub = flow.AddComponent<ManagerHub>();
-        flow.AddComponent<BikeRiderFallHandler>();
-        ui.Wire(hub);
-        var clock = ui.Clock.AddComponent<TimePad>();
-        clock.timeToCompleteLevels = BikeParkingLevels.TimeLimits;
-        ui.WireClock(clock);
+        var orbit = BikeLevelUi.OrbitCamera(bike);
 
         var spot = scene.Create("ControllerSpot").AddComponent<ControllerSpot>();
         spot.vehicles = [bike];

@@ -29,6 +29,7 @@ public sealed class MenuScene : IGameScene
         rewards.mediation = AdsManager.instance;
         var screens = new MenuScreens(root, menu, back, rewards);
         var main = screens.MainPanel(out var city);
+        AdPlacements.MainMenu(main);
         var weather = screens.ChoicePanel("Weather", "SELECT WEATHER",
             [("SUNNY", Pictogram.Sun, Palette.Primary), ("RAINY", Pictogram.Rain, Palette.Info), ("FOGGY", Pictogram.Fog, Palette.Locked)], menu.Nexting2);
         var time = screens.ChoicePanel("Time", "SELECT TIME",
@@ -52,6 +53,7 @@ public sealed class MenuScene : IGameScene
         menu.exitpanel = screens.ExitPanel();
         var options = screens.OptionsPanel();
         screens.Overlays();
+        AdPlacements.LevelLoading(menu.loadingScreen!);
         screens.Coins();
         back.exitpanel = menu.exitpanel;
         back.shop_panel = menu.shop_panel;

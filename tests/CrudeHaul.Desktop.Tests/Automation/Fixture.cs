@@ -36,7 +36,7 @@ public sealed class Gauge : Behaviour
 
     public void Add(int n) => count += n;
     public void Add(float f) => level += f;
-    public void Rename(string s) => title = s;
+    public void Rename(string s, string suffix = "!") => title = s + suffix;
     public void Toggle(bool b) => open = b;
     public void Set(GaugeMode m) => mode = m;
     public static void Bump() => total++;

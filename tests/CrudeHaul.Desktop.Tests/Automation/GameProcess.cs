@@ -15,14 +15,20 @@ public static class GameProcess
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(120);
 
-    /// <summary>The game's assembly beside this test assembly (the test project references the game).</summary>
+    /// <summary>
+    /// The game's assembly: beside this test assembly (the test project references the game, so the
+    /// build copies it here), else the game project's own build output.
+    /// </summary>
     public static string Dll
     {
         get
         {
-            string path = Path.Combine(AppContext.BaseDirectory, "crudehaul.dll");
-            if (!File.Exists(path)) throw new FileNotFoundException("crudehaul.dll is not beside the tests; build the solution first.", path);
-            return path;
+            string beside = Path.Combine(AppContext.BaseDirectory, "crudehaul.dll");
+            if (File.Exists(beside)) return beside;
+            string config = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Parent?.Name ?? "Debug";
+            string built = Path.Combine(RepoRoot, "src", "CrudeHaul.Desktop", "bin", config, "net10.0", "crudehaul.dll");
+            if (File.Exists(built)) return built;
+            throw new FileNotFoundException($"crudehaul.dll is neither beside the tests nor at {built}; build the solution first.", beside);
         }
     }
 

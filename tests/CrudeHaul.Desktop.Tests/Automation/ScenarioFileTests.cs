@@ -4,13 +4,15 @@ namespace CrudeHaul.Desktop.Tests.Automation;
 
 /// <summary>
 /// Every scenario file in tests/scenarios runs as its own process of the built game, headless, on a
-/// fresh data directory with seed 1 (plus the options of its "# args:" first line). The processes are
-/// started together, a few at a time, the first time any of them is asked for, so they overlap while
-/// the in-process tests run one by one.
+/// fresh data directory with seed 1 (plus the options of its "# args:" first line). Once a second file
+/// is asked for (so more than a filtered single one runs), all the rest are started, a few at a time,
+/// so the processes overlap while the in-process tests run one by one.
 /// </summary>
 public sealed class ScenarioFileTests
 {
-    private static readonly Lazy<ConcurrentDictionary<string, Task<ProcessResult>>> Runs = new(StartAll);
+    private static readonly SemaphoreSlim Gate = new(Math.Clamp(Environment.ProcessorCount / 4, 2, 4));
+    private static readonly ConcurrentDictionary<string, Lazy<Task<ProcessResult>>> Runs = new();
+    private static int _asked;
 
     public static string ScenarioDir => Path.Combine(GameProcess.RepoRoot, "tests", "scenarios");
 
@@ -32,30 +34,27 @@ public sealed class ScenarioFileTests
     [MemberData(nameof(Files))]
     public async Task Scenario_holds(string file)
     {
-        var result = await Runs.Value[file];
+        var run = Start(file);
+        if (Interlocked.Increment(ref _asked) == 2)
+            foreach (var path in ScenarioFiles()) _ = Start(Path.GetFileName(path));
+        var result = await run;
         Assert.False(result.TimedOut, $"{file} ran past {GameProcess.DefaultTimeout.TotalSeconds} s:\n{result}");
         Assert.True(result.ExitCode == 0, $"{file} failed:\n{result}");
     }
 
-    private static ConcurrentDictionary<string, Task<ProcessResult>> StartAll()
-    {
-        var gate = new SemaphoreSlim(Math.Clamp(Environment.ProcessorCount / 4, 2, 4));
-        var runs = new ConcurrentDictionary<string, Task<ProcessResult>>();
-        foreach (var path in ScenarioFiles())
-            runs[Path.GetFileName(path)] = Task.Run(async () =>
+    private static Task<ProcessResult> Start(string file) =>
+        Runs.GetOrAdd(file, f => new Lazy<Task<ProcessResult>>(() => Task.Run(async () =>
+        {
+            await Gate.WaitAsync();
+            try
             {
-                await gate.WaitAsync();
-                try
-                {
-                    return await RunScenario(path);
-                }
-                finally
-                {
-                    gate.Release();
-                }
-            });
-        return runs;
-    }
+                return await RunScenario(Path.Combine(ScenarioDir, f));
+            }
+            finally
+            {
+                Gate.Release();
+            }
+        }))).Value;
 
     /// <summary>Runs one scenario file headless on a fresh data directory; its folder is the working directory.</summary>
     public static async Task<ProcessResult> RunScenario(string path, params string[] extra)

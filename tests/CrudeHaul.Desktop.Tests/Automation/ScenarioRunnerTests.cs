@@ -97,9 +97,9 @@ public sealed class ScenarioRunnerTests
     public void Until_waits_for_a_scene_change()
     {
         using var f = new Fixture();
-        f.Runtime.Scenes.Load("Second");
-        f.Pass("until scene Second within 1\nexpect scene-index 1\nexpect Keeper.kept 1");
+        f.Pass("call SceneManager.LoadScene 1\nuntil scene Second within 1\nexpect scene-index 1\nexpect Keeper.kept 1");
         Assert.Equal("line 1: expect scene Fixture: found Second", f.Fail("expect scene Fixture"));
+        f.Pass("call SceneManager.LoadScene \"Fixture\"\nframes 1\nexpect scene-index 0");
     }
 
     [Fact]
@@ -112,7 +112,9 @@ public sealed class ScenarioRunnerTests
             call Gauge.Add 0.5
             expect Gauge.level 0.75
             call Gauge.Rename "Big Tank"
-            expect Gauge.title "Big Tank"
+            expect Gauge.title "Big Tank!"
+            call Gauge.Rename "Tank" "?"
+            expect Gauge.title "Tank?"
             call Gauge.Toggle true
             expect Gauge.open true
             call Gauge.Set Pumping
@@ -331,6 +333,21 @@ public sealed class WindowedRunnerTests
         var runner = Runner(f, "wait 1\nuntil Gauge.open true within 3", new FakeWindow(), Path.GetTempPath());
         Assert.Equal(20, Drive(f, runner, 0.05));
         Assert.Equal(0, runner.ExitCode);
+    }
+
+    [Fact]
+    public void A_window_closed_mid_script_fails_the_line_in_progress()
+    {
+        using var f = new Fixture();
+        var runner = Runner(f, "frames 1\nwait 5\nframes 1", new FakeWindow(), Path.GetTempPath());
+        for (int i = 0; i < 10; i++)
+        {
+            runner.BeforeFrame();
+            f.Runtime.Frame();
+            runner.AfterFrame();
+        }
+        runner.Abandon("the window closed");
+        Assert.Equal((1, "line 2: wait 5: the window closed"), (runner.ExitCode, runner.Failure));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using CrudeHaul.Desktop.Rendering;
+using Rendering = CrudeHaul.Desktop.Rendering;
 
 namespace CrudeHaul.Desktop.Tests.Window;
 
@@ -123,5 +124,26 @@ public sealed class RenderingMathTests
         Assert.True(ViewMath.WorldToScreen(viewProjection, new Vector3(0, 1, 0), 800, 400, out var up));
         Assert.True(up.Y < 200);
         Assert.False(ViewMath.WorldToScreen(viewProjection, new Vector3(0, 0, 10), 800, 400, out _));
+    }
+}
+
+public sealed class NormalScaleTests
+{
+    /// <summary>The shader turns normals by the model matrix after dividing by scale²; that must point where the inverse transpose does.</summary>
+    [Theory]
+    [MemberData(nameof(RenderingMathTests.Poses), MemberType = typeof(RenderingMathTests))]
+    public void Scaled_normals_point_like_the_inverse_transpose(Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        var parent = Matrix4x4.CreateScale(1.5f) * Matrix4x4.CreateFromQuaternion(Mathx.Euler(0, 30, 0)) * Matrix4x4.CreateTranslation(1, 2, 3);
+        var local = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Mathx.Euler(euler)) * Matrix4x4.CreateTranslation(position);
+        var world = Handedness.ToGl(local * parent);
+        Matrix4x4.Invert(world, out var inverse);
+        var s = Rendering.MeshBatcher.AxisScalesSquared(world);
+        foreach (var n in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.Normalize(new Vector3(1, 2, -1)) })
+        {
+            var exact = Vector3.Normalize(Vector3.TransformNormal(n, Matrix4x4.Transpose(inverse)));
+            var cheap = Vector3.Normalize(Vector3.TransformNormal(n / s, world));
+            Assert.True(Vector3.Distance(exact, cheap) < 1e-3f, $"{n}: {exact} vs {cheap}");
+        }
     }
 }

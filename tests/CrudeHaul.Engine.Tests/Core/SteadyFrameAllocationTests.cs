@@ -93,6 +93,10 @@ public class SteadyFrameAllocationTests
             rt.Frame();
             _ = rt.Ui.Hovered(new Vector2(640, 360));
             _ = rt.Ui.CanvasesInDrawOrder();
+            // Lookups that components and the host make every frame.
+            _ = Objects.FindFirst<DebugPanel>();
+            _ = GameObject.Find("door");
+            _ = rt.Scenes.ActiveScene.FindAny("canvas 1")!.GetComponentInChildren<Button>()!.Label;
         }
         for (int i = 0; i < 120; i++) HostFrame();
 

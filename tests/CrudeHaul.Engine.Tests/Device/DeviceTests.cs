@@ -57,6 +57,18 @@ public class DeviceTests
     }
 
     [Fact]
+    public void Without_a_forced_value_the_machine_s_reachability_is_read_and_kept_steady()
+    {
+        var device = new DeviceServices();
+        var first = device.Reachability;
+        bool machineOnline = System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+            .Any(n => n.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up
+                      && n.NetworkInterfaceType != System.Net.NetworkInformation.NetworkInterfaceType.Loopback);
+        Assert.Equal(machineOnline, first != NetworkReachability.NotReachable);
+        Assert.Equal(first, device.Reachability);
+    }
+
+    [Fact]
     public void Quit_vibrate_and_the_android_bridge_fail_softly()
     {
         var rt = new Runtime();

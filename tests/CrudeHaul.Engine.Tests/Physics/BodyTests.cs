@@ -268,3 +268,154 @@ public class BodyMembershipTests
         Assert.InRange(rb.Velocity.Z, 4.99f, 5.01f);
     }
 }
+
+public class InterpolationTests
+{
+    private sealed class PoseProbe : Behaviour
+    {
+        public float WorstGap;
+        protected internal override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            WorstGap = MathF.Max(WorstGap, Vector3.Distance(Transform.Position, rb.Position));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Smoothing_spreads_50_steps_a_second_evenly_over_60_frames_and_fixed_updates_see_the_simulated_pose(bool interpolate)
+    {
+        var s = new PhysicsSandbox();
+        var rb = s.DynamicBox("truck", Vector3.Zero, Vector3.One, gravity: false);
+        rb.Interpolate = interpolate;
+        rb.Drag = rb.AngularDrag = 0;
+        rb.Velocity = new Vector3(6, 0, 0);
+        var probe = rb.GameObject.AddComponent<PoseProbe>();
+        s.Run(0.5);
+        var moves = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            float x = rb.Transform.Position.X;
+            s.Frames(1);
+            moves.Add(rb.Transform.Position.X - x);
+        }
+        if (interpolate)
+        {
+            Assert.All(moves, m => Assert.InRange(m, 0.1f - 0.005f, 0.1f + 0.005f));
+            Assert.True(probe.WorstGap < 1e-4f, $"fixed update saw a blended pose {probe.WorstGap} away");
+        }
+        else Assert.Contains(0f, moves);
+    }
+
+    [Fact]
+    public void A_smoothed_body_teleported_by_its_transform_stays_where_it_was_put_and_settles_when_asleep()
+    {
+        var s = new PhysicsSandbox();
+        s.Floor();
+        var rb = s.DynamicBox("truck", new Vector3(0, 0.5f, 0), Vector3.One);
+        rb.Interpolate = true;
+        rb.Velocity = new Vector3(3, 0, 0);
+        s.Run(0.3);
+        rb.Transform.Position = new Vector3(40, 0.5f, 0);
+        s.Frames(1);
+        Assert.InRange(rb.Transform.Position.X, 39.9f, 40.2f);
+        s.Run(4);
+        Assert.True(rb.IsSleeping);
+        var rest = rb.Transform.Position;
+        s.Frames(7);
+        Assert.Equal(rest, rb.Transform.Position);
+        Assert.Equal(rb.Position, rest);
+    }
+}
+
+public class RaySuspensionTests
+{
+    /// <summary>Four spring-damper wheels made of downward rays, the way the vehicles hold themselves up.</summary>
+    private sealed class RaySprings : Behaviour
+    {
+        public float Rest = 0.9f, Stiffness = 300000f, Damping = 30000f;
+        protected internal override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            var t = Transform;
+            for (int w = 0; w < 4; w++)
+            {
+                var mount = t.TransformPoint(new Vector3(w % 2 == 0 ? -1.1f : 1.1f, -0.4f, w < 2 ? 3f : -3f));
+                if (!Engine.Physics.Raycast(mount, -t.Up, out var hit, Rest, hitTriggers: false, ignore: rb)) continue;
+                float closing = Vector3.Dot(rb.GetPointVelocity(mount), t.Up);
+                rb.AddForceAtPosition(t.Up * ((Rest - hit.Distance) * Stiffness - closing * Damping), mount);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_heavy_truck_on_ray_springs_settles_level_and_still()
+    {
+        var s = new PhysicsSandbox();
+        s.Floor();
+        var rb = s.DynamicBox("truck", new Vector3(0, 1.6f, 0), new Vector3(2.5f, 0.8f, 8f), mass: 8000);
+        rb.CenterOfMass = new Vector3(0, -0.3f, 0);
+        rb.GameObject.AddComponent<RaySprings>();
+        s.Run(4);
+        var heights = new List<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            s.Frames(1);
+            heights.Add(rb.Transform.Position.Y);
+        }
+        // Four springs of 300 kN/m carry 78 kN: about 6.5 cm of compression each.
+        Assert.InRange(heights[^1], 0.4f + 0.9f - 0.09f, 0.4f + 0.9f - 0.04f);
+        Assert.True(heights.Max() - heights.Min() < 1e-3f, $"bobbing {heights.Max() - heights.Min()}");
+        Assert.True(Vector3.Dot(rb.Transform.Up, Vector3.UnitY) > 0.9999f);
+        Assert.True(new Vector2(rb.Transform.Position.X, rb.Transform.Position.Z).Length() < 0.01f);
+    }
+}
+
+public class BrokenInputTests
+{
+    [Fact]
+    public void A_non_finite_pose_is_logged_and_kept_out_while_the_rest_simulates()
+    {
+        Log.Reset();
+        var s = new PhysicsSandbox();
+        s.Floor();
+        var good = s.DynamicBox("good", new Vector3(0, 3, 0), Vector3.One);
+        var lost = s.DynamicBox("lost", new Vector3(5, 3, 0), Vector3.One);
+        var broken = s.Box("broken", new Vector3(float.NaN, 0, 0), Vector3.One);
+        s.Run(0.5);
+        lost.Transform.Position = new Vector3(float.PositiveInfinity, 0, 0);
+        s.Run(2);
+        Assert.InRange(good.Transform.Position.Y, 0.45f, 0.51f);
+        Assert.Null(broken.AttachedRigidbody);
+        Assert.True(float.IsFinite(lost.Position.X));
+        Assert.Contains(Log.Lines, l => l.Contains("'broken' has a non-finite pose"));
+        Assert.Contains(Log.Lines, l => l.Contains("'lost' was given a non-finite pose"));
+    }
+}
+
+public class ColliderPoseTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moving_or_resizing_a_collider_on_a_body_moves_its_shape(bool interpolate)
+    {
+        var s = new PhysicsSandbox();
+        var truck = s.Object("truck", Vector3.Zero);
+        var rb = s.Body(truck, gravity: false);
+        rb.Interpolate = interpolate;
+        var door = s.Box("door", Vector3.Zero, Vector3.One, parent: truck.Transform);
+        s.Frames(3);
+        door.Transform.LocalPosition = new Vector3(4, 0, 0);
+        s.Frames(3);
+        Assert.True(Engine.Physics.Raycast(new Vector3(4, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(door, hit.Collider);
+        Assert.InRange(hit.Point.Y, 0.49f, 0.51f);
+        door.Transform.LocalScale = new Vector3(1, 3, 1);
+        s.Frames(3);
+        Assert.True(Engine.Physics.Raycast(new Vector3(4, 5, 0), -Vector3.UnitY, out hit, 10f));
+        Assert.InRange(hit.Point.Y, 1.49f, 1.51f);
+        Assert.Equal(Vector3.Zero, truck.Transform.Position);
+    }
+}

@@ -16,9 +16,28 @@ public class CollisionTests
         Assert.Equal("Hurdles", hit.Tag);
         Assert.Same(hurdle, hit.Collider);
         Assert.InRange(hit.RelativeVelocity.X, -10.2f, -9.5f);
+        Assert.True(Vector3.Distance(hit.Normal, -Vector3.UnitX) < 0.01f, $"normal {hit.Normal}");
+        Assert.InRange(hit.Point.X, -0.7f, -0.3f);
+        Assert.InRange(hit.ImpactSpeed, 9.5f, 10.2f);
         var back = Assert.Single(atHurdle.Collisions);
         Assert.Equal("Player", back.Tag);
         Assert.InRange(back.RelativeVelocity.X, 9.5f, 10.2f);
+        Assert.True(Vector3.Distance(back.Normal, Vector3.UnitX) < 0.01f, $"normal {back.Normal}");
+    }
+
+    [Fact]
+    public void Sliding_onto_a_surface_is_a_slow_impact_however_fast_the_slide()
+    {
+        var s = new PhysicsSandbox();
+        s.Floor();
+        var bike = s.DynamicBox("bike", new Vector3(0, 0.6f, 0), Vector3.One);
+        bike.Velocity = new Vector3(20, -1, 0);
+        var rec = bike.GameObject.AddComponent<PhysicsRecorder>();
+        s.Run(0.5);
+        var landing = Assert.Single(rec.Collisions);
+        Assert.True(landing.RelativeVelocity.Length() > 19f);
+        Assert.InRange(landing.ImpactSpeed, 0.9f, 2.5f);
+        Assert.True(Vector3.Distance(landing.Normal, Vector3.UnitY) < 0.01f);
     }
 
     [Fact]

@@ -139,6 +139,29 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_body_with_several_colliders_hears_a_volume_once_until_its_last_collider_leaves()
+    {
+        var s = new PhysicsSandbox();
+        var barrier = s.Box("barrier", Vector3.Zero, new Vector3(1, 4, 4), trigger: true);
+        var truck = s.Box("truck", new Vector3(-4, 0, 0), new Vector3(3, 1, 1));
+        var rb = s.Body(truck.GameObject, gravity: false);
+        // A solid probe inside the truck's own box, as the vehicles carry one.
+        var probe = s.Box("probe", new Vector3(-4, 0, 0), new Vector3(0.4f, 0.4f, 0.4f), parent: truck.Transform, tag: "Player");
+        var atTruck = truck.GameObject.AddComponent<PhysicsRecorder>();
+        var atBarrier = barrier.GameObject.AddComponent<PhysicsRecorder>();
+        rb.Velocity = new Vector3(2, 0, 0);
+        s.Run(2);
+        Assert.Equal(["enter barrier"], atTruck.Calls);
+        Assert.Equal(["enter probe", "enter truck"], atBarrier.Calls.Order());
+        probe.Enabled = false;
+        s.Run(0.2);
+        Assert.Equal(["enter barrier"], atTruck.Calls);
+        s.Run(2);
+        Assert.Equal(["enter barrier", "exit barrier"], atTruck.Calls);
+        Assert.Equal(["enter probe", "enter truck", "exit truck"], atBarrier.Calls.Order());
+    }
+
+    [Fact]
     public void A_body_resting_in_a_volume_stays_inside_while_it_sleeps()
     {
         var s = new PhysicsSandbox();

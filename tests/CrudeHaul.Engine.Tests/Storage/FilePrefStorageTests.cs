@@ -102,25 +102,35 @@ public class FilePrefStorageTests
     }
 
     [Fact]
-    public void An_unwritable_folder_keeps_values_in_memory_and_logs_once()
+    public void A_data_folder_that_cannot_be_made_leaves_a_working_store_in_memory()
     {
-        if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
+        using var dir = new TempDir();
+        Log.Reset();
+        File.WriteAllText(dir.File("file"), "");
+        var store = FilePrefStorage.Open(System.IO.Path.Combine(dir.Path, "file", "data"));
+        store.Set("Coins", 5);
+        Assert.True(store.TryGet("Coins", out int v));
+        Assert.Equal(5, v);
+        Assert.Contains(Log.Lines, l => l.Contains("cannot be created"));
+        Assert.Contains(Log.Lines, l => l.Contains("Could not save preferences"));
+    }
+
+    [Fact]
+    public void A_failing_save_keeps_values_in_memory_logs_once_and_is_retried()
+    {
         using var dir = new TempDir();
         var store = FilePrefStorage.Open(dir.Path);
         Log.Reset();
-        File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        try
-        {
-            store.Set("Coins", 1);
-            store.Set("Coins", 2);
-            Assert.True(store.TryGet("Coins", out int v));
-            Assert.Equal(2, v);
-            Assert.Single(Log.Lines, l => l.Contains("Could not save preferences"));
-        }
-        finally
-        {
-            File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
+        // A folder where the temporary file goes makes every save fail, whoever runs the test.
+        Directory.CreateDirectory(dir.File("prefs.json.tmp"));
+        store.Set("Coins", 1);
+        store.Set("Coins", 2);
+        Assert.True(store.TryGet("Coins", out int v));
+        Assert.Equal(2, v);
+        Assert.Single(Log.Lines, l => l.Contains("Could not save preferences"));
+        Assert.False(File.Exists(dir.File("prefs.json")));
+
+        Directory.Delete(dir.File("prefs.json.tmp"));
         store.Save();
         Assert.Equal(2, FilePrefStorage.Open(dir.Path).TryGet("Coins", out int saved) ? saved : -1);
     }

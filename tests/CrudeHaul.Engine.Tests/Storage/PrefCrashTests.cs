@@ -44,7 +44,9 @@ public class PrefCrashTests
 
     private static Process StartWriter(string dataDir)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        // The SDK names the host it runs the tests with; outside it, "dotnet" on the path.
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
+        var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(WriterDll);
         info.ArgumentList.Add(dataDir);
         return Process.Start(info)!;

@@ -27,6 +27,8 @@ public class ClockAndSchedulerTests
     [InlineData(0.5f, 1 / 60.0, 1 / 120.0, 1 / 60.0)]
     [InlineData(0f, 1 / 60.0, 0.0, 1 / 60.0)]
     [InlineData(2f, 1.0, 0.2, 0.1)]
+    [InlineData(1f, -1.0, 0.0, 0.0)]
+    [InlineData(1f, double.NaN, 0.0, 0.0)]
     public void Frame_time_is_real_time_clamped_times_the_scale(float scale, double real, double delta, double unscaled)
     {
         var rt = TestScenes.Boot(_ => { });

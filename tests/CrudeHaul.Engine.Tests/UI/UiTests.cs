@@ -68,7 +68,6 @@ public class UiTests
         Assert.Equal(unitsHigh, canvas.Size.Y, 0.5f);
         // The top-right corner of a full-size element lands on the window's top-right pixel.
         var full = Element(_canvas, "full", Vector2.Zero, Vector2.Zero).Stretch();
-        canvas.SyncRoot();
         var screen = canvas.ToScreen(full.WorldRect);
         Assert.Equal(new Rect(0, 0, w, h), screen with { X = MathF.Round(screen.X), Y = MathF.Round(screen.Y), Width = MathF.Round(screen.Width), Height = MathF.Round(screen.Height) });
     }
@@ -89,7 +88,6 @@ public class UiTests
     public void Rectangles_follow_anchors_pivot_position_size_and_scale(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, float scale, Rect expected)
     {
         Boot();
-        _canvas.GetComponent<Canvas>()!.SyncRoot();
         var r = Element(_canvas, "r", pos, size);
         (r.AnchorMin, r.AnchorMax, r.Pivot) = (aMin, aMax, pivot);
         r.Transform.LocalScale = new Vector3(scale, scale, 1);
@@ -97,10 +95,20 @@ public class UiTests
     }
 
     [Fact]
+    public void Layout_is_right_before_the_first_draw_and_follows_a_resize()
+    {
+        Boot(1920, 1080);
+        var corner = Element(_canvas, "corner", Vector2.Zero, new Vector2(100, 100));
+        (corner.AnchorMin, corner.AnchorMax, corner.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        Assert.Equal(new Rect(1820, 980, 100, 100), corner.WorldRect);
+        _rt.ScreenWidth = 2560;
+        Assert.Equal(2217f - 100f, corner.WorldRect.X, 1f);
+    }
+
+    [Fact]
     public void Children_lay_out_inside_a_scaled_parent()
     {
         Boot();
-        _canvas.GetComponent<Canvas>()!.SyncRoot();
         var panel = Element(_canvas, "panel", Vector2.Zero, new Vector2(800, 400));
         panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var corner = Element(panel.GameObject, "corner", Vector2.Zero, new Vector2(100, 100));
@@ -259,7 +267,6 @@ public class UiTests
             (b.Button.GetComponent<RectTransform>()!.AnchorMin, b.Button.GetComponent<RectTransform>()!.AnchorMax) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1));
             buttons.Add(b);
         }
-        _canvas.GetComponent<Canvas>()!.SyncRoot();
         var (last, lastEvents) = buttons[9];
         var lastRect = last.GetComponent<RectTransform>()!;
         var canvas = _canvas.GetComponent<Canvas>()!;

@@ -222,6 +222,21 @@ public class PlacementPolicyTests
         Assert.DoesNotContain(w.Host.Slots, s => s.OnScreen);
     }
 
+    [Fact]
+    public void A_click_on_a_full_screen_ad_leaves_the_app_until_the_ad_closes_and_opens_no_address()
+    {
+        using var w = Started();
+        w.Ads.ShowInterstitial();
+        Assert.Equal("no banner ad on show", AutomationHooks.Ads!.Click("banner"));
+        Assert.Null(AutomationHooks.Ads.Click("interstitial"));
+        Assert.Equal(1, AdWorld.Count("Interstitial Ad is Clicked"));
+        w.Run(2.5);
+        Assert.False(w.Rt.HasFocus);
+        w.Run(0.6);
+        Assert.True(w.Rt.HasFocus);
+        Assert.Equal(0, AdWorld.Count("Open address"));
+    }
+
     private sealed class FocusProbe : Behaviour
     {
         public List<bool> Seen = new();

@@ -10,8 +10,9 @@ public class BikeAutopilotTests(ITestOutputHelper output)
         var rt = new Runtime();
         rt.Prefs.Set(levelKey, level);
         rt.Prefs.Set("Mode_Select", mode);
-        BikeAutopilot.On = true;
         rt.Boot(GameScenes.CreateBuildList(), scene);
+        rt.Frame();
+        Assert.Null(AutomationHooks.Driving!.SetAutopilot(true));
         return rt;
     }
 
@@ -36,7 +37,30 @@ public class BikeAutopilotTests(ITestOutputHelper output)
             output.WriteLine($"bike parking {level + 1,2}: parked in {parked,5:0.0} s of {limit} s, {limit - parked,5:0.0} s left, hits {FailBikeParking.instance?.Hits}");
             if (!won) failures.Add($"level {level + 1} ({(hub.FailPannel!.ActiveSelf ? "failed" : "timed out")} at {t:0.0} s)");
         }
-        BikeAutopilot.On = false;
+        AutomationHooks.Driving!.SetAutopilot(false);
+        Assert.Empty(failures);
+    }
+
+    [Fact]
+    public void Every_bike_transport_level_is_won_inside_its_limit_vehicle_after_vehicle()
+    {
+        var failures = new List<string>();
+        for (int level = 0; level < 20; level++)
+        {
+            var rt = Boot(GameScenes.BikeTransport, BikeManager.SelectedKey, level, 2);
+            int limit = BikeTransportLevels.TimeLimits[level % 10];
+            float t = 0f;
+            var manager = BikeManager.instance!;
+            while (t < limit && !manager.CompletePannel!.ActiveSelf && !manager.FailPannel!.ActiveSelf)
+            {
+                rt.Frame();
+                t += 1f / 60f;
+            }
+            bool won = manager.CompletePannel!.ActiveSelf && t * 1.25f <= limit;
+            output.WriteLine($"bike transport {level + 1,2}: won in {t,5:0.0} s of {limit} s, {limit - t,5:0.0} s left");
+            if (!won) failures.Add($"level {level + 1} ({(manager.FailPannel!.ActiveSelf ? "failed" : "timed out")} at {t:0.0} s)");
+        }
+        AutomationHooks.Driving!.SetAutopilot(false);
         Assert.Empty(failures);
     }
 }

@@ -154,6 +154,19 @@ public class RemoteFetchTests
     }
 
     [Fact]
+    public void Without_an_address_the_configuration_arrives_on_the_second_frame_even_when_frames_do_not_wait()
+    {
+        var w = new AdWorld(AdWorld.Quiet(), start: false);
+        using var _ = w;
+        w.Rt.MainLoop.WaitForTrackedWork = false;
+        w.Start();
+        w.Rt.Frame();
+        w.Rt.Frame();
+        Assert.Equal(1, AdWorld.Count("Using cached configuration values."));
+        Assert.False(RemoteConfigurationSetting.IsShowOppenAppAds);
+    }
+
+    [Fact]
     public void Without_any_fetch_the_switches_hold_their_defaults_and_no_network_runs()
     {
         var w = new AdWorld(start: false);

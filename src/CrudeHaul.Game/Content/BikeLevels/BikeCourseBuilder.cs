@@ -20,6 +20,9 @@ public static class BikeCourseBuilder
     /// <summary>How far past a parking point the next vehicle waits.</summary>
     public const float NextStartGap = 5f;
 
+    /// <summary>How far behind the start the barrier closing the lane stands.</summary>
+    public const float StartWallGap = 3.5f;
+
     public static BuiltCourse Build(BikeCourse course, BlockLayout layout, float turnRadius, bool bay, string levelName)
     {
         var route = new BikeRoute(course.Steps, turnRadius);
@@ -57,6 +60,10 @@ public static class BikeCourseBuilder
             Barrier(gates.Transform, p.Position + side * (inner + width / 2f), p.Heading, width);
             Barrier(gates.Transform, p.Position - side * (inner + width / 2f), p.Heading, width);
         }
+
+        // The lane is closed behind the start, so a bike backing off the line meets a barrier.
+        var first = pts[0];
+        Barrier(gates.Transform, first.Position - BikeRoute.Dir(first.Heading) * StartWallGap, first.Heading, layout.LaneWidth + 1.5f).Name = "StartWall";
 
         var starts = new List<CoursePose> { new(pts[0].Position, pts[0].Heading) };
         var parkings = new List<CoursePose>();

@@ -85,50 +85,92 @@ public static class BikeModels
         return root;
     }
 
+    public const float CarWheelRadius = 0.38f;
+    public const float CarFrontAxle = 1.45f;
+    public const float CarRearAxle = -1.45f;
+    public const float CarTrack = 1.6f;
+
     /// <summary>
-    /// A police pickup that carries a bike, 4.6 m long: [0] Body, [1] Cabin, [2] ParkGear, [3] Lamp,
-    /// [4] Wheels, [5] Cargo (the bike on the bed), [6] LightBar, [7] EngineSound.
+    /// A police pickup with a bike strapped on its bed, 4.6 m long, driven by the vehicle package.
+    /// Its children follow <see cref="VehicleParts"/>, with the bed's cargo in place of the camera
+    /// target: [0] Body (with the light bar), [1] Wheels, [2] Lights, [3] ParkProbe, [4] Hitch,
+    /// [5] Cargo, [6] GoalArrow (the marker and the pad sensor), [7] EngineEffects, [8] HitEffects.
     /// </summary>
-    public static GameObject Car(string name, Color paint, bool police)
+    public static GameObject Car(string name, Color paint)
     {
         var root = new GameObject(name);
-        var body = police ? BikeMaterials.PoliceWhite : BikeMaterials.Paint(paint);
         var b = Empty(root.Transform, "Body", Vector3.Zero);
-        Part(b.Transform, "Chassis", Meshes.Cube, body, new(0, 0.75f, 0), new(1.9f, 0.6f, 4.6f));
-        Part(b.Transform, "Bumper", Meshes.Cube, BikeMaterials.Chrome, new(0, 0.55f, 2.32f), new(1.92f, 0.2f, 0.1f));
-        if (police) Part(b.Transform, "Stripe", Meshes.Cube, BikeMaterials.PoliceBlue, new(0, 0.8f, 0), new(1.92f, 0.16f, 4.4f));
-        var cabin = Empty(root.Transform, "Cabin", Vector3.Zero);
-        Part(cabin.Transform, "Roof", Meshes.Cube, body, new(0, 1.45f, 0.5f), new(1.75f, 0.8f, 1.9f));
-        Part(cabin.Transform, "Windscreen", Meshes.Cube, BikeMaterials.Glass, new(0, 1.45f, 1.46f), new(1.6f, 0.6f, 0.04f));
-        AddParkGear(root.Transform, 2.6f, 0.6f);
-        AddLamp(root.Transform, new(0, 0.8f, 2.33f));
-        var wheels = Empty(root.Transform, "Wheels", Vector3.Zero);
-        foreach (var (x, z) in new[] { (-0.9f, 1.45f), (0.9f, 1.45f), (-0.9f, -1.45f), (0.9f, -1.45f) })
-            Part(wheels.Transform, "Wheel", Meshes.Cylinder, BikeMaterials.Tyre, new(x, 0.4f, z), new(0.8f, 0.3f, 0.8f), new(0, 0, 90));
+        var wheelsRoot = Empty(root.Transform, "Wheels", Vector3.Zero);
+        var lightsRoot = Empty(root.Transform, "Lights", Vector3.Zero);
+        Empty(root.Transform, "ParkProbe", new(0, 1f, 0));
+        Empty(root.Transform, "Hitch", new(0, 0.7f, -2.4f));
         var cargo = Empty(root.Transform, "Cargo", new(0, 1.05f, -1.3f));
+        var gear = Empty(root.Transform, "GoalArrow", Vector3.Zero);
+        var engine = Empty(root.Transform, "EngineEffects", new(0, 0.6f, 1.8f));
+        Empty(root.Transform, "HitEffects", Vector3.Zero);
+
+        var white = BikeMaterials.PoliceWhite;
+        Part(b.Transform, "Chassis", Meshes.Cube, white, new(0, 0.85f, 0), new(1.9f, 0.6f, 4.6f));
+        Part(b.Transform, "Stripe", Meshes.Cube, BikeMaterials.Paint(paint), new(0, 0.9f, 0), new(1.92f, 0.16f, 4.4f));
+        Part(b.Transform, "Bumper", Meshes.Cube, BikeMaterials.Chrome, new(0, 0.65f, 2.32f), new(1.92f, 0.2f, 0.1f));
+        Part(b.Transform, "Roof", Meshes.Cube, white, new(0, 1.55f, 0.6f), new(1.75f, 0.8f, 1.8f));
+        Part(b.Transform, "Windscreen", Meshes.Cube, BikeMaterials.Glass, new(0, 1.55f, 1.51f), new(1.6f, 0.6f, 0.04f));
+        Part(b.Transform, "BedWall", Meshes.Cube, white, new(0, 1.25f, -2.25f), new(1.9f, 0.3f, 0.1f));
+        var bar = Empty(b.Transform, "LightBar", new(0, 2.0f, 0.6f));
+        var red = Part(bar.Transform, "RedLamp", Meshes.Cube, BikeMaterials.RedLamp, new(-0.45f, 0, 0), new(0.6f, 0.16f, 0.3f));
+        var blue = Part(bar.Transform, "BlueLamp", Meshes.Cube, BikeMaterials.BlueLamp, new(0.45f, 0, 0), new(0.6f, 0.16f, 0.3f));
+        var lights = root.AddComponent<PoliceLights>();
+        lights.RedLamp = red;
+        lights.BlueLamp = blue;
+        lights.Siren = SirenSource(bar);
+        lights.Siren.Volume = 0.2f;
+
+        Part(lightsRoot.Transform, "HeadL", Meshes.Cube, BikeMaterials.LampOn, new(-0.7f, 0.9f, 2.33f), new(0.35f, 0.18f, 0.04f));
+        Part(lightsRoot.Transform, "HeadR", Meshes.Cube, BikeMaterials.LampOn, new(0.7f, 0.9f, 2.33f), new(0.35f, 0.18f, 0.04f));
+
         var carried = Bike("CarriedBike", paint, false);
         carried.Transform.SetParent(cargo.Transform, false);
-        carried.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
+        carried.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         carried.Transform.GetChild(0).GetChild(1).GameObject.SetActive(false);
         carried.Transform.GetChild(0).GetChild(2).GameObject.SetActive(false);
         carried.Transform.GetChild(1).GameObject.SetActive(false);
         carried.Transform.GetChild(2).GameObject.SetActive(false);
-        var bar = Empty(root.Transform, "LightBar", new(0, 1.9f, 0.5f));
-        if (police)
-        {
-            var red = Part(bar.Transform, "RedLamp", Meshes.Cube, BikeMaterials.RedLamp, new(-0.45f, 0, 0), new(0.6f, 0.16f, 0.3f));
-            var blue = Part(bar.Transform, "BlueLamp", Meshes.Cube, BikeMaterials.BlueLamp, new(0.45f, 0, 0), new(0.6f, 0.16f, 0.3f));
-            var lights = root.AddComponent<PoliceLights>();
-            lights.RedLamp = red;
-            lights.BlueLamp = blue;
-            lights.Siren = SirenSource(bar);
-        }
-        var engine = Empty(root.Transform, "EngineSound", new(0, 0.6f, 1.8f));
+
+        AddMarkerAndSensor(gear.Transform, 2.7f, 0.6f);
         var hum = engine.AddComponent<AudioSource>();
         hum.Clip = EngineClip;
         hum.Loop = true;
-        hum.Volume = 0.35f;
+        hum.Volume = 0.3f;
         hum.PlayOnAwake = true;
+
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 1500f;
+        var box = root.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 1.15f, 0);
+        box.Size = new Vector3(1.9f, 1.2f, 4.6f);
+        var car = root.AddComponent<CarController>();
+        car.Wheelbase = CarFrontAxle - CarRearAxle;
+        car.RearAxle = new Vector3(0, 0, CarRearAxle);
+        car.MassCentreHeight = 0.7f;
+        car.EngineForce = 7000f;
+        car.BrakeForce = 16000f;
+        car.TopSpeed = 16f;
+        car.SpringRate = 30000f;
+        car.Damping = 3800f;
+        car.AntiRoll = 20000f;
+        car.SuspensionTravel = 0.25f;
+        float mountY = CarWheelRadius + car.SuspensionTravel;
+        var wheels = new List<VehicleWheel>();
+        foreach (var (z, front) in new[] { (CarFrontAxle, true), (CarRearAxle, false) })
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var w = new VehicleWheel(new Vector3(side * CarTrack / 2f, mountY, z), CarWheelRadius, front, !front);
+                var model = Empty(wheelsRoot.Transform, "Wheel", w.Mount);
+                Part(model.Transform, "Tyre", Meshes.Cylinder, BikeMaterials.Tyre, Vector3.Zero, new(CarWheelRadius * 2f, 0.3f, CarWheelRadius * 2f));
+                w.Model = model.Transform;
+                wheels.Add(w);
+            }
+        car.Wheels = wheels.ToArray();
         return root;
     }
 
@@ -142,12 +184,14 @@ public static class BikeModels
     }
 
     /// <summary>The hovering marker over a vehicle waiting to be parked, and the pad sensor under it.</summary>
-    private static void AddParkGear(Transform root, float markerHeight, float sensorHeight)
+    private static void AddParkGear(Transform root, float markerHeight, float sensorHeight) =>
+        AddMarkerAndSensor(Empty(root, "ParkGear", Vector3.Zero).Transform, markerHeight, sensorHeight);
+
+    private static void AddMarkerAndSensor(Transform gear, float markerHeight, float sensorHeight)
     {
-        var gear = Empty(root, "ParkGear", Vector3.Zero);
-        var marker = Empty(gear.Transform, "Marker", new(0, markerHeight + 0.6f, 0));
+        var marker = Empty(gear, "Marker", new(0, markerHeight + 0.6f, 0));
         Part(marker.Transform, "Arrow", Meshes.Cone, BikeMaterials.Marker, Vector3.Zero, new(0.5f, 0.6f, 0.5f), new(180, 0, 0));
-        Empty(gear.Transform, "ParkSensor", new(0, sensorHeight, 0));
+        Empty(gear, "ParkSensor", new(0, sensorHeight, 0));
     }
 
     private static void AddLamp(Transform root, Vector3 at)

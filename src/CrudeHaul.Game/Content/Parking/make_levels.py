@@ -8,7 +8,7 @@ rule: python3 make_levels.py > ParkingLevels.json
 """
 import json, math, random, sys
 
-LIMITS = [50, 60, 65, 75, 85, 95, 100, 110, 120, 130]
+LIMITS = [30, 35, 40, 45, 55, 60, 65, 75, 80, 90]
 TRUCK_HALF_WIDTH = 1.25
 
 
@@ -78,7 +78,7 @@ def level(index):
     bay_w = 5.6 - 0.3 * block
     bay_l = 11.5 - 0.4 * block
     length_goal = 55 + 26 * step + 6 * block
-    turns = 0 if index == 0 else min(1 + step // 2 + block // 2, 6)
+    turns = min(1, block) if step == 0 else min(1 + step // 2 + block // 2, 6)
     final_len = 24.0
     for attempt in range(400):
         legs = []
@@ -131,7 +131,7 @@ def level(index):
 
     # Barrier arms reach in from the edge on straights, from block 1 on.
     arms = 0 if block == 0 else block + step // 3
-    straights = [i for i in range(12, bay_start - 8) if not any(in_bend[max(0, i - 6):i + 7])]
+    straights = [i for i in range(12, bay_start - 10) if not any(in_bend[max(0, i - 9):i + 10])]
     rng.shuffle(straights)
     used = []
     for i in straights:
@@ -143,7 +143,7 @@ def level(index):
         arms -= 1
         nx, nz = normal(pts, i)
         side = rng.choice([1, -1])
-        reach = 1.6 + 0.1 * block
+        reach = min(1.6 + 0.1 * block, width / 2 - TRUCK_HALF_WIDTH - 1.35)
         px, pz = pts[i][0] + nx * side * (width / 2), pts[i][1] + nz * side * (width / 2)
         yaw = math.degrees(math.atan2(-nx * side, -nz * side))
         obstacles.append({"kind": "arm", "x": round(px, 2), "z": round(pz, 2), "yaw": round(yaw, 1), "length": round(reach, 2)})

@@ -27,6 +27,8 @@ public static class TankerTruck
         var root = new GameObject(name);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = Mass;
+        // A full tank sits low between the rails: the truck rolls in hard turns but does not fall over at once.
+        body.CenterOfMass = new Vector3(0, 1.15f, 0);
 
         // Children in the order of VehicleParts.
         var model = new GameObject("Body", root.Transform);
@@ -55,7 +57,7 @@ public static class TankerTruck
         car.Wheelbase = FrontAxleZ - RearAxleZ;
         car.RearAxle = new Vector3(0, 0, RearAxleZ);
         car.HitchPoint = hitch.Transform;
-        car.MassCentreHeight = 1.2f;
+        car.MassCentreHeight = 1.15f;
         float mountY = WheelRadius + car.SuspensionTravel;
         (float z, bool steers, bool driven)[] axles = [(FrontAxleZ, true, false), (RearAxleZ + RearAxleSpread / 2f, false, true), (RearAxleZ - RearAxleSpread / 2f, false, true)];
         var wheels = new List<VehicleWheel>();
@@ -90,7 +92,8 @@ public static class TankerTruck
         Solid.Piece(m, "Stack", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(HalfWidth - 0.15f, 2.9f, 2.05f), new Vector3(0.18f, 1.6f, 0.18f));
         // Tank: a long cylinder on its side with end caps and a walkway.
         Solid.Piece(m, "Tank", Meshes.Cylinder, WorldMaterials.TankSilver, new Vector3(0, 1.95f, -1.05f), new Vector3(2.3f, 5.9f, 2.3f), new Vector3(90, 0, 0));
-        Solid.Piece(m, "TankCapBack", Meshes.Sphere, WorldMaterials.TankSilver, new Vector3(0, 1.95f, -3.85f), new Vector3(2.3f, 2.3f, 0.5f));
+        Solid.Piece(m, "TankCapBack", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(0, 1.95f, -4.02f), new Vector3(2.1f, 0.12f, 2.1f), new Vector3(90, 0, 0));
+        Solid.Piece(m, "Ladder", Meshes.Cube, WorldMaterials.Chassis, new Vector3(0.6f, 1.9f, -4.1f), new Vector3(0.08f, 2.2f, 0.08f));
         Solid.Piece(m, "TankBand1", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(0, 1.95f, 0.6f), new Vector3(2.36f, 0.12f, 2.36f), new Vector3(90, 0, 0));
         Solid.Piece(m, "TankBand2", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(0, 1.95f, -2.6f), new Vector3(2.36f, 0.12f, 2.36f), new Vector3(90, 0, 0));
         Solid.Piece(m, "Walkway", Meshes.Cube, WorldMaterials.Chassis, new Vector3(0, 3.12f, -1.05f), new Vector3(0.6f, 0.06f, 5.2f));
@@ -119,11 +122,14 @@ public static class TankerTruck
 
     private static void BuildArrow(Transform holder)
     {
-        holder.LocalPosition = new Vector3(0, 5.2f, 0);
+        holder.LocalPosition = new Vector3(0, 5.6f, 1.5f);
         var dummy = new GameObject("DummyArrow", holder);
         var arrow = new GameObject("Arrow", holder);
-        Solid.Piece(arrow.Transform, "Shaft", Meshes.Cube, WorldMaterials.Arrow, new Vector3(0, 0, -0.3f), new Vector3(0.45f, 0.2f, 1.3f));
-        Solid.Piece(arrow.Transform, "Head", Meshes.Cone, WorldMaterials.Arrow, new Vector3(0, 0, 0.7f), new Vector3(1.1f, 0.9f, 0.25f), new Vector3(90, 0, 0));
+        // Tipped toward the chase camera so it reads from behind and above.
+        var tilt = new GameObject("Tilt", arrow.Transform);
+        tilt.Transform.LocalRotation = Mathx.Euler(-25f, 0, 0);
+        Solid.Piece(tilt.Transform, "Shaft", Meshes.Cube, WorldMaterials.Arrow, new Vector3(0, 0, -0.45f), new Vector3(0.6f, 0.3f, 1.6f));
+        Solid.Piece(tilt.Transform, "Head", Meshes.Cone, WorldMaterials.Arrow, new Vector3(0, 0, 0.75f), new Vector3(1.5f, 1.0f, 0.35f), new Vector3(90, 0, 0));
         var look = arrow.AddComponent<LookatTarget>();
         look.DummyArrow = dummy.Transform;
     }

@@ -30,8 +30,7 @@ public static class LevelHud
 
         var timer = UiKit.Image(root, "Timer", UiKit.Top, new Vector2(0, -70), new Vector2(300, 100), Palette.PanelDark, 30f);
         timer.RaycastTarget = false;
-        UiKit.Image(timer.Transform, "Icon", UiKit.Left, new Vector2(50, 0), new Vector2(56, 56), Palette.Gold, 0, "clock").RaycastTarget = false;
-        var clock = UiKit.Label(timer.Transform, "Clock", "00:00", 58, UiKit.Center, new Vector2(30, 0), new Vector2(200, 90), Palette.TextLight, TextAnchor.MiddleCenter, true);
+        var clock = UiKit.Label(timer.Transform, "Clock", "00:00", 62, UiKit.Center, Vector2.Zero, new Vector2(260, 90), Palette.TextLight, TextAnchor.MiddleCenter, true);
         timer.GameObject.SetActive(false);
 
         var coinBox = UiKit.Image(root, "CoinBox", UiKit.TopLeft, new Vector2(190, -60), new Vector2(300, 80), Palette.PanelDark, 40f);
@@ -45,16 +44,16 @@ public static class LevelHud
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var slot = UiKit.Image(root, "StarSlot" + i, UiKit.Top, new Vector2(-90 + i * 90, -165), new Vector2(76, 76), Color.FromHex("#00000066"), 38f, "star");
+            var slot = UiKit.Image(root, "StarSlot" + i, UiKit.Top, new Vector2(-90 + i * 90, -165), new Vector2(76, 76), Color.FromHex("#00000088"), 0f, "star-empty");
             slot.RaycastTarget = false;
             var star = UiKit.Image(slot.Transform, "Star", UiKit.Center, Vector2.Zero, new Vector2(72, 72), Palette.Star, 0, "star");
             star.RaycastTarget = false;
             stars[i] = star.GameObject;
         }
 
-        var pauseButton = UiKit.Button(root, "Pause", "PAUSE", UiKit.TopRight, new Vector2(-110, -70), new Vector2(180, 100), Palette.Info, pause, 36f);
+        var pauseButton = UiKit.Button(root, "Pause", "PAUSE", UiKit.TopRight, new Vector2(-110, -80), new Vector2(180, 120), Palette.Info, pause, 30f, "pause");
         pauseButton.GameObject.SetActive(false);
-        var resetButton = UiKit.Button(root, "Reset", "RESET", UiKit.TopRight, new Vector2(-110, -190), new Vector2(180, 90), Palette.PrimaryDark, reset, 34f);
+        var resetButton = UiKit.Button(root, "Reset", "RESET", UiKit.TopRight, new Vector2(-110, -215), new Vector2(180, 120), Palette.PrimaryDark, reset, 30f, "restart");
 
         var timeUp = UiKit.Image(root, "TimeUpBanner", UiKit.Center, new Vector2(0, 180), new Vector2(1100, 150), Palette.Danger, 40f);
         timeUp.RaycastTarget = false;

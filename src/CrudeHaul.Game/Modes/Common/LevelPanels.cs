@@ -55,6 +55,9 @@ public static class LevelPanels
         UiKit.Button(failCard, "Restart", "RESTART", UiKit.Center, new Vector2(0, -80), new Vector2(520, 110), Palette.Primary, act.Restart, 48f);
         UiKit.Button(failCard, "Home", "HOME", UiKit.Center, new Vector2(0, -210), new Vector2(300, 95), Palette.Danger, act.Home, 40f);
 
+        AdPlacements.PausePanel(pause);
+        AdPlacements.CompletePanel(complete, winCard);
+        AdPlacements.FailPanel(fail);
         return new LevelPanelParts { Pause = pause, Complete = complete, Fail = fail, WinCoins = coins, WinCoins2 = coins2, WinTime = time };
     }
 

@@ -134,7 +134,7 @@ public sealed class MediationSdk
         u.Slot = new BannerSlot(Net, u.Format, unitId)
         {
             Anchor = AnchorOf(position),
-            Size = mrec ? new Vector2(600, 500) : new Vector2(640, 100),
+            Size = SimAdScreen.FromDeviceUnits(mrec ? 300 : 320, mrec ? 250 : 50),
             Background = mrec ? Color.FromHex("#2A7F62") : Color.FromHex("#1D4E89"),
         };
         var slot = u.Slot;
@@ -167,12 +167,12 @@ public sealed class MediationSdk
     public void SetBannerExtraParameter(string unitId, string key, string value)
     {
         if (key != "adaptive_banner") return;
-        WithSlot(unitId, s => s.Size = value == "true" ? new Vector2(1920, 110) : new Vector2(640, 100));
+        WithSlot(unitId, s => s.Size = value == "true" ? SimAdScreen.FullWidth(60) : SimAdScreen.FromDeviceUnits(320, 50));
     }
 
     public void SetBannerBackgroundColor(string unitId, Color color) => WithSlot(unitId, s => s.Background = color);
 
-    public void SetBannerWidth(string unitId, float width) => WithSlot(unitId, s => s.Size = new Vector2(width * 2f, s.Size.Y));
+    public void SetBannerWidth(string unitId, float width) => WithSlot(unitId, s => s.Size = new Vector2(SimAdScreen.FromDeviceUnits(width, 0).X, s.Size.Y));
 
     public void ShowBanner(string unitId) => SetVisible(unitId, true);
     public void HideBanner(string unitId) => SetVisible(unitId, false);

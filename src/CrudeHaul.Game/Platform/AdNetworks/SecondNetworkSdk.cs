@@ -167,7 +167,7 @@ public sealed class SecondBannerView
         _slot = new BannerSlot(SimAdSettings.Second, "banner", unitId)
         {
             Anchor = AnchorOf(position),
-            Size = new Vector2(size.Width < 0 ? 1920 : size.Width * 2, size.Height * 2),
+            Size = size.Width < 0 ? SimAdScreen.FullWidth(size.Height) : SimAdScreen.FromDeviceUnits(size.Width, size.Height),
             Background = Color.FromHex("#6A2C70"),
             Visible = true,
         };

@@ -28,7 +28,7 @@ internal sealed class BannerSlot(string network, string format, string unitId)
     public bool Visible { get; set; }
     public bool Destroyed { get; set; }
     public Vector2 Anchor { get; set; } = new(0.5f, 1f);
-    public Vector2 Size { get; set; } = new(640, 100);
+    public Vector2 Size { get; set; } = SimAdScreen.FromDeviceUnits(320, 50);
     public Color Background { get; set; } = Color.FromHex("#1D4E89");
     public bool OnScreen => Loaded && Visible && !Destroyed;
 
@@ -225,7 +225,7 @@ public sealed class SimAdHost : IAdAutomation
 
     public string? Click(string? format)
     {
-        if (string.IsNullOrEmpty(format))
+        if (string.IsNullOrEmpty(format) || OnShow?.Format == format)
         {
             if (OnShow == null) return "no full-screen ad on show";
             ClickFullScreen();

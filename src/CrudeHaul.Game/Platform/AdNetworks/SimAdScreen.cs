@@ -10,6 +10,14 @@ public sealed class SimAdScreen : Behaviour
     /// <summary>Above every canvas of the game.</summary>
     public const int SortOrder = 30000;
 
+    /// <summary>Canvas units per device unit of an ad size (a 320×50 banner is 400×62.5 on the 1920×1080 canvas).</summary>
+    public const float DeviceUnitScale = 1.25f;
+
+    public static Vector2 FromDeviceUnits(float width, float height) => new(width * DeviceUnitScale, height * DeviceUnitScale);
+
+    /// <summary>A banner spanning the whole screen width.</summary>
+    public static Vector2 FullWidth(float height) => new(1920f, height * DeviceUnitScale);
+
     private static readonly Color AdBlue = Color.FromHex("#1D4E89");
     private static readonly Color AdGreen = Color.FromHex("#2A7F62");
 
@@ -134,9 +142,9 @@ public sealed class SimAdScreen : Behaviour
         image.OutlineColor = Palette.Gold;
         image.GameObject.AddComponent<Button>().OnClick.AddListener(() => _host.ClickSlot(slot));
         string text = mrec
-            ? "<b>AD</b>\nCrudeHaul test network\n<size=34>Medium rectangle</size>"
+            ? "<b>AD</b>\nCrudeHaul test network\n<size=26>Medium rectangle</size>"
             : $"<b>AD</b>  CrudeHaul test banner - {slot.Network}";
-        var label = UiKit.Label(image.Transform, "Text", text, mrec ? 44 : 34, UiKit.Center, Vector2.Zero, slot.Size - new Vector2(20, 10), Palette.TextLight);
+        var label = UiKit.Label(image.Transform, "Text", text, mrec ? 32 : 24, UiKit.Center, Vector2.Zero, slot.Size - new Vector2(20, 10), Palette.TextLight);
         label.Shadow = true;
         image.GameObject.SetActive(false);
         return image;

@@ -19,6 +19,10 @@ public static class Autopilot
     /// <summary>Deceleration planned for the stop at the goal, m/s².</summary>
     public static float StopDeceleration = 1.4f;
 
+    /// <summary>Pure-pursuit look-ahead: a base distance plus this many metres per m/s of speed.</summary>
+    public static float LookaheadBase = 2.5f;
+    public static float LookaheadGain = 0.3f;
+
     private static int _version = -1;
     private static AutopilotRoute? _route;
     private static Vector3[] _points = [];
@@ -72,7 +76,7 @@ public static class Autopilot
 
         float speed = car.ForwardSpeed;
         float wheelbase = MathF.Max(1f, car.Wheelbase);
-        float lookahead = Math.Clamp(4.5f + 0.55f * MathF.Abs(speed), 5f, 11f);
+        float lookahead = Math.Clamp(LookaheadBase + LookaheadGain * MathF.Abs(speed), LookaheadBase, 11f);
         Vector3 aim = PointAt(s + lookahead + Vector3.Distance(rear, centre));
         if (remaining < lookahead) aim = _points[n - 1] + (_points[n - 1] - _points[n - 2]) / MathF.Max(1e-3f, Vector3.Distance(_points[n - 1], _points[n - 2])) * (lookahead - remaining + 2f);
         Vector3 toAim = aim - rear;

@@ -5,7 +5,7 @@ namespace CrudeHaul.Game;
 /// <summary>The automation runner's way into driving: is there a player vehicle, and the autopilot switch.</summary>
 public sealed class DrivingAutomation : IDrivingAutomation
 {
-    public bool HasPlayerVehicle => CarController.ActivePlayer is { IsActiveAndEnabled: true };
+    public bool HasPlayerVehicle => CarController.ActivePlayer is { IsActiveAndEnabled: true } || BikeControls.instance?.Bike != null;
 
     public string? SetAutopilot(bool on)
     {

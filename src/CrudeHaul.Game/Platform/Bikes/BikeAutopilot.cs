@@ -1,14 +1,12 @@
 namespace CrudeHaul.Game;
 
 /// <summary>
-/// Rides the player's bike to its parking point: while on, it gives the live bike controls a route
-/// driver for the leg the bike is on, and a fresh one whenever the controls reach another bike.
+/// The autopilot's bike half: while the autopilot is engaged, it gives the live bike controls a
+/// route driver for the leg the bike is on, and a fresh one whenever the controls reach another
+/// bike. Cars are the vehicle package's autopilot's, through their controls.
 /// </summary>
 public sealed class BikeAutopilot : Behaviour
 {
-    /// <summary>On across scene loads, as the runner's switch is.</summary>
-    public static bool On;
-
     /// <summary>The level whose legs the autopilot follows.</summary>
     public Func<int>? Level;
 
@@ -18,7 +16,7 @@ public sealed class BikeAutopilot : Behaviour
     protected override void Update()
     {
         var controls = BikeControls.instance;
-        if (!On || controls == null)
+        if (!Autopilot.Engaged || controls == null)
         {
             if (_controls != null) _controls.Driver = null;
             _controls = null;

@@ -100,7 +100,7 @@ public sealed class BikeController : Behaviour
             // What the body met since the last step (a cone, a wall) has taken its share of the speed.
             Dynamics.Speed = Vector3.Dot(_body.Velocity, Transform.Forward);
         }
-        Dynamics.Step(throttle, brake, steer, dt);
+        Dynamics.Step(throttle, brake, steer, dt, reverse: fresh);
         WatchLean(dt);
         _heading += Dynamics.YawRate * dt * 180f / MathF.PI;
         var rotation = Mathx.Euler(0, _heading, 0);
@@ -147,6 +147,7 @@ public sealed class BikeController : Behaviour
         HasFallen = true;
         Dynamics.Ridden = false;
         if (Dynamics.Lean == 0f) Dynamics.Lean = 0.05f;
+        Log.Info(GameObject.Name + ": rider down");
         RiderFell?.Invoke(this);
     }
 

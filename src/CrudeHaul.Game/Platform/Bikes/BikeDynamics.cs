@@ -37,15 +37,21 @@ public sealed class BikeDynamics
     /// <summary>Whether a rider holds the bars (and balances it); a riderless bike just falls.</summary>
     public bool Ridden = true;
 
-    /// <summary>Throttle and brake 0..1, steer −1..1 (right positive).</summary>
-    public void Step(float throttle, float brake, float steerInput, float dt, bool grounded = true)
+    /// <summary>How fast the rider can turn the bars (rad/s): a hard enough knock outruns the correction.</summary>
+    public float SteerRate = 2.5f;
+
+    /// <summary>
+    /// Throttle and brake 0..1, steer −1..1 (right positive). A brake held at a standstill backs the
+    /// bike up, unless it is only the parking hold of a bike nobody drives.
+    /// </summary>
+    public void Step(float throttle, float brake, float steerInput, float dt, bool grounded = true, bool reverse = true)
     {
         throttle = Math.Clamp(throttle, 0f, 1f);
         brake = Math.Clamp(brake, 0f, 1f);
         steerInput = Math.Clamp(steerInput, -1f, 1f);
         if (!Ridden) throttle = steerInput = 0f;
 
-        if (grounded) StepSpeed(throttle, brake, dt);
+        if (grounded) StepSpeed(throttle, brake, dt, reverse);
         float v = MathF.Abs(Speed);
 
         // In the air the lean holds: nothing pushes on the wheels.
@@ -59,10 +65,10 @@ public sealed class BikeDynamics
         YawRate = grounded ? Speed * MathF.Tan(Steer) / Wheelbase : 0f;
     }
 
-    private void StepSpeed(float throttle, float brake, float dt)
+    private void StepSpeed(float throttle, float brake, float dt, bool reverse)
     {
         // Brake held while stopped or rolling back reverses slowly, as the keyboard's down key does.
-        if (brake > 0f && Speed <= 0.3f && throttle == 0f)
+        if (reverse && brake > 0f && Speed <= 0.3f && throttle == 0f)
         {
             Speed = MathF.Max(Speed - Acceleration * 0.4f * brake * dt, -MaxReverse);
             return;
@@ -101,7 +107,7 @@ public sealed class BikeDynamics
         float hold = MathF.Atan(Gravity * Wheelbase * MathF.Tan(Lean) / v2);
         float steer = hold - kp * (target - Lean) + kd * LeanRate;
         float limit = MaxSteer * Math.Clamp(6f / v, 0.15f, 1f);
-        Steer = Math.Clamp(steer, -limit, limit);
+        Steer = MoveTowards(Steer, Math.Clamp(steer, -limit, limit), SteerRate * dt);
         if (Speed < 0f) Steer = Math.Clamp(steerInput * MaxSteer * 0.5f, -limit, limit);
 
         IntegrateLean(v2, dt);

@@ -1,8 +1,8 @@
 namespace CrudeHaul.Game;
 
 /// <summary>
-/// What the bike modes ask of a vehicle whichever package moves it: make it the player's, point a
-/// camera at it, find what a camera follows, put it back upright.
+/// What the bike modes ask of a vehicle, whichever package moves it: make it the player's, point a
+/// camera at it, find what a camera follows, put it back upright, fill a goal banner.
 /// </summary>
 public static class BikeVehicles
 {
@@ -12,7 +12,7 @@ public static class BikeVehicles
         if (cameraObject == null) return null;
         var follow = cameraObject.GetComponent<BikeFollowCamera>();
         if (follow != null) return follow.Target;
-        return null;
+        return cameraObject.GetComponent<ChaseCamera>()?.Target;
     }
 
     /// <summary>Points the camera object at the vehicle, whichever kind of follow camera it carries.</summary>
@@ -25,35 +25,73 @@ public static class BikeVehicles
             follow.SetTarget(vehicle.Transform);
             if (snap) follow.SwitchTarget();
         }
+        var chase = cameraObject.GetComponent<ChaseCamera>();
+        if (chase != null)
+        {
+            chase.Target = vehicle.Transform;
+            if (snap) chase.SnapBehindTarget();
+        }
     }
 
     /// <summary>
-    /// Makes the vehicle the player's: a car or a bike that answers to the car controls becomes the
-    /// active player vehicle and takes control; a bike ridden through its own controls needs nothing.
+    /// Makes the vehicle the player's: its car controller (none on a bike) becomes the active player
+    /// vehicle and takes control; a bike takes control through its own controls.
     /// </summary>
     public static void MakePlayer(GameObject vehicle)
     {
+        var car = vehicle.GetComponent<CarController>();
+        CarController.ActivePlayer = car;
+        if (car != null) car.CanControl = true;
         var bike = vehicle.GetComponent<BikeController>();
         if (bike != null) bike.ControlEnabled = true;
     }
 
-    /// <summary>Hands a car its controls (a car brought in after a parking).</summary>
-    public static void EnableCar(GameObject car)
+    /// <summary>Hands a car brought in after a parking its controls, and the chase camera to go with them.</summary>
+    public static void EnableCar(GameObject car, GameObject? chaseCamera)
     {
+        var controller = car.GetComponent<CarController>();
+        if (controller == null) return;
+        controller.Enabled = true;
+        controller.CanControl = true;
+        Follow(chaseCamera, car, false);
     }
+
+    public static void UseSimulatorHandling() => CarController.Handling = HandlingMode.Simulator;
 
     /// <summary>Puts the followed vehicle upright on its heading, 3 units higher.</summary>
     public static void ResetFollowed(GameObject? cameraObject)
     {
         var vehicle = FollowedVehicle(cameraObject);
         if (vehicle == null) return;
+        var car = vehicle.GameObject.GetComponent<CarController>();
+        if (car != null)
+        {
+            car.ResetUpright();
+            return;
+        }
         vehicle.Rotation = Mathx.Euler(0, vehicle.EulerAngles.Y, 0);
         vehicle.Position += new Vector3(0, 3, 0);
         vehicle.GameObject.GetComponent<BikeController>()?.ResetRide();
     }
 
-    /// <summary>The car levels of bike transport drive with the simulator handling.</summary>
-    public static void UseSimulatorHandling()
+    /// <summary>Grows a goal banner's fill: the banner's own image when it fills, else the first filling image inside it.</summary>
+    public static void FillBanner(GameObject banner, float amount)
     {
+        var image = banner.GetComponent<Image>();
+        if (image is not { Filled: true }) image = FindFill(banner.Transform);
+        if (image != null) image.FillAmount += amount;
+    }
+
+    private static Image? FindFill(Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            var img = c.GameObject.GetComponent<Image>();
+            if (img is { Filled: true }) return img;
+            var deeper = FindFill(c);
+            if (deeper != null) return deeper;
+        }
+        return null;
     }
 }

@@ -49,25 +49,34 @@ public sealed class RemoteConfigService
         }
     }
 
-    /// <summary>Requests a fetch; its result arrives through <see cref="FetchCompleted"/>.</summary>
+    /// <summary>
+    /// Requests a fetch; its result arrives through <see cref="FetchCompleted"/> on a later frame.
+    /// Without an address there is nothing to wait for: the cached or bundled configuration is read
+    /// at once, so the result arrives on the next frame in every run.
+    /// </summary>
     public void Fetch(RemoteConfigurationSetting.UserAttributes user, RemoteConfigurationSetting.AppAttributes app)
     {
         _ = user;
         _ = app;
+        if (_address is not { } address)
+        {
+            var local = FallBack(null);
+            _runtime.MainLoop.Post(() => FetchCompleted?.Invoke(local));
+            return;
+        }
         var work = Task.Run(async () =>
         {
-            var response = await FetchOrFallBackAsync().ConfigureAwait(false);
+            var response = await FetchOrFallBackAsync(address).ConfigureAwait(false);
             _runtime.MainLoop.Post(() => FetchCompleted?.Invoke(response));
         });
         _runtime.MainLoop.Track(work, Timeout + TimeSpan.FromSeconds(1));
     }
 
-    private async Task<ConfigResponse> FetchOrFallBackAsync()
+    private async Task<ConfigResponse> FetchOrFallBackAsync(Uri address)
     {
-        if (_address == null) return FallBack(null);
         try
         {
-            string text = await DownloadAsync(_address).ConfigureAwait(false);
+            string text = await DownloadAsync(address).ConfigureAwait(false);
             var values = ConfigValues.Parse(text);
             try { WriteCache(text); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -79,7 +88,7 @@ public sealed class RemoteConfigService
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or FormatException or IOException or InvalidDataException)
         {
             string why = e is TaskCanceledException ? "no answer within 10 s" : e.Message;
-            return FallBack($"Remote config: fetch from {_address.GetLeftPart(UriPartial.Path)} failed: {why}.");
+            return FallBack($"Remote config: fetch from {address.GetLeftPart(UriPartial.Path)} failed: {why}.");
         }
     }
 

@@ -72,6 +72,9 @@ public sealed class CarController : Behaviour
     /// <summary>The middle of the rear axles in the body's own space (the point the truck turns about).</summary>
     public Vector3 RearAxle { get; set; }
 
+    /// <summary>Below this speed with no throttle the tyres hold the vehicle still.</summary>
+    public const float HoldSpeed = 0.6f;
+
     private float _steerSmoothed;
     private float _throttleSmoothed;
     private HandleTyreGrip? _grip;
@@ -151,12 +154,12 @@ public sealed class CarController : Behaviour
         float speed = MathF.Abs(ForwardSpeed);
 
         // Steering eases in; at speed the lock narrows so a full turn of the wheel stays drivable.
-        float steerRate = arcade ? 4.5f : 2.6f;
+        float steerRate = arcade ? 4.5f : 2.2f;
         _steerSmoothed = Mathx.MoveTowards(_steerSmoothed, steerIn, steerRate * dt);
         SteerAngle = _steerSmoothed * CurrentSteerLock;
         _throttleSmoothed = Mathx.MoveTowards(_throttleSmoothed, throttleIn, (arcade ? 4f : 1.6f) * dt);
 
-        float mu = arcade ? 1.25f : 0.95f;
+        float mu = arcade ? 1.3f : 0.8f;
         float perWheelMass = body.Mass / Math.Max(1, Wheels.Length);
         int driven = 0;
         foreach (var w in Wheels) if (w.Driven) driven++;
@@ -167,7 +170,7 @@ public sealed class CarController : Behaviour
             float top = ReverseGear ? ReverseTopSpeed : TopSpeed;
             float along = ReverseGear ? -ForwardSpeed : ForwardSpeed;
             float taper = Mathx.Clamp01(1f - along / top);
-            float boost = arcade ? 1.15f : 1f;
+            float boost = arcade ? 1.15f : 0.9f;
             drivePerWheel = _throttleSmoothed * EngineForce * boost * taper / driven * (ReverseGear ? -1f : 1f);
         }
 
@@ -188,6 +191,7 @@ public sealed class CarController : Behaviour
             grounded++;
             w.Grounded = true;
             w.Contact = hit.Point;
+            w.GroundNormal = hit.Normal;
             w.Compression = reach - hit.Distance;
             float compressionSpeed = (w.Compression - w.LastCompression) / dt;
             w.Load = MathF.Max(0f, SpringRate * w.Compression + Damping * compressionSpeed);
@@ -204,7 +208,7 @@ public sealed class CarController : Behaviour
         {
             var l = Wheels[i];
             var r = Wheels[i + 1];
-            float transfer = (l.Compression - r.Compression) * AntiRoll * (arcade ? 1.6f : 0.8f);
+            float transfer = (l.Compression - r.Compression) * AntiRoll * (arcade ? 1.6f : 0.4f);
             if (l.Grounded) l.Load = MathF.Max(0f, l.Load + transfer);
             if (r.Grounded) r.Load = MathF.Max(0f, r.Load - transfer);
         }
@@ -216,7 +220,8 @@ public sealed class CarController : Behaviour
             var w = Wheels[i];
             if (!w.Grounded) continue;
             Vector3 mount = Transform.TransformPoint(w.Mount);
-            body.AddForceAtPosition(up * w.Load, mount);
+            // The spring pushes along the ground's normal, so a body that pitches on its springs is not pushed along.
+            body.AddForceAtPosition(w.GroundNormal * w.Load, mount);
 
             Vector3 wf = w.Steers ? Vector3.Transform(fwd, steerRot) : fwd;
             Vector3 ws = w.Steers ? Vector3.Transform(right, steerRot) : right;
@@ -227,20 +232,22 @@ public sealed class CarController : Behaviour
 
             // Grip cancels the tyre's sideways slide within what its load can carry.
             float maxGrip = mu * w.Load;
-            float lat = -vLat * perWheelMass / dt * (arcade ? 0.9f : 0.6f);
+            float lat = -vLat * perWheelMass / dt * (arcade ? 0.9f : 0.35f);
 
             float lon = w.Driven ? drivePerWheel : 0f;
             float brake = handbrake ? 1f : brakeIn;
             if (brake > 0f)
             {
                 float stop = vLong * perWheelMass / dt;
-                float cap = BrakeForce * brake / Wheels.Length;
+                float cap = BrakeForce * brake * (arcade ? 1f : 0.75f) / Wheels.Length;
                 lon -= Math.Clamp(stop, -cap, cap);
             }
             else if (throttleIn <= 0f)
             {
-                // Rolling resistance and engine braking.
-                lon -= Math.Clamp(vLong * perWheelMass * 0.15f, -perWheelMass * 1.2f, perWheelMass * 1.2f);
+                // Nearly stopped with no throttle the tyres hold (no creeping at rest); rolling, the engine brakes a little.
+                lon -= MathF.Abs(vLong) < HoldSpeed
+                    ? vLong * perWheelMass / dt
+                    : Math.Clamp(vLong * perWheelMass * 0.15f, -perWheelMass * 1.2f, perWheelMass * 1.2f);
             }
 
             float total = MathF.Sqrt(lat * lat + lon * lon);

@@ -8,11 +8,14 @@ namespace CrudeHaul.Game;
 public sealed class ChaseCamera : Behaviour
 {
     public Transform? Target;
-    public float Height = 5.5f;
-    public float Distance = 13f;
+    public float Height = 7f;
+    public float Distance = 15.5f;
 
     /// <summary>Extra downward tilt, degrees, on top of looking at the target.</summary>
     public float Pitch = 2f;
+
+    /// <summary>How far ahead of the vehicle the camera looks, so the road ahead shows over the cab.</summary>
+    public float LookAhead = 6f;
 
     /// <summary>How quickly the camera catches up (per second).</summary>
     public float Follow = 4f;
@@ -52,7 +55,7 @@ public sealed class ChaseCamera : Behaviour
     private void Place(float k)
     {
         var target = Target!;
-        Vector3 focus = target.Position + new Vector3(0, 1.5f, 0);
+        Vector3 focus = target.Position + _heading * LookAhead + new Vector3(0, 1.5f, 0);
         Vector3 wanted = TopDown
             ? target.Position + new Vector3(0, TopDownHeight, 0) - _heading * 0.01f
             : target.Position - _heading * Distance + new Vector3(0, Height, 0);

@@ -47,6 +47,9 @@ public sealed class VehicleControls : Behaviour
 
     public void ToggleEngine() => CarController.ActivePlayer?.ToggleEngine();
 
+    /// <summary>The dashboard's camera button: chase view or top-down parking view.</summary>
+    public void ToggleView() => Objects.FindFirst<ChaseCamera>()?.ToggleView();
+
     protected override void Update()
     {
         var car = CarController.ActivePlayer;

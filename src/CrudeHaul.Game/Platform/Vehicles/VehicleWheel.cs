@@ -31,6 +31,9 @@ public sealed class VehicleWheel
     /// <summary>The ground point under the tyre (valid while grounded).</summary>
     public Vector3 Contact { get; internal set; }
 
+    /// <summary>The ground's normal under the tyre (valid while grounded).</summary>
+    public Vector3 GroundNormal { get; internal set; } = Vector3.UnitY;
+
     /// <summary>Sideways sliding speed of the tyre, m/s.</summary>
     public float SideSlip { get; internal set; }
 

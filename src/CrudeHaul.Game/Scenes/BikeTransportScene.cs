@@ -1,0 +1,190 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// Bike transport: twenty courses on one field, each with its own vehicles (police bikes, bikes and
+/// police pickups) waiting switched off beside their parking pads. The placement switches on the
+/// selected course and its first vehicle; each parking hands over to the next.
+/// </summary>
+public sealed class BikeTransportScene : IGameScene
+{
+    public const int VehicleCount = 33;
+
+    public string SceneName => GameScenes.BikeTransport;
+    public int BuildOrder => 12;
+
+    private static readonly Color[] Paints =
+    [
+        Color.FromHex("#E63946"), Color.FromHex("#1D4E89"), Color.FromHex("#2EC4B6"), Color.FromHex("#FF9F1C"),
+        Color.FromHex("#6A4C93"), Color.FromHex("#43AA8B"), Color.FromHex("#F3722C"),
+    ];
+
+    /// <summary>The levels and legs each vehicle serves: vehicle v rides leg k of level L.</summary>
+    public static (int Level, int Leg, bool Bike)[] VehicleTable()
+    {
+        var table = new (int, int, bool)[VehicleCount];
+        for (int level = 0; level < BikeManager.LevelCount; level++)
+        {
+            var (v, bike) = BikingAreaSelection.StartOf(level);
+            table[v] = (level, 0, bike);
+            if (!BikeHandOver.Succeeds(level, 1))
+            {
+                var next = BikeHandOver.For(level)!;
+                table[next.Next] = (level, 1, next.Kind == BikeHandOverKind.Bike);
+            }
+        }
+        return table;
+    }
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        BikeScenery.Sky(scene);
+        BikeScenery.Field(scene, 800f);
+        yield return 0.1f;
+
+        var levelsRoot = scene.Create("Levels");
+        var courses = new BuiltCourse[BikeManager.LevelCount];
+        var levels = new GameObject[BikeManager.LevelCount];
+        var legs = new Vector3[BikeManager.LevelCount][][];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var course = BikeTransportLevels.Courses[i];
+            var built = BikeCourseBuilder.Build(course, BikeTransportLevels.Blocks[course.Block], BikeTransportLevels.TurnRadius, false, "Level " + (i + 1));
+            BikeScenery.SolidObstacles(built.Level, "Untagged");
+            built.Level.Transform.SetParent(levelsRoot.Transform, false);
+            built.Level.SetActive(false);
+            courses[i] = built;
+            levels[i] = built.Level;
+            legs[i] = BikeCourseRoutes.LegsOf(built);
+            if (i % 5 == 4) yield return 0.1f + 0.4f * (i + 1) / levels.Length;
+        }
+
+        var flow = scene.Create("BikeManager");
+        var manager = flow.AddComponent<BikeManager>();
+        flow.AddComponent<BikeRiderFallHandler>();
+        var ui = BikeLevelUi.For(scene, manager);
+        var clock = scene.Create("ManageBikeTime").AddComponent<ManageBikeTime>();
+        clock.timeToCompleteLevels = BikeTransportLevels.TimeLimits;
+        ui.WireClock(clock);
+
+        var bikeCamera = BikeLevelUi.FollowCamera(scene, "BikeCamera", null);
+        var bikeControls = BikeLevelUi.Controls(scene, "BikeController", bikeCamera.GetComponent<BikeFollowCamera>()!);
+        var carCamera = scene.Create("CarCamera");
+        carCamera.AddComponent<Camera>().FieldOfView = 58f;
+        var chase = carCamera.AddComponent<ChaseCamera>();
+        chase.Height = 4f;
+        chase.Distance = 9f;
+        carCamera.SetActive(false);
+        var carControls = scene.Create("CarController");
+        Dashboard.Build(carControls);
+        carControls.SetActive(false);
+        yield return 0.6f;
+
+        var vehiclesRoot = scene.Create("Vehicles");
+        var padsRoot = scene.Create("ParkPoints");
+        var vehicles = new GameObject[VehicleCount];
+        var pads = new GameObject[VehicleCount];
+        var table = VehicleTable();
+        for (int v = 0; v < VehicleCount; v++)
+        {
+            var (level, leg, isBike) = table[v];
+            var course = courses[level];
+            var layout = BikeTransportLevels.Blocks[level / 10];
+            bool police = level < 5;
+            var paint = Paints[v % Paints.Length];
+            GameObject vehicle;
+            Transform sensorHolder;
+            if (isBike)
+            {
+                vehicle = BikeModels.Bike("Vehicle " + v, paint, police);
+                BikeScenery.Rideable(vehicle, "Player");
+                sensorHolder = vehicle.Transform.GetChild(1);
+            }
+            else
+            {
+                vehicle = BikeModels.Car("Vehicle " + v, paint);
+                vehicle.Tag = "Player";
+                sensorHolder = vehicle.Transform.GetChild(VehicleParts.GoalArrow);
+            }
+            sensorHolder.GetChild(1).GameObject.AddComponent<ParkingPointColliderBike>();
+            var start = course.Starts[leg];
+            vehicle.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+            vehicle.Transform.SetParent(vehiclesRoot.Transform, true);
+            vehicle.SetActive(false);
+            vehicles[v] = vehicle;
+
+            pads[v] = ParkPoint("ParkPoint " + v, course.Parkings[leg], layout, isBike, legs[level][leg]);
+            pads[v].Transform.SetParent(padsRoot.Transform, true);
+            pads[v].SetActive(false);
+        }
+        yield return 0.85f;
+
+        var area = scene.Create("BikingAreaSelection").AddComponent<BikingAreaSelection>();
+        area.vehicles = vehicles;
+        area.Levels = levels;
+        area.endPositions = pads;
+        area.CarController = carControls;
+        area.BikeController = bikeControls;
+        area.CarCamera = carCamera;
+        area.BikeCamera = bikeCamera;
+        area.MusicBike = BikeLevelUi.Music(scene);
+        manager.cam = bikeCamera;
+        manager.carcam = carCamera;
+        manager.policesiren = Siren(scene);
+        manager.Garage_3 = Garage(scene);
+        flow.AddComponent<BikeCourseRoutes>().Legs = legs;
+        flow.AddComponent<BikeAutopilot>().Level = static () => BikeManager.instance?.LevelIndexBike ?? -1;
+        yield return 1f;
+    }
+
+    /// <summary>
+    /// A vehicle's parking point: the pad its sensor looks for and, for a car, the route the vehicle
+    /// package's autopilot follows to it (published while the point is switched on).
+    /// </summary>
+    private static GameObject ParkPoint(string name, CoursePose at, BlockLayout layout, bool bike, Vector3[] leg)
+    {
+        var point = new GameObject(name);
+        float width = bike ? layout.PadWidth : layout.PadWidth + 1.5f;
+        float length = bike ? layout.PadLength : layout.PadLength + 2f;
+        var pad = BikeScenery.Pad("Pad", at, width, length);
+        pad.Transform.SetParent(point.Transform, true);
+        if (!bike) point.AddComponent<AutopilotRoute>().Points = leg;
+        return point;
+    }
+
+    /// <summary>The siren heard on the police levels.</summary>
+    private static GameObject Siren(Scene scene)
+    {
+        var go = scene.Create("PoliceSiren");
+        var s = go.AddComponent<AudioSource>();
+        s.Clip = BikeModels.SirenClip;
+        s.Loop = true;
+        s.Volume = 0.25f;
+        s.PlayOnAwake = true;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The third garage beside the start, whose door opens as a vehicle rolls up.</summary>
+    private static GameObject Garage(Scene scene)
+    {
+        var garage = scene.Create("Garage_3");
+        garage.Transform.Position = new Vector3(-14f, 0, 6f);
+        BikeModels.Part(garage.Transform, "WallL", Meshes.Cube, BikeMaterials.GarageWall, new(-3.5f, 2f, 0), new(0.4f, 4f, 8f));
+        BikeModels.Part(garage.Transform, "WallR", Meshes.Cube, BikeMaterials.GarageWall, new(3.5f, 2f, 0), new(0.4f, 4f, 8f));
+        BikeModels.Part(garage.Transform, "Back", Meshes.Cube, BikeMaterials.GarageWall, new(0, 2f, -4f), new(7.4f, 4f, 0.4f));
+        BikeModels.Part(garage.Transform, "Roof", Meshes.Cube, BikeMaterials.Concrete, new(0, 4.1f, 0), new(7.8f, 0.3f, 8.4f));
+        var door = BikeModels.Part(garage.Transform, "Door", Meshes.Cube, BikeMaterials.GarageDoor, new(0, 2f, 4f), new(6.6f, 4f, 0.15f));
+        var anim = door.AddComponent<Animator>();
+        anim.AddState(new AnimationClip("Open", 1.5f).Track(door.Transform, AnimatedProperty.LocalPosition, (0f, new Vector3(0, 2f, 4f)), (1.5f, new Vector3(0, 5.5f, 4f))));
+        anim.DefaultState = "Open";
+        anim.Enabled = false;
+        var sensor = new GameObject("DoorSensor", garage.Transform);
+        sensor.Transform.LocalPosition = new Vector3(0, 1f, 9f);
+        var box = sensor.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(10f, 2f, 8f);
+        sensor.AddComponent<GarageAnim>().GarageDoor = door;
+        garage.SetActive(false);
+        return garage;
+    }
+}

@@ -1,0 +1,61 @@
+namespace CrudeHaul.Engine.Tests.Rendering;
+
+public class MeshTests
+{
+    public static TheoryData<string> Primitives => new() { "Cube", "Sphere", "Cylinder", "Cone", "Wedge" };
+
+    private static Mesh ByName(string name) => name switch
+    {
+        "Cube" => Meshes.Cube,
+        "Sphere" => Meshes.Sphere,
+        "Cylinder" => Meshes.Cylinder,
+        "Cone" => Meshes.Cone,
+        _ => Meshes.Wedge,
+    };
+
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void Primitives_are_unit_sized_closed_solids_whose_faces_look_outward(string name)
+    {
+        var mesh = ByName(name);
+        Assert.Equal(0, mesh.Indices.Length % 3);
+        Assert.Equal(new Vector3(0.5f), Vector3.Max(Vector3.Abs(mesh.BoundsMin), Vector3.Abs(mesh.BoundsMax)), new NearComparer());
+        // For a convex solid, each face's normal points away from a point inside it (the vertices' mean).
+        var centre = mesh.Vertices.Aggregate(Vector3.Zero, (sum, v) => sum + v) / mesh.Vertices.Length;
+        for (int k = 0; k < mesh.Indices.Length; k += 3)
+        {
+            var a = mesh.Vertices[mesh.Indices[k]];
+            var b = mesh.Vertices[mesh.Indices[k + 1]];
+            var c = mesh.Vertices[mesh.Indices[k + 2]];
+            var faceCentre = (a + b + c) / 3;
+            Assert.True(Vector3.Dot(mesh.Normals[mesh.Indices[k]], faceCentre - centre) > 0, $"{name} face {k / 3} looks inward");
+        }
+    }
+
+    [Fact]
+    public void The_plane_faces_up_and_merged_meshes_keep_their_faces()
+    {
+        Assert.All(Meshes.Plane.Normals, n => Assert.Equal(Vector3.UnitY, n));
+        var b = new MeshBuilder();
+        b.Add(Meshes.Cube, Matrix4x4.CreateTranslation(10, 0, 0));
+        b.Add(Meshes.Plane, Matrix4x4.Identity);
+        var merged = b.Build("yard");
+        Assert.Equal(Meshes.Cube.Indices.Length + Meshes.Plane.Indices.Length, merged.Indices.Length);
+        Assert.Equal(10.5f, merged.BoundsMax.X);
+    }
+
+    [Fact]
+    public void A_mesh_too_big_for_16_bit_indices_is_refused()
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < 21845; i++) b.Triangle(Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
+        Assert.Equal(65535, b.VertexCount);
+        Assert.Throws<InvalidOperationException>(() => b.Triangle(Vector3.Zero, Vector3.UnitX, Vector3.UnitY));
+    }
+
+    private sealed class NearComparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}

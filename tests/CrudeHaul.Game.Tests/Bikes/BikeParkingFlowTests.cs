@@ -1,0 +1,91 @@
+namespace CrudeHaul.Game.Tests.Bikes;
+
+public class BikeParkingFlowTests
+{
+    private static Vector3 BayOf(int level) => ParkingPointColliderBikeParking.instance!.Transform.Position;
+
+    [Theory]
+    [InlineData(12, 30, 31)]
+    [InlineData(12, null, 13)]
+    [InlineData(0, 5, 6)]
+    [InlineData(49, 49, 50)]
+    public void Reaching_the_bay_unlocks_at_once_and_wins_five_seconds_later(int level, int? unlocked, int expected)
+    {
+        var rt = BikeScenes.Parking(level, r => { if (unlocked is { } u) r.Prefs.Set(ManagerHub.UnlockedKey, u); });
+        var spot = ControllerSpot.instance!;
+        var hub = ManagerHub.instance!;
+        var bike = spot.vehicles[0];
+        Assert.Equal(spot.Startposition[level].Transform.Position, bike.Transform.Position);
+        BikeScenes.Place(bike, BayOf(level));
+        Assert.True(rt.Until(() => hub.ParkingImage!.ActiveSelf, 0.5));
+        Assert.Equal(expected, PrefStore.GetInt(ManagerHub.UnlockedKey));
+        Assert.True(bike.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(spot.camrotate!.ActiveSelf);
+        Assert.False(spot.CarCamera!.ActiveSelf || spot.CarController!.ActiveSelf);
+        rt.Run(4.8);
+        Assert.False(hub.CompletePannel!.ActiveSelf);
+        rt.Run(0.3);
+        Assert.True(hub.CompletePannel.ActiveSelf);
+        Assert.False(hub.ParkingImage!.ActiveSelf);
+        Assert.Equal(500, PrefStore.GetInt("Coins"));
+        Assert.Equal(expected, PrefStore.GetInt(ManagerHub.UnlockedKey));
+        Assert.False(spot.Levels[level].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_goal_banner_fills_by_a_two_hundredth_each_frame()
+    {
+        var rt = BikeScenes.Parking(0);
+        BikeScenes.Place(ControllerSpot.instance!.vehicles[0], BayOf(0));
+        rt.Until(() => ManagerHub.instance!.ParkingImage!.ActiveSelf, 0.5);
+        var fill = ManagerHub.instance!.ParkingImage!.GetComponentsInChildren<Image>().First(i => i.Filled);
+        float before = fill.FillAmount;
+        rt.Run(1);
+        Assert.Equal(before + 60 * 0.005f, fill.FillAmount, 3);
+    }
+
+    [Fact]
+    public void A_level_that_runs_out_of_time_while_its_win_is_pending_stays_failed()
+    {
+        var rt = BikeScenes.Parking(3);
+        var hub = ManagerHub.instance!;
+        BikeScenes.Place(ControllerSpot.instance!.vehicles[0], BayOf(3));
+        rt.Until(() => hub.ParkingImage!.ActiveSelf, 0.5);
+        hub.OnTimesUp();
+        rt.Run(6);
+        Assert.True(hub.FailPannel!.ActiveSelf);
+        Assert.False(hub.CompletePannel!.ActiveSelf);
+        Assert.Equal(0, PrefStore.GetInt("Coins"));
+        Assert.False(hub.ParkingImage!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pausing_keeps_the_parked_count_and_the_clock_and_takes_the_controls()
+    {
+        var rt = BikeScenes.Parking(0);
+        var hub = ManagerHub.instance!;
+        StaticVariable.count = 1;
+        hub.PauseButton();
+        Assert.Equal(1, StaticVariable.count);
+        Assert.False(ControllerSpot.instance!.CarController!.ActiveSelf);
+        rt.Run(2.5);
+        Assert.Equal("00:37", Objects.FindFirst<TimePad>()!.timecounterText!.Value);
+        hub.ResumeButton();
+        Assert.True(ControllerSpot.instance.CarController!.ActiveSelf);
+        hub.RestartButton();
+        Assert.Equal(0, StaticVariable.count);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(50)]
+    public void Next_level_outside_the_range_does_nothing(int stored)
+    {
+        var rt = BikeScenes.Parking(0);
+        rt.Prefs.Set(ManagerHub.SelectedKey, stored);
+        ManagerHub.instance!.NextLevelButton();
+        rt.Frame();
+        Assert.Equal(GameScenes.BikeParking, SceneManager.GetActiveScene().Name);
+        Assert.Equal(stored, PrefStore.GetInt(ManagerHub.SelectedKey));
+    }
+}
