@@ -1,18 +1,20 @@
 namespace CrudeHaul.WindowBench;
 
-/// <summary>The game's build list plus "demo" (a busy road scene under a driving HUD) and "demo-panel" (the same under a level-complete panel) "demo-3d" (no UI) and "demo-grid" (a scrolled level grid), for looking and measuring.</summary>
+/// <summary>The game's build list plus "demo" (a busy road scene under a driving HUD) and "demo-panel" (the same under a level-complete panel) "demo-3d" (no UI) "demo-grid" (a scrolled level grid) and "icons" (every icon, large), for looking and measuring.</summary>
 internal static class BenchScenes
 {
     public const string Demo = "demo";
     public const string DemoPanel = "demo-panel";
     public const string Demo3D = "demo-3d";
     public const string DemoGrid = "demo-grid";
+    public const string Icons = "icons";
 
     public static BuildList BuildList() => GameScenes.CreateBuildList()
         .Add(Demo, s => DemoScene.Build(s, hud: true, panel: false))
         .Add(DemoPanel, s => DemoScene.Build(s, hud: true, panel: true))
         .Add(Demo3D, s => DemoScene.Build(s, hud: false, panel: false))
-        .Add(DemoGrid, GridScene.Build);
+        .Add(DemoGrid, GridScene.Build)
+        .Add(Icons, IconSheet.Build);
 
     public static List<string> Names()
     {

@@ -81,7 +81,8 @@ internal static class DemoScene
         var canvas = UiKit.Canvas(scene, "HUD");
         var root = canvas.Transform;
         var top = UiKit.Image(root, "TopBar", UiKit.TopLeft, new Vector2(250, -70), new Vector2(420, 96), Palette.PanelDark, 48);
-        UiKit.Image(top.Transform, "Coin", UiKit.Left, new Vector2(60, 0), new Vector2(70, 70), Palette.Gold, 0, "coin");
+        UiKit.Image(top.Transform, "Coin", UiKit.Left, new Vector2(60, 0), new Vector2(70, 70), Palette.Gold, 0, "coin")
+            .Transform.LocalRotation = Mathx.Euler(0, 0, 25);
         UiKit.Label(top.Transform, "Coins", "<b>12,450</b>", 52, UiKit.Left, new Vector2(230, 0), new Vector2(260, 90), Palette.TextLight, TextAnchor.MiddleLeft);
         var timer = UiKit.Label(root, "Timer", "<size=40>TIME</size>\n<b>01:27</b>", 64, UiKit.Top, new Vector2(0, -90), new Vector2(400, 160));
         timer.Shadow = true;
@@ -101,13 +102,16 @@ internal static class DemoScene
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0.7f;
 
-        string[] icons = ["lock", "play", "settings", "check", "close", "back", "star", "coin"];
+        string[] icons = ["lock", "play", "settings", "check", "close", "back", "star", "coin", "truck", "bike", "parking", "clock"];
         for (int i = 0; i < icons.Length; i++)
-            UiKit.Image(root, "Icon", UiKit.Bottom, new Vector2(-280 + i * 80, 40), new Vector2(64, 64), Palette.TextLight, 0, icons[i]);
+            UiKit.Image(root, "Icon", UiKit.Bottom, new Vector2(-440 + i * 80, 40), new Vector2(64, 64), Palette.TextLight, 0, icons[i]);
         if (!panel) return;
 
         UiKit.Shade(root, "Shade", Palette.Shade);
         var card = UiKit.Card(root, "Panel", new Vector2(760, 560), "LEVEL COMPLETE");
+        var ribbon = UiKit.Image(card.Transform, "Ribbon", UiKit.TopLeft, new Vector2(40, -20), new Vector2(200, 60), Palette.Danger, 12);
+        ribbon.Transform.LocalRotation = Mathx.Euler(0, 0, 20);
+        UiKit.Label(ribbon.Transform, "Text", "<b>NEW!</b>", 40, UiKit.Center, Vector2.Zero, new Vector2(200, 60));
         card.RectTransform.AnchoredPosition = new Vector2(0, -40);
         for (int i = 0; i < 3; i++)
             UiKit.Image(card.Transform, "Star", UiKit.Top, new Vector2(-130 + i * 130, -190 + (i == 1 ? 20 : 0)), new Vector2(120, 120), Palette.Star, 0, i < 2 ? "star" : "star-empty");

@@ -8,12 +8,6 @@ namespace CrudeHaul.Desktop.UiDrawing;
 /// </summary>
 internal sealed class Icons
 {
-    public static readonly string[] Names =
-    [
-        "coin", "lock", "star", "star-empty", "arrow", "play", "pause", "home", "restart", "next", "settings", "video",
-        "check", "close", "back", "fuel", "steer-left", "steer-right", "brake", "camera",
-    ];
-
     private readonly ShapePainter _p;
     private readonly List<Vector2> _poly = new();
     private readonly List<Vector2> _inner = new();
@@ -21,8 +15,6 @@ internal sealed class Icons
     private float _x, _y, _s;
 
     public Icons(ShapePainter painter) => _p = painter;
-
-    public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
     /// <summary>Draws an icon; false for a name it does not know (the caller draws a plain shape).</summary>
     public bool Draw(string name, float x, float y, float w, float h, RlColor color)
@@ -66,6 +58,10 @@ internal sealed class Icons
             case "steer-right": Steer(color, 1f); break;
             case "brake": Brake(color, dark); break;
             case "camera": CameraIcon(color, dark); break;
+            case "truck": Truck(color, dark); break;
+            case "bike": Bike(color); break;
+            case "parking": Parking(color); break;
+            case "clock": Clock(color); break;
             default:
                 if (_unknown.Add(name)) Log.Warning($"No icon named '{name}'; drawing a plain shape.");
                 return false;
@@ -188,5 +184,53 @@ internal sealed class Icons
         _p.RoundedRect(_x + _s * 0.1f, _y + _s * 0.3f, _s * 0.8f, _s * 0.52f, _s * 0.1f, color, color);
         _p.Circle(P(0.5f, 0.56f), _s * 0.18f, dark);
         _p.Circle(P(0.5f, 0.56f), _s * 0.11f, color);
+    }
+
+    private static readonly float[] TruckWheels = [0.2f, 0.46f, 0.82f];
+
+    private void Truck(RlColor color, RlColor dark)
+    {
+        _p.RoundedRect(_x + _s * 0.04f, _y + _s * 0.28f, _s * 0.6f, _s * 0.38f, _s * 0.05f, color, color);
+        _p.RoundedRect(_x + _s * 0.67f, _y + _s * 0.38f, _s * 0.29f, _s * 0.28f, _s * 0.06f, color, color);
+        _p.RoundedRect(_x + _s * 0.74f, _y + _s * 0.43f, _s * 0.15f, _s * 0.1f, _s * 0.02f, dark, dark);
+        _p.RoundedRect(_x + _s * 0.04f, _y + _s * 0.64f, _s * 0.92f, _s * 0.06f, 0, color, color);
+        foreach (float u in TruckWheels)
+        {
+            _p.Circle(P(u, 0.74f), _s * 0.1f, color);
+            _p.Circle(P(u, 0.74f), _s * 0.045f, dark);
+        }
+    }
+
+    private void Bike(RlColor color)
+    {
+        float t = _s * 0.07f;
+        _p.Arc(P(0.24f, 0.66f), _s * 0.12f, _s * 0.19f, 0, MathF.Tau, color);
+        _p.Arc(P(0.76f, 0.66f), _s * 0.12f, _s * 0.19f, 0, MathF.Tau, color);
+        _p.Line(P(0.24f, 0.66f), P(0.46f, 0.42f), t, color);
+        _p.Line(P(0.46f, 0.42f), P(0.64f, 0.42f), t, color);
+        _p.Line(P(0.64f, 0.42f), P(0.76f, 0.66f), t, color);
+        _p.Line(P(0.6f, 0.3f), P(0.68f, 0.44f), t, color);
+        _p.Line(P(0.54f, 0.28f), P(0.7f, 0.28f), t, color);
+        _p.RoundedRect(_x + _s * 0.34f, _y + _s * 0.32f, _s * 0.18f, _s * 0.07f, _s * 0.03f, color, color);
+    }
+
+    private void Parking(RlColor color)
+    {
+        float t = _s * 0.12f;
+        _p.RoundedOutline(_x + _s * 0.1f, _y + _s * 0.1f, _s * 0.8f, _s * 0.8f, _s * 0.16f, _s * 0.07f, color);
+        _p.Line(P(0.4f, 0.26f), P(0.4f, 0.76f), t, color);
+        _p.Line(P(0.36f, 0.3f), P(0.54f, 0.3f), t, color);
+        _p.Line(P(0.36f, 0.54f), P(0.54f, 0.54f), t, color);
+        _p.Arc(P(0.54f, 0.42f), _s * 0.06f, _s * 0.18f, -MathF.PI * 0.5f, MathF.PI * 0.5f, color);
+    }
+
+    private void Clock(RlColor color)
+    {
+        var c = P(0.5f, 0.52f);
+        _p.Arc(c, _s * 0.32f, _s * 0.42f, 0, MathF.Tau, color);
+        _p.RoundedRect(_x + _s * 0.42f, _y + _s * 0.02f, _s * 0.16f, _s * 0.08f, _s * 0.02f, color, color);
+        _p.Line(c, P(0.5f, 0.3f), _s * 0.08f, color);
+        _p.Line(c, P(0.66f, 0.6f), _s * 0.08f, color);
+        _p.Circle(c, _s * 0.06f, color);
     }
 }

@@ -32,7 +32,7 @@ internal sealed class UiRenderer
     private Vector2 _o;
     private EngineRect _clip;
     private bool _clipping;
-    private int _width, _height;
+    private int _height;
 
     public UiRenderer(FontSet fonts)
     {
@@ -40,13 +40,9 @@ internal sealed class UiRenderer
         _text = new TextPainter(fonts);
     }
 
-    public int GlyphsDrawn => _text.GlyphsDrawn;
-
     public void Draw(Runtime runtime, int width, int height)
     {
-        _width = width;
         _height = height;
-        _text.GlyphsDrawn = 0;
         _hovered = runtime.Ui.Enabled ? runtime.Ui.Hovered(runtime.Input.PointerPosition) : null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -93,9 +89,11 @@ internal sealed class UiRenderer
         Vector2 savedO = _o;
         EngineRect savedClip = _clip;
         bool savedClipping = _clipping;
+        bool rotated = false;
 
         if (rt != null)
         {
+            rotated = PushRotation(canvas, rt);
             EngineRect screen = Screen(canvas, rt);
             if (button is { Enabled: true })
             {
@@ -112,7 +110,7 @@ internal sealed class UiRenderer
             }
             bool visible = Overlaps(screen, _clip);
             if (visible && image is { Enabled: true } && image.Color.A > 0.003f) DrawImage(image, screen, scale * _k * AbsScaleY(rt));
-            if (visible && text is { Enabled: true } && text.Value.Length > 0)
+            if (visible && text is { Enabled: true } && text.Value.Length > 0 && text.Color.A > 0.003f)
                 _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * AbsScaleY(rt), 1f);
             if (scroll is { Enabled: true, Viewport: { } viewport })
             {
@@ -125,6 +123,7 @@ internal sealed class UiRenderer
 
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, canvas, scale);
+        if (rotated) Rlgl.PopMatrix();
 
         if (_clipping != savedClipping || _clip != savedClip)
         {
@@ -136,6 +135,26 @@ internal sealed class UiRenderer
         _tint = savedTint;
         _k = savedK;
         _o = savedO;
+    }
+
+    /// <summary>
+    /// A UI element turned about Z (a tilted coin, a spinning icon) turns with everything on it about
+    /// its pivot: raylib's batch applies the matrix to each vertex as it is queued.
+    /// </summary>
+    private bool PushRotation(Canvas canvas, RectTransform rt)
+    {
+        var q = rt.Transform.LocalRotation;
+        if (MathF.Abs(q.Z) < 1e-4f) return false;
+        float degrees = 2f * MathF.Atan2(q.Z, q.W) * Mathx.Rad2Deg;
+        rt.GetWorld(out var pivot, out _);
+        float s = canvas.ScaleFactor;
+        var p = new Vector2(pivot.X * s, _height - pivot.Y * s) * _k + _o;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(p.X, p.Y, 0);
+        // Screen y runs down, so a counter-clockwise turn on the canvas is a negative angle here.
+        Rlgl.Rotatef(-degrees, 0, 0, 1);
+        Rlgl.Translatef(-p.X, -p.Y, 0);
+        return true;
     }
 
     private static float AbsScaleY(RectTransform rt)

@@ -29,9 +29,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         _runtime = runtime;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), settings.Title);
-        Raylib.SetWindowMinSize(480, 270);
+        Open(options, settings, multisample: !RenderDevice.SoftwareLikely());
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!settings.Uncapped) Raylib.SetTargetFPS(settings.TargetFps);
         _focused = Raylib.IsWindowFocused();
@@ -47,15 +45,27 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         runtime.Device.UrlOpener = SystemOpener.Open;
     }
 
+    private static void Open(HostOptions options, WindowSettings settings, bool multisample)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), settings.Title);
+        Raylib.SetWindowMinSize(480, 270);
+    }
+
     public int Loop(IFrameHook? hook)
     {
         var rt = _runtime;
         while (!Raylib.WindowShouldClose())
         {
             float dt = Raylib.GetFrameTime();
+            // A minimised window can report no size; the UI keeps the last real one rather than divide by zero.
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            rt.ScreenWidth = width;
-            rt.ScreenHeight = height;
+            bool visible = width > 0 && height > 0;
+            if (visible)
+            {
+                rt.ScreenWidth = width;
+                rt.ScreenHeight = height;
+            }
             bool focused = Raylib.IsWindowFocused();
             if (focused != _focused)
             {
@@ -73,11 +83,17 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             _audio.Update(rt);
 
             Raylib.BeginDrawing();
-            _scene.Draw(rt, width, height);
-            _ui.Draw(rt, width, height);
+            if (visible)
+            {
+                _scene.Draw(rt, width, height);
+                _ui.Draw(rt, width, height);
+            }
             rt.Gui();
-            _ui.DrawImmediate(rt.ImGui.Commands);
-            SavePendingScreenshots();
+            if (visible)
+            {
+                _ui.DrawImmediate(rt.ImGui.Commands);
+                SavePendingScreenshots();
+            }
             Raylib.EndDrawing();
 
             rt.EndFrame();

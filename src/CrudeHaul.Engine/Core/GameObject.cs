@@ -192,7 +192,7 @@ public sealed class GameObject
         tree.Transform.Position = position;
         tree.Transform.Rotation = rotation;
         if (parent != null) tree.Transform.SetParent(parent, true);
-        else Runtime.Current.Scenes.ActiveScene.Add(tree);
+        else Runtime.Current.Scenes.PlacementScene.Add(tree);
         return tree;
     }
 

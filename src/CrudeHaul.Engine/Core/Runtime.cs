@@ -22,8 +22,34 @@ public sealed class Runtime
         Input = new InputState();
         Ui = new UiInput(this);
         ImGui = new ImmediateGui(Input);
+        // One engine runs at a time: the one before ends as a closed app would, so that its
+        // components' destroy steps let go of the live instances they published. Its lines would
+        // land in this engine's log, so it ends quietly.
+        if (_current is { IsShutDown: false } previous)
+        {
+            Log.Muted = true;
+            try { previous.Shutdown(); }
+            finally { Log.Muted = false; }
+        }
         _current = this;
         Log.Clock = () => Clock.UnscaledTime;
+    }
+
+    /// <summary>True once <see cref="Shutdown"/> has run.</summary>
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>
+    /// Ends this engine: every object of the loaded scenes, persistent ones included, runs its
+    /// disable and destroy steps, and their scheduled calls, routines and tweens are dropped.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        var current = _current;
+        _current = this;
+        try { Scenes.UnloadAll(); }
+        finally { _current = current; }
     }
 
     /// <summary>The engine that components act on.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 
 namespace CrudeHaul.Engine;
@@ -27,16 +28,54 @@ public static class Log
     public static event Action<LogLevel, string>? LineWritten;
 
     /// <summary>Every line written so far in this run.</summary>
-    public static IReadOnlyList<string> Lines => _lines;
+    public static IReadOnlyList<string> Lines { get; } = new LineView();
+
+    /// <summary>
+    /// The lines as readers see them while other threads (network replies) keep writing: each read
+    /// takes the lock, and a walk covers the lines there were when it began.
+    /// </summary>
+    private sealed class LineView : IReadOnlyList<string>
+    {
+        public int Count
+        {
+            get { lock (_gate) return _lines.Count; }
+        }
+
+        public string this[int index]
+        {
+            get { lock (_gate) return _lines[index]; }
+        }
+
+        public IEnumerator<string> GetEnumerator()
+        {
+            int count = Count;
+            for (int i = 0; i < count; i++)
+            {
+                string line;
+                lock (_gate)
+                {
+                    // A reset while walking ends the walk.
+                    if (i >= _lines.Count) yield break;
+                    line = _lines[i];
+                }
+                yield return line;
+            }
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>While set, lines are dropped (an engine ending behind a new one).</summary>
+    internal static bool Muted { get; set; }
+
     public static void Write(LogLevel level, string message)
     {
-        if (level < MinimumLevel) return;
+        if (level < MinimumLevel || Muted) return;
         string prefix = level switch
         {
             LogLevel.Warning => "warning: ",

@@ -49,11 +49,12 @@ public sealed partial class PhysicsWorld
 
     private void UpdateTriggers()
     {
-        _moving.Clear();
-        foreach (var c in _byShape.Values)
+        // Colliders that joined, were moved by the game or were carried by a kinematic body are listed
+        // already; those of awake dynamic bodies join them. Scenery at rest is not visited.
+        foreach (var rb in _bodies)
         {
-            if (!c.MovedThisStep && c.Owner?.Body is { IsActive: true } && !c.Owner.IsKinematic) c.MovedThisStep = true;
-            if (c.MovedThisStep) _moving.Add(c);
+            if (rb.IsKinematic || !rb.Body!.IsActive) continue;
+            foreach (var c in rb.Colliders) MarkMoved(c);
         }
         _seen.Clear();
         _seenPairs.Clear();
@@ -61,6 +62,7 @@ public sealed partial class PhysicsWorld
         var tree = _world.DynamicTree;
         foreach (var m in _moving)
         {
+            if (m.Shape == null) continue;
             _queryHits.Clear();
             var box = m.Shape!.WorldBoundingBox;
             tree.Query(ref sink, box);
@@ -143,6 +145,14 @@ public sealed partial class PhysicsWorld
         }
         _ties.Remove(key);
         return true;
+    }
+
+    /// <summary>Lists a collider for this step's trigger tests (once).</summary>
+    private void MarkMoved(Collider c)
+    {
+        if (c.MovedThisStep) return;
+        c.MovedThisStep = true;
+        _moving.Add(c);
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)

@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         float length = direction.Length();
-        if (length < 1e-9f || !(maxDistance > 0f)) return false;
+        if (!(length > 1e-9f) || !float.IsFinite(length) || !(maxDistance > 0f) || !IsFinite(origin)) return false;
         if (!_stepping) Flush();
         Vector3 dir = direction / length;
         _rayHitTriggers = hitTriggers;

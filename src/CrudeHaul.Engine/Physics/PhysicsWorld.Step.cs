@@ -74,7 +74,7 @@ public sealed partial class PhysicsWorld
                 Log.Error($"{c.GetType().Name} on '{c.Name}' was given a non-finite pose or size; it stays where it was.");
                 continue;
             }
-            c.MovedThisStep = true;
+            MarkMoved(c);
             if (Vector3.DistanceSquared(scale, c.SyncedScale) > 1e-10f)
             {
                 c.SyncedScale = scale;
@@ -118,7 +118,7 @@ public sealed partial class PhysicsWorld
             var shape = (TransformedShape)c.Shape!;
             shape.Transformation = JMatrix.CreateFromQuaternion(rot);
             rb.MassDirty = true;
-            c.MovedThisStep = true;
+            MarkMoved(c);
         }
         foreach (var c in _scratchColliders)
         {
@@ -164,6 +164,12 @@ public sealed partial class PhysicsWorld
     private static void ApplyForces(Rigidbody rb, float dt)
     {
         if (rb.AccumulatedForce == Vector3.Zero && rb.AccumulatedTorque == Vector3.Zero) return;
+        if (!IsFinite(rb.AccumulatedForce) || !IsFinite(rb.AccumulatedTorque))
+        {
+            Log.Error($"'{rb.Name}' was pushed by a non-finite force; this step's forces are dropped.");
+            rb.ClearPendingMotion();
+            return;
+        }
         var body = rb.Body!;
         JVector dv = rb.AccumulatedForce * (dt / rb.Mass);
         JVector torque = rb.AccumulatedTorque * dt;
@@ -265,13 +271,13 @@ public sealed partial class PhysicsWorld
         foreach (var c in rb.Colliders) c.SyncedVersion = c.Transform.Version;
     }
 
-    private static void MarkSynced(Rigidbody rb)
+    private void MarkSynced(Rigidbody rb)
     {
         rb.SyncedVersion = rb.Transform.Version;
         foreach (var c in rb.Colliders)
         {
             c.SyncedVersion = c.Transform.Version;
-            c.MovedThisStep = true;
+            MarkMoved(c);
         }
     }
 }

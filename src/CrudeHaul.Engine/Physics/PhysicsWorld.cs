@@ -260,7 +260,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IPhysicsInterpolation, 
         var primitive = c.CreateShape(scale);
         c.SyncedScale = scale;
         c.SyncedVersion = c.Transform.Version;
-        c.MovedThisStep = true;
+        MarkMoved(c);
         if (owner?.Body == null)
         {
             var body = _world.CreateRigidBody();

@@ -138,23 +138,25 @@ public sealed class Rigidbody : Behaviour
         set { _angularDrag = MathF.Max(0f, value); World?.ApplyDamping(this); }
     }
 
-    /// <summary>Velocity in m/s.</summary>
+    /// <summary>Velocity in m/s (a non-finite value is ignored).</summary>
     public Vector3 Velocity
     {
         get => Body != null ? (Vector3)Body.Velocity : _velocity;
         set
         {
+            if (!IsFinite(value)) return;
             _velocity = value;
             if (Body != null && !_isKinematic) Body.Velocity = value;
         }
     }
 
-    /// <summary>Spin in rad/s about world axes.</summary>
+    /// <summary>Spin in rad/s about world axes (a non-finite value is ignored).</summary>
     public Vector3 AngularVelocity
     {
         get => Body != null ? (Vector3)Body.AngularVelocity : _angularVelocity;
         set
         {
+            if (!IsFinite(value)) return;
             _angularVelocity = value;
             if (Body != null && !_isKinematic) Body.AngularVelocity = value;
         }
@@ -266,6 +268,8 @@ public sealed class Rigidbody : Behaviour
         else Transform.Rotation = rotation;
     }
 
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     private Vector3 InverseInertiaWorld(Vector3 v)
     {
         if (Body == null) return v / _mass;
@@ -291,10 +295,11 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnEnable() => PhysicsWorld.Of(Runtime.Current).Add(this);
 
+    /// <summary>A body that leaves the scene stops: enabled again, it starts at rest where its transform is.</summary>
     protected internal override void OnDisable()
     {
-        _velocity = Velocity;
-        _angularVelocity = AngularVelocity;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
         World?.Remove(this);
     }
 }

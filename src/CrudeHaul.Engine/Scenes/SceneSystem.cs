@@ -71,7 +71,7 @@ public sealed class SceneSystem
                 if (op.allowSceneActivation && _pendingAsync == null) _pendingAsync = op;
                 continue;
             }
-            if (BuildStep(op.Entry!, op.Steps!)) op.progress = 0.9f * Math.Clamp(op.Steps!.Current, 0f, 0.999f);
+            if (BuildStep(op.Staged!, op.Steps!)) op.progress = 0.9f * Math.Clamp(op.Steps!.Current, 0f, 0.999f);
             else
             {
                 op.Built = true;
@@ -100,7 +100,7 @@ public sealed class SceneSystem
             _pending = null;
             var scene = new Scene(entry.Name, entry.BuildIndex);
             using (var steps = entry.Build(scene).GetEnumerator())
-                while (BuildStep(entry, steps)) { }
+                while (BuildStep(scene, steps)) { }
             Switch(scene);
         }
     }
@@ -109,16 +109,30 @@ public sealed class SceneSystem
     /// One stage of a scene's build; false when it is finished. A builder that fails is logged and
     /// the scene opens with what was built, as a scene with a broken piece would.
     /// </summary>
-    private bool BuildStep(BuildList.Entry entry, IEnumerator<float> steps)
+    private bool BuildStep(Scene scene, IEnumerator<float> steps)
     {
+        var outer = _building;
+        _building = scene;
         try { return steps.MoveNext(); }
         catch (Exception e)
         {
-            Log.Error($"Scene {entry.Name} failed to build: {e.GetType().Name}: {e.Message}");
+            Log.Error($"Scene {scene.Name} failed to build: {e.GetType().Name}: {e.Message}");
             _runtime.FaultCount++;
             return false;
         }
+        finally
+        {
+            _building = outer;
+        }
     }
+
+    private Scene? _building;
+
+    /// <summary>
+    /// Where copies placed without a parent go: the scene whose builder is running (a background
+    /// load builds beside the scene on show), else the active scene.
+    /// </summary>
+    public Scene PlacementScene => _building ?? ActiveScene;
 
     private void Switch(Scene next)
     {
@@ -134,6 +148,21 @@ public sealed class SceneSystem
             if (r.ActiveSelf) _runtime.Lifecycle.PropagateActivity(r, true);
         Log.Debug($"Scene loaded: {next.Name}");
         SceneLoaded?.Invoke(next);
+    }
+
+    /// <summary>Destroys every loaded object, the persistent ones too (the engine is ending).</summary>
+    internal void UnloadAll()
+    {
+        _pending = null;
+        _pendingAsync = null;
+        _background.Clear();
+        foreach (var scene in (Scene[])[ActiveScene, Persistent])
+        {
+            foreach (var r in scene.Roots.ToArray()) _runtime.Lifecycle.DestroyTree(r);
+            scene.IsLive = false;
+        }
+        _runtime.Lifecycle.FlushDestroys();
+        _runtime.Lifecycle.Compact();
     }
 
     internal void MakePersistent(GameObject root)
@@ -170,13 +199,6 @@ public sealed class SceneSystem
             if (f != null) return f;
         }
         return null;
-    }
-
-    /// <summary>The active scene, then the persistent one.</summary>
-    public IEnumerable<Scene> Scenes()
-    {
-        yield return ActiveScene;
-        yield return Persistent;
     }
 
     /// <summary>The first component of the type in the loaded scenes (active objects only unless asked).</summary>

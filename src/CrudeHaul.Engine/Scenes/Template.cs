@@ -31,7 +31,7 @@ public sealed class Template
     {
         var go = Build();
         if (parent != null) go.Transform.SetParent(parent, false);
-        else Runtime.Current.Scenes.ActiveScene.Add(go);
+        else Runtime.Current.Scenes.PlacementScene.Add(go);
         return go;
     }
 }

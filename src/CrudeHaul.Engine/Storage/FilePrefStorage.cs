@@ -31,7 +31,7 @@ public sealed class FilePrefStorage : IPrefStorage
     public static FilePrefStorage Open(string dataDirectory)
     {
         try { Directory.CreateDirectory(dataDirectory); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             // The game still runs; the values live in memory and each failed save is reported.
             Log.Error($"Preferences folder {dataDirectory} cannot be created: {e.Message}");

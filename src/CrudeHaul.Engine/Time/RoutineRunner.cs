@@ -19,7 +19,7 @@ public sealed class RoutineRunner
     {
         var r = new Routine(owner, body);
         // A routine on an inactive object would never be stopped by its deactivation: refuse it.
-        if (owner.Awoken && !owner.GameObject.ActiveInHierarchy)
+        if (owner.GameObject.Scene is { IsLive: true } && !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine of {owner.GetType().Name} not started: '{owner.Name}' is inactive.");
             r.Finished = true;

@@ -186,6 +186,7 @@ public sealed class RewardedVideoAdz : Behaviour
         switch (PrefStore.GetInt("Mode_Select"))
         {
             case 2: Live(BikeManager.instance)?.UpdateCoinsStatus(); break;
+            case 3: Live(CoreFlow.instance)?.UpdateCoinsStatus(); break;
             case 4: Live(ManagerHub.instance)?.UpdateCoinsStatus(); break;
         }
     }

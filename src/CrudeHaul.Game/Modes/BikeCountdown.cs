@@ -28,9 +28,6 @@ public abstract class BikeCountdown<TSelf> : Behaviour where TSelf : BikeCountdo
     private float timeToCompleteLevel;
     private int remainder;
 
-    /// <summary>The seconds left (negative once time is up).</summary>
-    public float Remaining => timeToCompleteLevel;
-
     /// <summary>The level index of the mode's flow controller.</summary>
     protected abstract int LevelIndex { get; }
 
@@ -42,6 +39,7 @@ public abstract class BikeCountdown<TSelf> : Behaviour where TSelf : BikeCountdo
         remainder = LevelIndex % 10;
         if (remainder < 0) remainder += 10;
         timeToCompleteLevel = timeToCompleteLevels[remainder];
+        for (int t = 0; t <= timeToCompleteLevel; t++) ClockText(t / 60, t % 60);
         isGameOver = false;
         isTimeOver = false;
         isGamePaused = false;
@@ -81,7 +79,7 @@ public abstract class BikeCountdown<TSelf> : Behaviour where TSelf : BikeCountdo
         isGamePaused = false;
     }
 
-    // Clock texts repeat every second; caching them keeps the frame free of allocations.
+    // Every text the level's clock can show is made on start, so counting down allocates nothing.
     private static readonly Dictionary<int, string> Texts = new();
 
     /// <summary>"0" + minutes + ":" + two-digit seconds (a 600 s limit reads 010:00).</summary>

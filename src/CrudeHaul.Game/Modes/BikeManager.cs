@@ -164,7 +164,8 @@ public sealed class BikeManager : Behaviour
         return levels != null && LevelIndexBike >= 0 && LevelIndexBike < levels.Length ? levels[LevelIndexBike] : null;
     }
 
-    public void ResetPosition() => BikeVehicles.ResetFollowed(cam);
+    // The bike camera follows the ridden bike; on the car levels the chase camera follows the car.
+    public void ResetPosition() => BikeVehicles.ResetFollowed(cam is { ActiveInHierarchy: true } ? cam : carcam);
 
     public void UpdateCoinsStatus()
     {

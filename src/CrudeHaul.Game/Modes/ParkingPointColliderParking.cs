@@ -1,8 +1,9 @@
 namespace CrudeHaul.Game;
 
 /// <summary>
-/// The bay of a truck-parking level. When the truck's park probe touches it, the truck freezes where
-/// it stands, the orbit camera circles it, the banner fills, and 5 s later the level is won.
+/// The bay of a truck-parking level. When the truck's park probe touches it with the truck lined up
+/// with the bay, the truck freezes where it stands, the orbit camera circles it, the banner fills, and
+/// 5 s later the level is won. The trigger is sized so that this means standing inside the lines.
 /// </summary>
 public sealed class ParkingPointColliderParking : Behaviour
 {
@@ -20,10 +21,28 @@ public sealed class ParkingPointColliderParking : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != "Player") return;
+        _probe = other;
+        TryPark();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other == _probe) _probe = null;
+    }
+
+    // The truck's probe is inside; it parks once the truck also lines up with the bay (nose in or backed in).
+    private Collider? _probe;
+
+    private void TryPark()
+    {
+        var other = _probe;
         var hub = ControllerHub.instance;
         var flow = CoreFlow.instance;
-        if (hub == null || flow == null || hub.vehicles.Length == 0) return;
+        if (other == null || hub == null || flow == null || hub.vehicles.Length == 0) return;
         var truck = hub.vehicles[0];
+        float alignment = MathF.Abs(Vector3.Dot(Flat(truck.Transform.Forward), Flat(Transform.Forward)));
+        if (alignment < MathF.Cos(ParkingLevelBuilder.HeadingTolerance * Mathx.Deg2Rad)) return;
+        _probe = null;
         if (truck.Transform.ChildCount > VehicleParts.EngineEffects)
             truck.Transform.GetChild(VehicleParts.EngineEffects).GameObject.SetActive(false);
         other.Enabled = false;
@@ -36,11 +55,18 @@ public sealed class ParkingPointColliderParking : Behaviour
         Invoke(nameof(Successfunc), 5f);
     }
 
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0;
+        return v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.UnitZ;
+    }
+
     protected override void Update()
     {
+        if (_probe != null) TryPark();
         var banner = CoreFlow.instance?.ParkingImage;
         if (banner == null || !banner.ActiveInHierarchy) return;
-        var fill = banner.GetComponentInChildren<Image>(true);
+        var fill = banner.GetComponent<Image>();
         if (fill != null) fill.FillAmount += FillPerFrame;
     }
 

@@ -1,20 +1,24 @@
 namespace CrudeHaul.Game;
 
 /// <summary>
-/// A police vehicle's flashing red and blue lights and siren: the two lamps swap every
-/// <see cref="FlashInterval"/>, the siren loops while the component is enabled.
+/// A police vehicle's flashing red and blue lights and siren: the two lamps take turns to glow every
+/// <see cref="FlashInterval"/>, the siren loops while the component is enabled; switched off, both
+/// lamps go dark and the siren stops.
 /// </summary>
 public sealed class PoliceLights : Behaviour
 {
-    public GameObject? RedLamp;
-    public GameObject? BlueLamp;
+    public MeshRenderer? RedLamp;
+    public MeshRenderer? BlueLamp;
+    public Material? RedLit;
+    public Material? BlueLit;
+    public Material? Dark;
     public AudioSource? Siren;
     public float FlashInterval = 0.25f;
 
     private float _clock;
 
-    /// <summary>True while the red lamp is the lit one.</summary>
-    public bool RedLit { get; private set; } = true;
+    /// <summary>True while the red lamp is the one that glows.</summary>
+    public bool RedGlows { get; private set; } = true;
 
     protected override void OnEnable()
     {
@@ -29,8 +33,8 @@ public sealed class PoliceLights : Behaviour
 
     protected override void OnDisable()
     {
-        RedLamp?.SetActive(false);
-        BlueLamp?.SetActive(false);
+        if (RedLamp != null) RedLamp.Material = Dark;
+        if (BlueLamp != null) BlueLamp.Material = Dark;
         Siren?.Stop();
     }
 
@@ -39,13 +43,13 @@ public sealed class PoliceLights : Behaviour
         _clock += Time.deltaTime;
         if (_clock < FlashInterval) return;
         _clock -= FlashInterval;
-        Show(!RedLit);
+        Show(!RedGlows);
     }
 
     private void Show(bool red)
     {
-        RedLit = red;
-        RedLamp?.SetActive(red);
-        BlueLamp?.SetActive(!red);
+        RedGlows = red;
+        if (RedLamp != null) RedLamp.Material = red ? RedLit : Dark;
+        if (BlueLamp != null) BlueLamp.Material = red ? Dark : BlueLit;
     }
 }

@@ -72,6 +72,9 @@ public sealed class BikeParkingScene : IGameScene
         hub.cam = camera;
         flow.AddComponent<BikeCourseRoutes>().Legs = legs;
         flow.AddComponent<BikeAutopilot>().Level = static () => ManagerHub.instance?.LevelIndexBikeParking ?? -1;
+        var intro = flow.AddComponent<BikeLevelIntro>();
+        intro.Lesson = ui.Lesson;
+        intro.Level = static () => ManagerHub.instance?.LevelIndexBikeParking ?? -1;
         yield return 1f;
     }
 }

@@ -26,7 +26,9 @@ public static class WindowProcess
 
     public static bool CanOpenWindow => HasDisplay || XvfbRun != null;
 
-    public static ProcessResult Run(params string[] args)
+    public static ProcessResult Run(params string[] args) => Run(null, args);
+
+    public static ProcessResult Run(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -39,6 +41,8 @@ public static class WindowProcess
         psi.ArgumentList.Add("exec");
         psi.ArgumentList.Add(GameProcess.Dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (k, v) in environment) psi.Environment[k] = v;
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -44,4 +44,36 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal((800, 600), (image.Width, image.Height));
         Assert.False(File.Exists(Path.Combine(_dir, "shots", "notes.txt")));
     }
+
+    [WindowFact]
+    public void Fullscreen_option_fills_the_screen_whatever_size_was_asked()
+    {
+        var result = WindowProcess.Run("--data-dir", Path.Combine(_dir, "data"), "--screenshot-dir", Path.Combine(_dir, "shots"),
+            "--width", "800", "--height", "600", "--fullscreen", "--script", Script("wait 0.5", "screenshot full.png"));
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Read(Path.Combine(_dir, "shots", "full.png"));
+        // The virtual display is 1280 × 720; a real one is at least as big as the window asked for.
+        Assert.NotEqual((800, 600), (image.Width, image.Height));
+        Assert.True(image.Width >= 800 && image.Height >= 600, $"{image.Width} x {image.Height}");
+    }
+
+    /// <summary>
+    /// ALSA's null device takes the sound and throws it away: the level's engine loops and effects go
+    /// through the whole audio path (synthesis, sounds, streams) where the machine has no sound card.
+    /// </summary>
+    [WindowFact]
+    public void A_level_with_engine_sounds_plays_through_an_audio_device_without_errors()
+    {
+        const string alsa = "/usr/share/alsa/alsa.conf";
+        Assert.True(File.Exists(alsa), $"no {alsa}: this test needs ALSA's configuration to route sound to its null device");
+        string config = Path.Combine(_dir, "alsa-null.conf");
+        File.WriteAllLines(config, [$"<{alsa}>", "pcm.!default { type null }", "ctl.!default { type hw card 0 }"]);
+        var result = WindowProcess.Run(new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config },
+            "--data-dir", Path.Combine(_dir, "data"), "--screenshot-dir", Path.Combine(_dir, "shots"),
+            "--script", Script("pref splash 1", "call SceneManager.LoadScene \"BikeParkingMode\"", "wait 2", "expect scene BikeParkingMode", "screenshot level.png"));
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.DoesNotContain("No audio device", result.Output);
+        Assert.DoesNotContain("Could not make the sound", result.Output);
+        Assert.True(PngImage.Read(Path.Combine(_dir, "shots", "level.png")).DistinctColours() > 8);
+    }
 }

@@ -255,4 +255,25 @@ public class LifecycleTests
         Assert.InRange(fixedSteps, 99, 100);
         Assert.Equal(0.02f, fixedDelta, 1e-6f);
     }
+
+    [Fact]
+    public void A_new_engine_ends_the_one_before_so_its_live_instances_are_let_go()
+    {
+        Probe kept = null!;
+        var old = TestScenes.Boot(s => s.Add<Probe>("scene object"));
+        kept = old.Scenes.ActiveScene.Add<Probe>("service");
+        GameObject.DontDestroyOnLoad(kept.GameObject);
+        kept.InvokeRepeating(nameof(Probe.Ping), 1f, 1f);
+        old.Frame();
+
+        var next = new Runtime();
+
+        Assert.True(old.IsShutDown);
+        Assert.Same(next, Runtime.Current);
+        Assert.Equal(["disable", "destroy"], Journal.Of("service")[^2..]);
+        Assert.Equal(["disable", "destroy"], Journal.Of("scene object")[^2..]);
+        Assert.Equal(0, old.Scheduler.PendingCount);
+        Assert.Empty(old.LiveBehaviours);
+        next.Frame();
+    }
 }

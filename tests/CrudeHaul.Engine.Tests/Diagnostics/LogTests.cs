@@ -63,6 +63,27 @@ public class LogTests
     }
 
     [Fact]
+    public async Task Lines_can_be_read_while_other_threads_write()
+    {
+        _ = new Runtime();
+        Log.Reset();
+        Log.ToConsole = false;
+        var writer = Task.Run(() =>
+        {
+            for (int i = 0; i < 20000; i++) Log.Info("reply");
+        });
+        int walks = 0;
+        while (!writer.IsCompleted || walks == 0)
+        {
+            Assert.All(Log.Lines, l => Assert.EndsWith("reply", l));
+            walks++;
+        }
+        await writer;
+        Assert.Equal(20000, Log.Lines.Count);
+        Log.Reset();
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_the_log_working()
     {
         using var dir = new TempDir();

@@ -35,6 +35,20 @@ public class RaycastTests
         Assert.Equal("near", hit.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 10f)]
+    [InlineData(0f, -1f, 0f, 0f)]
+    [InlineData(0f, -1f, 0f, -5f)]
+    [InlineData(float.NaN, -1f, 0f, 10f)]
+    [InlineData(0f, -1f, 0f, float.NaN)]
+    public void A_degenerate_ray_hits_nothing(float dx, float dy, float dz, float maxDistance)
+    {
+        var s = new PhysicsSandbox();
+        s.Floor();
+        Assert.False(Engine.Physics.Raycast(new Vector3(0, 2, 0), new Vector3(dx, dy, dz), out _, maxDistance));
+        Assert.False(Engine.Physics.Raycast(new Vector3(float.NaN, 2, 0), -Vector3.UnitY, out _, 10f));
+    }
+
     [Fact]
     public void Triggers_answer_rays_unless_asked_not_to()
     {
@@ -84,6 +98,7 @@ public class RaycastTests
         s.Run(0.2);
         Assert.Equal(["enter crate"], rec.Calls);
 
+        crate.Velocity = new Vector3(0, 0, 3);
         level.SetActive(false);
         var truck = s.DynamicBox("truck", new Vector3(-5, 1, 0), Vector3.One, gravity: false);
         truck.Velocity = new Vector3(5, 0, 0);
@@ -94,12 +109,14 @@ public class RaycastTests
         Assert.Equal(["enter crate"], rec.Calls);
 
         truck.Velocity = Vector3.Zero;
-        truck.Transform.Position = new Vector3(0, 1, 0);
+        truck.Transform.Position = new Vector3(0, 1.6f, 0);
         level.SetActive(true);
         s.Run(0.2);
         Assert.True(Engine.Physics.Raycast(new Vector3(5, 5, 5), -Vector3.UnitY, out var hit, 10f));
         Assert.Equal("ParkPoint", hit.GameObject.Tag);
         Assert.Equal(["enter crate", "enter crate", "enter truck"], rec.Calls.Order());
+        // A body that comes back with its level starts at rest.
+        Assert.Equal(Vector3.Zero, crate.Velocity);
     }
 }
 

@@ -6,10 +6,10 @@ public class SceneTests
 
     private static (Runtime, BuildList) Boot(int stagesOfB = 5)
     {
+        var rt = new Runtime();
         Log.Reset();
         Log.ToConsole = false;
         Journal.Clear();
-        var rt = new Runtime();
         var list = new BuildList()
             .Add("A", s => s.Add<Probe>("a"))
             .AddStaged("B", s => BuildB(s, stagesOfB))
@@ -172,6 +172,29 @@ public class SceneTests
         Assert.Contains(Log.Lines, l => l.Contains("Scene Broken failed to build: InvalidOperationException: missing piece"));
         Assert.Contains(Log.Lines, l => l.Contains("Scene Bad failed to build: FormatException: bad table"));
         Assert.Equal(2, rt.FaultCount);
+    }
+
+    [Fact]
+    public void Templates_copied_by_a_builder_join_the_scene_being_built_not_the_one_on_show()
+    {
+        var rt = new Runtime();
+        var cone = new Template("cone", () => new GameObject("x"));
+        IEnumerable<float> Yard(Scene s)
+        {
+            cone.Instantiate(Vector3.Zero, Quaternion.Identity).AddComponent<Probe>();
+            yield return 0.5f;
+            cone.Instantiate();
+        }
+        rt.Boot(new BuildList().Add("A", _ => { }).AddStaged("Yard", Yard));
+        Journal.Clear();
+        var op = SceneManager.LoadSceneAsync("Yard");
+        rt.Frame();
+        Assert.Empty(SceneManager.GetActiveScene().Roots);
+        Assert.Empty(Journal.Of("cone"));
+        rt.Run(0.2);
+        Assert.True(op.isDone);
+        Assert.Equal(2, SceneManager.GetActiveScene().Roots.Count(r => r.Name == "cone"));
+        Assert.Equal(["awake", "enable", "start", "update"], Journal.Of("cone"));
     }
 
     [Fact]

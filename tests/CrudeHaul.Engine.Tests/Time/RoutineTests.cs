@@ -163,9 +163,13 @@ public class RoutineTests
         }
         host.GameObject.SetActive(false);
         var r = host.StartCoroutine(Body());
+        var panel = rt.Scenes.ActiveScene.Create("panel");
+        panel.SetActive(false);
+        var never = new GameObject("button", panel.Transform).AddComponent<Hook>();
+        var r2 = never.StartCoroutine(Body());
         rt.Run(1);
         Assert.Equal(0, ran);
-        Assert.True(r.Finished);
+        Assert.True(r.Finished && r2.Finished);
         Assert.Contains(Log.Lines, l => l.Contains("not started: 'host' is inactive"));
     }
 

@@ -67,4 +67,19 @@ public class AdServiceTests
         Assert.Equal(1, AdWorld.Count("ads-sim: mediation rewarded loaded"));
         Assert.Equal(0, AdWorld.Count("Rewarded ad loaded"));
     }
+
+    [Fact]
+    public void The_keys_and_ad_unit_identifiers_never_reach_the_log()
+    {
+        using var w = new AdWorld(new() { ["AdmobBanner"] = true, ["AdmobAppOpen"] = true });
+        w.StartUp();
+        w.Ads.ShowInterstitial();
+        w.Run(4);
+        w.Ads.ShowRewardedVideo(() => { });
+        w.Run(4);
+        var settings = AdSettings.Bundled;
+        var secrets = settings.MediationUnits.Values.Concat(settings.SecondUnits.Values).Append(settings.MediationSdkKey).Append(settings.SecondAppId).Append(settings.SolarEngineAppKey);
+        Assert.True(AdWorld.Count("ads-sim:") > 10);
+        foreach (var secret in secrets) Assert.Equal(0, AdWorld.Count(secret));
+    }
 }

@@ -50,6 +50,19 @@ public class NetworkBackEndTests
     }
 
     [Fact]
+    public void Without_an_SDK_key_the_mediation_network_never_starts()
+    {
+        var w = new AdWorld(AdWorld.Quiet(), start: false);
+        using var _ = w;
+        w.Start();
+        w.Ads.MaxSdkKey = "";
+        w.Run(3);
+        Assert.Equal(0, AdWorld.Count("InitSuccess"));
+        Assert.Equal(1, AdWorld.Count("has no SDK key"));
+        Assert.True(w.Ads.isAdmobInitialized);
+    }
+
+    [Fact]
     public void Only_the_networks_own_adapter_marks_it_ready()
     {
         using var w = new AdWorld(AdWorld.Quiet(), start: true);

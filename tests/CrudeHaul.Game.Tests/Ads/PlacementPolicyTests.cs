@@ -193,6 +193,7 @@ public class PlacementPolicyTests
         var notice = w.Ads.NoAdLoaded!;
         w.Ads.ShowRewardedVideo(() => { });
         Assert.True(notice.ActiveSelf);
+        Assert.Null(AdsManager.NotifyReward);
         w.Run(0.5);
         w.Ads.ShowRewardedVideo(() => { });
         w.Run(0.9);

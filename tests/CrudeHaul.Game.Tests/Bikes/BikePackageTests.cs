@@ -187,12 +187,15 @@ public class BikePackageTests
         var seen = new List<bool>();
         for (int i = 0; i < 4; i++)
         {
-            seen.Add(lights.RedLamp!.ActiveSelf);
-            Assert.NotEqual(lights.RedLamp.ActiveSelf, lights.BlueLamp!.ActiveSelf);
+            bool red = lights.RedLamp!.Material == lights.RedLit;
+            seen.Add(red);
+            Assert.Equal(red ? lights.Dark : lights.BlueLit, lights.BlueLamp!.Material);
             rt.Run(0.25);
         }
         Assert.Equal([true, false, true, false], seen);
         lights.Enabled = false;
-        Assert.False(lights.RedLamp!.ActiveSelf || lights.BlueLamp!.ActiveSelf || lights.Siren!.IsPlaying);
+        Assert.Same(lights.Dark, lights.RedLamp!.Material);
+        Assert.Same(lights.Dark, lights.BlueLamp!.Material);
+        Assert.False(lights.Siren!.IsPlaying);
     }
 }

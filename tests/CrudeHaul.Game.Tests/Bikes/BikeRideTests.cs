@@ -6,7 +6,11 @@ public class BikeRideTests
     {
         var rt = new Runtime();
         var list = new BuildList();
-        list.Add("Ride", scene => scene.Add(BikeModels.Bike("Bike", Palette.TruckRed, false)).AddComponent<BikeController>());
+        list.Add("Ride", scene =>
+        {
+            BikeScenery.Field(scene, 400f);
+            BikeScenery.Rideable(scene.Add(BikeModels.Bike("Bike", Palette.TruckRed, false)), "Player");
+        });
         rt.Boot(list);
         rt.Frame();
         return (rt, Objects.FindFirst<BikeController>()!);

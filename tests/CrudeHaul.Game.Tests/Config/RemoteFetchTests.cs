@@ -167,6 +167,18 @@ public class RemoteFetchTests
     }
 
     [Fact]
+    public void The_scene_choice_of_a_second_network_interstitial_reaches_the_service_whatever_the_configuration_says()
+    {
+        var w = new AdWorld(AdWorld.Quiet(("AdmobIntertital", false), ("AdmobAppOpen", false)), start: false);
+        using var _ = w;
+        w.Start();
+        RemoteConfigurationSetting.instance!.AdmobIntertital = true;
+        w.StartUp();
+        Assert.True(w.Ads.isAdmobInter);
+        Assert.Equal(1, AdWorld.Count("ads-sim: second interstitial loaded"));
+    }
+
+    [Fact]
     public void Without_any_fetch_the_switches_hold_their_defaults_and_no_network_runs()
     {
         var w = new AdWorld(start: false);

@@ -98,4 +98,17 @@ public class CoreFlowTests
         rt.Frame();
         Assert.Equal(GameScenes.Menu, SceneManager.GetActiveScene().Name);
     }
+
+    [Fact]
+    public void The_goal_banner_fills_by_a_fixed_step_each_frame_and_is_full_before_the_win()
+    {
+        var rt = ParkingFixture.Boot(0);
+        var banner = ParkingFixture.Flow.ParkingImage!;
+        var fill = banner.GetComponent<Image>()!;
+        banner.SetActive(true);
+        for (int i = 0; i < 100; i++) rt.Frame();
+        Assert.Equal(0.5f, fill.FillAmount, 2);
+        rt.Run(2);
+        Assert.Equal(1f, fill.FillAmount);
+    }
 }

@@ -101,4 +101,39 @@ public class DrivingTests
         Assert.Equal(6, rig.Car.WheelsOnGround);
         Assert.Equal(40f, rig.Heading, 3f);
     }
+
+    [Fact]
+    public void Past_a_third_of_a_second_in_the_air_the_truck_is_pulled_down_harder_until_it_lands()
+    {
+        var rig = new DrivingRig(HandlingMode.SemiArcade, new Vector3(0, 200f, 0));
+        var grip = rig.Car.GetComponent<HandleTyreGrip>()!;
+        rig.Drive(0.25, 0, 0, 0);
+        float early = rig.Body.Velocity.Y;
+        Assert.InRange(early, -9.81f * 0.3f, -9.81f * 0.2f);
+        rig.Drive(0.75, 0, 0, 0);
+        // Free fall would add 7.4 m/s over those 0.75 s; with doubled gravity on top it is three times that.
+        float gained = early - rig.Body.Velocity.Y;
+        Assert.InRange(gained, 9.81f * 0.75f * 2.5f, 9.81f * 0.75f * 3.2f);
+        rig.Drive(6, 0, 0, 0);
+        Assert.Equal(6, rig.Car.WheelsOnGround);
+        Assert.True(grip.airTime < 0.1f);
+        var settled = rig.T.Position.Y;
+        rig.Drive(1, 0, 0, 0);
+        Assert.Equal(settled, rig.T.Position.Y, 2);
+    }
+
+    [Fact]
+    public void The_chase_camera_never_goes_below_the_ground()
+    {
+        var rig = new DrivingRig(HandlingMode.SemiArcade);
+        var cam = SceneManager.GetActiveScene().Create("Cam");
+        cam.AddComponent<Camera>();
+        var chase = cam.AddComponent<ChaseCamera>();
+        chase.Target = rig.T;
+        chase.Height = -6f;
+        chase.SnapBehindTarget();
+        rig.Drive(2, 0, 1, 0);
+        Assert.True(cam.Transform.Position.Y >= chase.GroundClearance - 0.01f);
+        Assert.True(Vector3.Dot(cam.Transform.Forward, rig.T.Position - cam.Transform.Position) > 0, "still looking at the truck");
+    }
 }

@@ -10,6 +10,7 @@ public sealed class BikeLevelUi
     public required LevelHudParts Hud { get; init; }
     public required LevelPanelParts Panels { get; init; }
     public required GameObject Click { get; init; }
+    public required GameObject Lesson { get; init; }
 
     public static BikeLevelUi Build(Scene scene, string hint, Func<int> level, Action pause, Action reset, LevelPanelActions actions)
     {
@@ -19,8 +20,16 @@ public sealed class BikeLevelUi
         var panels = LevelPanels.Build(canvas.Transform, actions);
         var click = scene.Create("ClickSound");
         click.AddComponent<AudioSource>().Clip = new AudioClip("Click", ClipKind.Click, 880f, 0.08f);
-        return new BikeLevelUi { Canvas = canvas, Hud = hud, Panels = panels, Click = click };
+        var lesson = UiKit.Image(hud.Timer.Transform.Parent!, "Lesson", UiKit.Top, new Vector2(0, -330), new Vector2(1560, 170), Palette.PanelDark, 40f);
+        lesson.RaycastTarget = false;
+        UiKit.Label(lesson.Transform, "Text", LessonText, 40, UiKit.Center, Vector2.Zero, new Vector2(1520, 160), Palette.TextLight).Shadow = true;
+        lesson.GameObject.SetActive(false);
+        return new BikeLevelUi { Canvas = canvas, Hud = hud, Panels = panels, Click = click, Lesson = lesson.GameObject };
     }
+
+    public const string LessonText =
+        "Hold <b><color=#2EC4B6>GAS</color></b> (W) to ride, <b>LEFT</b> and <b>RIGHT</b> (A, D) to lean into the turn.\n"
+        + "<b><color=#E63946>BRAKE</color></b> (S) early, and stop with the bike on the <b><color=#38D26A>green</color></b>.";
 
     public static BikeLevelUi For(Scene scene, ManagerHub hub)
     {

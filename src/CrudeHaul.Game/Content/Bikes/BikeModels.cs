@@ -74,9 +74,7 @@ public static class BikeModels
         {
             var red = Part(siren.Transform, "RedLamp", Meshes.Cube, BikeMaterials.RedLamp, new(-0.2f, 0.05f, 0), new(0.12f, 0.12f, 0.12f));
             var blue = Part(siren.Transform, "BlueLamp", Meshes.Cube, BikeMaterials.BlueLamp, new(0.2f, 0.05f, 0), new(0.12f, 0.12f, 0.12f));
-            var lights = root.AddComponent<PoliceLights>();
-            lights.RedLamp = red;
-            lights.BlueLamp = blue;
+            var lights = Lights(root, red, blue);
             lights.Siren = SirenSource(siren);
         }
 
@@ -119,9 +117,7 @@ public static class BikeModels
         var bar = Empty(b.Transform, "LightBar", new(0, 2.0f, 0.6f));
         var red = Part(bar.Transform, "RedLamp", Meshes.Cube, BikeMaterials.RedLamp, new(-0.45f, 0, 0), new(0.6f, 0.16f, 0.3f));
         var blue = Part(bar.Transform, "BlueLamp", Meshes.Cube, BikeMaterials.BlueLamp, new(0.45f, 0, 0), new(0.6f, 0.16f, 0.3f));
-        var lights = root.AddComponent<PoliceLights>();
-        lights.RedLamp = red;
-        lights.BlueLamp = blue;
+        var lights = Lights(root, red, blue);
         lights.Siren = SirenSource(bar);
         lights.Siren.Volume = 0.2f;
 
@@ -172,6 +168,17 @@ public static class BikeModels
             }
         car.Wheels = wheels.ToArray();
         return root;
+    }
+
+    private static PoliceLights Lights(GameObject root, GameObject red, GameObject blue)
+    {
+        var lights = root.AddComponent<PoliceLights>();
+        lights.RedLamp = red.GetComponent<MeshRenderer>();
+        lights.BlueLamp = blue.GetComponent<MeshRenderer>();
+        lights.RedLit = BikeMaterials.RedLamp;
+        lights.BlueLit = BikeMaterials.BlueLamp;
+        lights.Dark = BikeMaterials.LampOff;
+        return lights;
     }
 
     private static AudioSource SirenSource(GameObject on)

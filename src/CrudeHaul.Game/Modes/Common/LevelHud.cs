@@ -55,16 +55,21 @@ public static class LevelHud
         pauseButton.GameObject.SetActive(false);
         var resetButton = UiKit.Button(root, "Reset", "RESET", UiKit.TopRight, new Vector2(-110, -215), new Vector2(180, 120), Palette.PrimaryDark, reset, 30f, "restart");
 
-        var timeUp = UiKit.Image(root, "TimeUpBanner", UiKit.Center, new Vector2(0, 180), new Vector2(1100, 150), Palette.Danger, 40f);
+        var timeUp = UiKit.Image(root, "TimeUpBanner", UiKit.Center, new Vector2(0, -430), new Vector2(1100, 150), Palette.Danger, 40f);
         timeUp.RaycastTarget = false;
         var timeUpText = UiKit.Label(timeUp.Transform, "TimeUpText", "", 64, UiKit.Center, Vector2.Zero, new Vector2(1060, 140), Palette.TextLight, TextAnchor.MiddleCenter, true);
         timeUpText.Shadow = true;
         timeUp.GameObject.SetActive(false);
 
-        var banner = UiKit.Image(root, "ParkingImage", UiKit.Center, new Vector2(0, 260), new Vector2(760, 130), Palette.PanelDark, 40f);
+        // The banner itself is the image that fills, left to right, while the truck stands in the bay.
+        var banner = UiKit.Image(root, "ParkingImage", UiKit.Center, new Vector2(0, 260), new Vector2(760, 120), Palette.BayGreen, 38f);
         banner.RaycastTarget = false;
-        var fill = UiKit.Bar(banner.Transform, "Progress", UiKit.Bottom, new Vector2(0, 28), new Vector2(680, 30), Palette.BayGreen);
-        UiKit.Label(banner.Transform, "Text", "PARKED!", 60, UiKit.Center, new Vector2(0, 18), new Vector2(700, 80), Palette.BayGreen, TextAnchor.MiddleCenter, true).Shadow = true;
+        banner.Filled = true;
+        banner.FillMethod = FillMethod.Horizontal;
+        banner.FillAmount = 0f;
+        UiKit.Label(banner.Transform, "Text", "PARKED!", 64, UiKit.Center, Vector2.Zero, new Vector2(700, 100), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
+        banner.OutlineWidth = 4f;
+        banner.OutlineColor = Palette.TextLight;
         banner.GameObject.SetActive(false);
 
         var start = UiKit.Fill(root, "StartEffect").GameObject;
@@ -92,7 +97,7 @@ public static class LevelHud
             Reset = resetButton.GameObject,
             TimeUpText = timeUpText,
             GoalBanner = banner.GameObject,
-            GoalFill = fill,
+            GoalFill = banner,
             StartEffect = start,
             Readout = readout,
         };

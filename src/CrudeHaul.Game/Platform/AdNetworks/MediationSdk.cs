@@ -69,9 +69,15 @@ public sealed class MediationSdk
     public MediationFormatEvents Rewarded { get; } = new();
     public MediationFormatEvents AppOpen { get; } = new();
 
+    /// <summary>Starts the SDK; without an SDK key it never reports ready.</summary>
     public void Initialize()
     {
         if (_starting) return;
+        if (string.IsNullOrWhiteSpace(SdkKey))
+        {
+            Log.Warning("ads-sim: mediation has no SDK key and does not start.");
+            return;
+        }
         _starting = true;
         _host.After(SimAdHost.StartupSeconds, () =>
         {

@@ -143,9 +143,10 @@ public sealed class SimAdScreen : Behaviour
         image.GameObject.AddComponent<Button>().OnClick.AddListener(() => _host.ClickSlot(slot));
         string text = mrec
             ? "<b>AD</b>\nCrudeHaul test network\n<size=26>Medium rectangle</size>"
-            : $"<b>AD</b>  CrudeHaul test banner - {slot.Network}";
-        var label = UiKit.Label(image.Transform, "Text", text, mrec ? 32 : 24, UiKit.Center, Vector2.Zero, slot.Size - new Vector2(20, 10), Palette.TextLight);
+            : "<b>AD</b>  CrudeHaul test banner";
+        var label = UiKit.Label(image.Transform, "Text", text, mrec ? 32 : 22, UiKit.Center, Vector2.Zero, slot.Size - new Vector2(20, 10), Palette.TextLight);
         label.Shadow = true;
+        label.RectTransform.Stretch().SizeDelta = new Vector2(-20, -10);
         image.GameObject.SetActive(false);
         return image;
     }

@@ -3,7 +3,7 @@ namespace CrudeHaul.Game;
 /// <summary>
 /// The autopilot's bike half: while the autopilot is engaged, it gives the live bike controls a
 /// route driver for the leg the bike is on, and a fresh one whenever the controls reach another
-/// bike. Cars are the vehicle package's autopilot's, through their controls.
+/// bike or lose theirs. Cars are the vehicle package's autopilot's, through their controls.
 /// </summary>
 public sealed class BikeAutopilot : Behaviour
 {
@@ -24,7 +24,7 @@ public sealed class BikeAutopilot : Behaviour
             return;
         }
         var bike = controls.Bike;
-        if (controls == _controls && bike == _bike) return;
+        if (controls == _controls && bike == _bike && controls.Driver != null) return;
         _controls = controls;
         _bike = bike;
         controls.Driver = null;

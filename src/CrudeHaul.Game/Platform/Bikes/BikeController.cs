@@ -8,7 +8,8 @@ namespace CrudeHaul.Game;
 /// The rigid body rides on the wheels' contact, not on a collider touching the road: the bike holds
 /// its height over the ground by a ray and its collider meets only what stands on the road. Speed and
 /// heading come from <see cref="BikeDynamics"/> and go to the body as velocity; what the body hits
-/// takes speed off it. A kinematic body (parked, crashed out) holds still.
+/// takes speed off it. A kinematic body (parked, crashed out) holds still; without a body the bike
+/// does not move.
 ///
 /// The rider falls once per ride: on an impact faster than <see cref="CrashSpeed"/>, or when the bike
 /// lies past <see cref="FallLean"/> for longer than <see cref="FallTime"/>. A knock at parking speed
@@ -85,35 +86,30 @@ public sealed class BikeController : Behaviour
 
     protected override void FixedUpdate()
     {
+        var body = _body;
+        if (body == null) return;
+        if (body.IsKinematic)
+        {
+            Dynamics.Speed = Dynamics.YawRate = 0f;
+            return;
+        }
         bool fresh = Time.frameCount - _inputFrame <= 1 && ControlEnabled && EngineRunning && !HasFallen;
         float steer = fresh ? _steer : 0f;
         float throttle = fresh ? _throttle : 0f;
         float brake = fresh ? _brake : 0.6f;
         float dt = Time.fixedDeltaTime;
-        if (_body != null)
-        {
-            if (_body.IsKinematic)
-            {
-                Dynamics.Speed = Dynamics.YawRate = 0f;
-                return;
-            }
-            // What the body met since the last step (a cone, a wall) has taken its share of the speed.
-            Dynamics.Speed = Vector3.Dot(_body.Velocity, Transform.Forward);
-        }
+
+        // What the body met since the last step (a cone, a wall) has taken its share of the speed.
+        Dynamics.Speed = Vector3.Dot(body.Velocity, Transform.Forward);
         Dynamics.Step(throttle, brake, steer, dt, reverse: fresh);
         WatchLean(dt);
         _heading += Dynamics.YawRate * dt * 180f / MathF.PI;
         var rotation = Mathx.Euler(0, _heading, 0);
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Transform.Rotation = rotation;
-        if (_body != null)
-        {
-            float climb = (GroundHeight() + RideHeight - Transform.Position.Y) / dt;
-            _body.Velocity = forward * Dynamics.Speed + new Vector3(0, Math.Clamp(climb, -6f, 6f), 0);
-            // The heading is the bike's own: contacts may stop it, not spin it.
-            _body.AngularVelocity = Vector3.Zero;
-        }
-        else Transform.Position += forward * (Dynamics.Speed * dt);
+        float climb = (GroundHeight() + RideHeight - Transform.Position.Y) / dt;
+        body.Velocity = Vector3.Transform(Vector3.UnitZ, rotation) * Dynamics.Speed + new Vector3(0, Math.Clamp(climb, -6f, 6f), 0);
+        // The heading is the bike's own: contacts may stop it, not spin it.
+        body.AngularVelocity = Vector3.Zero;
         ApplyPose();
     }
 

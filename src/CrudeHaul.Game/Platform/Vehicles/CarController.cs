@@ -75,6 +75,8 @@ public sealed class CarController : Behaviour
     /// <summary>Below this speed with no throttle the tyres hold the vehicle still.</summary>
     public const float HoldSpeed = 0.6f;
 
+    private bool _teleported;
+    private bool _resetSprings;
     private float _steerSmoothed;
     private float _throttleSmoothed;
     private HandleTyreGrip? _grip;
@@ -116,6 +118,7 @@ public sealed class CarController : Behaviour
     public void Teleport(Vector3 position, Quaternion rotation)
     {
         Transform.SetPositionAndRotation(position, rotation);
+        _teleported = true;
         if (Body != null)
         {
             Body.Velocity = Vector3.Zero;
@@ -137,10 +140,18 @@ public sealed class CarController : Behaviour
     {
         var body = Body;
         if (body == null || body.IsKinematic) return;
+        // A body moved by its transform catches up in the coming physics step; forces computed against
+        // its old place would twist it, so wait for it (and let the springs start from where they are).
+        if (Vector3.DistanceSquared(body.Position, Transform.Position) > 0.01f) return;
+        if (_teleported)
+        {
+            _teleported = false;
+            _resetSprings = true;
+        }
         float dt = Time.fixedDeltaTime;
         bool arcade = Handling == HandlingMode.SemiArcade;
 
-        bool driverless = !CanControl || ActivePlayer != this && !_hasOwnDriver;
+        bool driverless = !CanControl || ActivePlayer != this;
         float steerIn = driverless ? 0f : SteerInput;
         float throttleIn = driverless ? 0f : ThrottleInput;
         float brakeIn = driverless ? 1f : BrakeInput;
@@ -193,10 +204,12 @@ public sealed class CarController : Behaviour
             w.Contact = hit.Point;
             w.GroundNormal = hit.Normal;
             w.Compression = reach - hit.Distance;
+            if (_resetSprings) w.LastCompression = w.Compression;
             float compressionSpeed = (w.Compression - w.LastCompression) / dt;
             w.Load = MathF.Max(0f, SpringRate * w.Compression + Damping * compressionSpeed);
         }
         WheelsOnGround = grounded;
+        _resetSprings = false;
         if (_grip != null && grounded > 0)
         {
             _grip.tiresOnGround = grounded;
@@ -270,11 +283,6 @@ public sealed class CarController : Behaviour
             body.AngularVelocity -= up * (excess * Math.Clamp(6f * dt, 0f, 1f));
         }
     }
-
-    private bool _hasOwnDriver;
-
-    /// <summary>A vehicle driven by something other than the player's controls (traffic, cut-scenes).</summary>
-    public void DriveWithoutPlayer(bool on) => _hasOwnDriver = on;
 
     protected override void LateUpdate()
     {
