@@ -12,6 +12,7 @@ internal sealed class InputPoller
     private readonly bool[] _keyboard = new bool[KeyMap.Keyboard.Length];
     private readonly bool[] _gamepad = new bool[KeyMap.Gamepad.Length];
     private readonly bool[] _held = new bool[(int)Key.GamepadDpadRight + 1];
+    private readonly bool[] _last = new bool[(int)Key.GamepadDpadRight + 1];
     private Vector2 _mouse = new(-1, -1);
     private bool _mouseHeld;
     private bool _padWasConnected;
@@ -62,8 +63,6 @@ internal sealed class InputPoller
         return seen ? KeyMap.Trigger(v) : 0f;
     }
 
-    private readonly bool[] _last = new bool[(int)Key.GamepadDpadRight + 1];
-
     private void Forward(InputState input)
     {
         for (int i = 0; i < KeyMap.Keyboard.Length; i++) _held[(int)KeyMap.Keyboard[i].Key] |= _keyboard[i];
@@ -75,7 +74,4 @@ internal sealed class InputPoller
             input.SetKey((Key)k, _held[k]);
         }
     }
-
-    /// <summary>Keys this poll saw pressed since the last one (F11, F12 for the window itself).</summary>
-    public static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
 }

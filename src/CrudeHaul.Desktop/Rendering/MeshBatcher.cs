@@ -38,9 +38,6 @@ internal sealed class MeshBatcher : IDisposable
     private readonly List<int> _evict = new();
     private long _frame;
 
-    public int DrawCalls { get; private set; }
-    public int Instances { get; private set; }
-
     /// <param name="eye">The camera, in GL space.</param>
     /// <param name="hiddenBeyond">Distance past which a whole object is lost in the fog (and the fog is the sky's colour there), or infinity.</param>
     public void Collect(List<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float hiddenBeyond)
@@ -48,7 +45,6 @@ internal sealed class MeshBatcher : IDisposable
         _frame++;
         _opaqueUsed.Clear();
         _transparentUsed.Clear();
-        Instances = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -70,7 +66,6 @@ internal sealed class MeshBatcher : IDisposable
                 Emission = new Vector4(emission.R, emission.G, emission.B, material.Unlit ? 1f : 0f),
                 NormalScale = new Vector4(Inverse(axes.X), Inverse(axes.Y), Inverse(axes.Z), 0),
             });
-            Instances++;
         }
     }
 
@@ -108,7 +103,6 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>Draws the opaque batches; the lit shader must be bound.</summary>
     public void DrawOpaque()
     {
-        DrawCalls = 0;
         foreach (var b in _opaqueUsed) Draw(b);
     }
 
@@ -123,7 +117,6 @@ internal sealed class MeshBatcher : IDisposable
     private void Draw(Batch b)
     {
         b.Mesh.Gpu.Draw(b.Instances, b.Count);
-        DrawCalls++;
     }
 
     /// <summary>Frees GPU meshes that have not been drawn for a while.</summary>

@@ -16,9 +16,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshBatcher _batcher = new();
 
-    public int DrawCalls => _batcher.DrawCalls;
-    public int Instances => _batcher.Instances;
-
     public void Draw(Runtime runtime, int width, int height)
     {
         var render = runtime.Scenes.ActiveScene.Render;

@@ -8,12 +8,6 @@ namespace CrudeHaul.Desktop.UiDrawing;
 /// </summary>
 internal sealed class Icons
 {
-    public static readonly string[] Names =
-    [
-        "coin", "lock", "star", "star-empty", "arrow", "play", "pause", "home", "restart", "next", "settings", "video",
-        "check", "close", "back", "fuel", "steer-left", "steer-right", "brake", "camera", "truck", "bike", "parking", "clock",
-    ];
-
     private readonly ShapePainter _p;
     private readonly List<Vector2> _poly = new();
     private readonly List<Vector2> _inner = new();
@@ -21,8 +15,6 @@ internal sealed class Icons
     private float _x, _y, _s;
 
     public Icons(ShapePainter painter) => _p = painter;
-
-    public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
     /// <summary>Draws an icon; false for a name it does not know (the caller draws a plain shape).</summary>
     public bool Draw(string name, float x, float y, float w, float h, RlColor color)

@@ -24,10 +24,9 @@ internal sealed class TextPainter
     private readonly FontSet _fonts;
     private readonly ConditionalWeakTable<Text, Entry> _cache = new();
     private readonly Dictionary<string, Entry> _plain = new();
+    private readonly List<TextRun> _single = new(1);
 
     public TextPainter(FontSet fonts) => _fonts = fonts;
-
-    public int GlyphsDrawn { get; set; }
 
     /// <summary>A UI text in its screen rectangle; <paramref name="scale"/> is pixels per canvas unit.</summary>
     public void Draw(Text text, float x, float y, float w, float h, float scale, float alphaScale)
@@ -49,7 +48,7 @@ internal sealed class TextPainter
             e.Bold = text.Bold;
             e.Alignment = text.Alignment;
             e.Color = color;
-            e.Layout.Build(RichText.Parse(text.Value), text.FontSize, scale, text.Bold, color, text.Alignment, w, h,
+            e.Layout.Build(Runs(text.Value), text.FontSize, scale, text.Bold, color, text.Alignment, w, h,
                 _fonts.RegularMetrics, _fonts.BoldMetrics);
         }
         Paint(e.Layout, x, y, text.Shadow, alphaScale);
@@ -72,9 +71,18 @@ internal sealed class TextPainter
             e.Size = sizePixels;
             e.Color = color;
             e.Alignment = alignment;
-            e.Layout.Build(RichText.Parse(value), sizePixels, 1f, false, color, alignment, w, h, _fonts.RegularMetrics, _fonts.BoldMetrics);
+            e.Layout.Build(Runs(value), sizePixels, 1f, false, color, alignment, w, h, _fonts.RegularMetrics, _fonts.BoldMetrics);
         }
         Paint(e.Layout, x, y, false, 1f);
+    }
+
+    /// <summary>Plain text (a speedometer changing every frame) is one run, with no parsing and nothing allocated.</summary>
+    private IReadOnlyList<TextRun> Runs(string value)
+    {
+        if (value.Contains('<')) return RichText.Parse(value);
+        _single.Clear();
+        _single.Add(new TextRun(value, null, null, false));
+        return _single;
     }
 
     private void Paint(TextLayout layout, float x, float y, bool shadow, float alphaScale)
@@ -98,7 +106,6 @@ internal sealed class TextPainter
             var gc = g.Color;
             Raylib.DrawTextCodepoint(_fonts.Face(g.Bold), g.Codepoint, new Vector2(x + g.X, y + g.Y), g.Size,
                 Rendering.SceneRenderer.ToRl(alphaScale < 1f ? gc with { A = gc.A * alphaScale } : gc));
-            GlyphsDrawn++;
         }
     }
 }

@@ -32,7 +32,7 @@ internal sealed class UiRenderer
     private Vector2 _o;
     private EngineRect _clip;
     private bool _clipping;
-    private int _width, _height;
+    private int _height;
 
     public UiRenderer(FontSet fonts)
     {
@@ -40,13 +40,12 @@ internal sealed class UiRenderer
         _text = new TextPainter(fonts);
     }
 
-    public int GlyphsDrawn => _text.GlyphsDrawn;
+    /// <summary>The button under the pointer this frame, if any.</summary>
+    public Button? Hovered => _hovered;
 
     public void Draw(Runtime runtime, int width, int height)
     {
-        _width = width;
         _height = height;
-        _text.GlyphsDrawn = 0;
         _hovered = runtime.Ui.Enabled ? runtime.Ui.Hovered(runtime.Input.PointerPosition) : null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -114,7 +113,7 @@ internal sealed class UiRenderer
             }
             bool visible = Overlaps(screen, _clip);
             if (visible && image is { Enabled: true } && image.Color.A > 0.003f) DrawImage(image, screen, scale * _k * AbsScaleY(rt));
-            if (visible && text is { Enabled: true } && text.Value.Length > 0)
+            if (visible && text is { Enabled: true } && text.Value.Length > 0 && text.Color.A > 0.003f)
                 _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * AbsScaleY(rt), 1f);
             if (scroll is { Enabled: true, Viewport: { } viewport })
             {

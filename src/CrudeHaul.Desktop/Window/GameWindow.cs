@@ -23,6 +23,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     private readonly CameraShake _shake = new();
     private readonly Queue<string> _screenshots = new();
     private bool _focused;
+    private bool _handCursor;
 
     public GameWindow(Runtime runtime, HostOptions options, WindowSettings settings)
     {
@@ -50,6 +51,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), settings.Title);
         Raylib.SetWindowMinSize(480, 270);
+        WindowIcon.Apply();
     }
 
     public int Loop(IFrameHook? hook)
@@ -58,9 +60,14 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         while (!Raylib.WindowShouldClose())
         {
             float dt = Raylib.GetFrameTime();
+            // A minimised window can report no size; the UI keeps the last real one rather than divide by zero.
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            rt.ScreenWidth = width;
-            rt.ScreenHeight = height;
+            bool visible = width > 0 && height > 0;
+            if (visible)
+            {
+                rt.ScreenWidth = width;
+                rt.ScreenHeight = height;
+            }
             bool focused = Raylib.IsWindowFocused();
             if (focused != _focused)
             {
@@ -78,11 +85,18 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             _audio.Update(rt);
 
             Raylib.BeginDrawing();
-            _scene.Draw(rt, width, height);
-            _ui.Draw(rt, width, height);
+            if (visible)
+            {
+                _scene.Draw(rt, width, height);
+                _ui.Draw(rt, width, height);
+                UpdateCursor();
+            }
             rt.Gui();
-            _ui.DrawImmediate(rt.ImGui.Commands);
-            SavePendingScreenshots();
+            if (visible)
+            {
+                _ui.DrawImmediate(rt.ImGui.Commands);
+                SavePendingScreenshots();
+            }
             Raylib.EndDrawing();
 
             rt.EndFrame();
@@ -91,6 +105,15 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             if (rt.Device.QuitRequested) return 0;
         }
         return 0;
+    }
+
+    /// <summary>A pointing hand over what can be pressed, as on the web.</summary>
+    private void UpdateCursor()
+    {
+        bool hand = _ui.Hovered is { Interactable: true };
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     public bool SaveScreenshot(string path, out string error)

@@ -23,6 +23,17 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return FromBytes(P(0), P(2), P(4), s.Length >= 8 ? P(6) : (byte)255);
     }
 
+    /// <summary>Like <see cref="FromHex"/>, false for anything but "#RRGGBB" or "#RRGGBBAA" in hex digits.</summary>
+    public static bool TryFromHex(string hex, out Color color)
+    {
+        color = White;
+        string s = hex.StartsWith('#') ? hex[1..] : hex;
+        if (s.Length != 6 && s.Length != 8) return false;
+        if (!uint.TryParse(s, System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out _)) return false;
+        color = FromHex(s);
+        return true;
+    }
+
     public Color WithAlpha(float a) => this with { A = a };
 
     public static Color Lerp(Color a, Color b, float t) =>

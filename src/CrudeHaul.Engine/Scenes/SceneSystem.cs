@@ -201,13 +201,6 @@ public sealed class SceneSystem
         return null;
     }
 
-    /// <summary>The active scene, then the persistent one.</summary>
-    public IEnumerable<Scene> Scenes()
-    {
-        yield return ActiveScene;
-        yield return Persistent;
-    }
-
     /// <summary>The first component of the type in the loaded scenes (active objects only unless asked).</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class =>
         FindFirstIn<T>(ActiveScene, includeInactive) ?? FindFirstIn<T>(Persistent, includeInactive);

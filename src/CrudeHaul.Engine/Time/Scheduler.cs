@@ -36,9 +36,9 @@ public sealed class Scheduler
     {
         var method = _methods.GetOrAdd((target.GetType(), methodName), k =>
             k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-        if (method == null)
+        if (method == null || method.ReturnType != typeof(void))
         {
-            Log.Error($"{target.GetType().Name} has no method '{methodName}' to call later.");
+            Log.Error($"{target.GetType().Name} has no method '{methodName}' without arguments and result to call later.");
             return;
         }
         var action = (Action)Delegate.CreateDelegate(typeof(Action), target, method);

@@ -36,6 +36,12 @@ public sealed class Canvas : Behaviour
 
     public RectTransform Rect => GetComponent<RectTransform>() ?? throw new InvalidOperationException("A canvas needs a RectTransform.");
 
+    // Every canvas has its rectangle, even one a scene forgot to give it.
+    protected internal override void Awake()
+    {
+        if (GetComponent<RectTransform>() == null) GameObject.AddComponent<RectTransform>();
+    }
+
     protected internal override void OnEnable() => Runtime.Current.Registry.Of<Canvas>().Add(this);
     protected internal override void OnDisable() => Runtime.Current.Registry.Of<Canvas>().Remove(this);
 

@@ -77,7 +77,8 @@ public static class RichText
         "white" => Color.White,
         "black" => Color.Black,
         "orange" => new Color(1f, 0.6f, 0f),
-        _ when s.StartsWith('#') && (s.Length == 7 || s.Length == 9) => Color.FromHex(s),
+        // A colour the text cannot name draws white rather than failing the text.
+        _ when s.StartsWith('#') && Color.TryFromHex(s, out var c) => c,
         _ => Color.White,
     };
 }

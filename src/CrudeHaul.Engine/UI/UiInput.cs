@@ -75,7 +75,19 @@ public sealed class UiInput
         _canvases.Clear();
         foreach (var c in _runtime.Registry.Of<Canvas>())
             if (c.Transform.Parent == null || c.Transform.Parent.GameObject.GetComponentInParent<Canvas>() == null) _canvases.Add(c);
-        _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        // A stable insertion sort: canvases of equal order keep the order they were enabled in, so
+        // what draws on top (and takes the pointer) never flips between frames.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
     }
 
     /// <summary>Canvases to draw, lowest sort order first (the same order the pointer sees in reverse).</summary>

@@ -28,9 +28,6 @@ public abstract class BikeCountdown<TSelf> : Behaviour where TSelf : BikeCountdo
     private float timeToCompleteLevel;
     private int remainder;
 
-    /// <summary>The seconds left (negative once time is up).</summary>
-    public float Remaining => timeToCompleteLevel;
-
     /// <summary>The level index of the mode's flow controller.</summary>
     protected abstract int LevelIndex { get; }
 

@@ -168,11 +168,11 @@ public sealed class BikeTransportScene : IGameScene
         return go;
     }
 
-    /// <summary>The third garage beside the start, whose door opens as a vehicle rolls up.</summary>
+    /// <summary>The third garage beside the start, its door to the road; the door opens for the vehicle waiting there.</summary>
     private static GameObject Garage(Scene scene)
     {
         var garage = scene.Create("Garage_3");
-        garage.Transform.Position = new Vector3(-14f, 0, 6f);
+        garage.Transform.SetPositionAndRotation(new Vector3(-12f, 0, 4f), Mathx.Euler(0, 90, 0));
         BikeModels.Part(garage.Transform, "WallL", Meshes.Cube, BikeMaterials.GarageWall, new(-3.5f, 2f, 0), new(0.4f, 4f, 8f));
         BikeModels.Part(garage.Transform, "WallR", Meshes.Cube, BikeMaterials.GarageWall, new(3.5f, 2f, 0), new(0.4f, 4f, 8f));
         BikeModels.Part(garage.Transform, "Back", Meshes.Cube, BikeMaterials.GarageWall, new(0, 2f, -4f), new(7.4f, 4f, 0.4f));

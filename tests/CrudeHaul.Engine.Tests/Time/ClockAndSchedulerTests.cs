@@ -114,14 +114,19 @@ public class ClockAndSchedulerTests
     }
 
     [Fact]
-    public void A_call_to_a_missing_method_is_logged_not_thrown()
+    public void A_call_to_a_missing_or_unfit_method_is_logged_not_thrown()
     {
         Log.Reset();
         var rt = TestScenes.Boot(_ => { });
         var c = rt.Scenes.ActiveScene.Add<Counter>("c");
         c.Invoke("NoSuchMethod", 1f);
+        c.Invoke(nameof(Counter.Score), 1f);
+        c.InvokeRepeating(nameof(Counter.Add), 1f, 1f);
         rt.Run(2);
         Assert.Contains(Log.Lines, l => l.Contains("NoSuchMethod"));
+        Assert.Contains(Log.Lines, l => l.Contains("'Score'"));
+        Assert.Contains(Log.Lines, l => l.Contains("'Add'"));
+        Assert.Equal(0, rt.FaultCount);
     }
 
     [Fact]
@@ -153,5 +158,9 @@ public class ClockAndSchedulerTests
         }
 
         public void Chained() => Order.Add("chained");
+
+        public int Score() => Ticks;
+
+        public void Add(int n) => Ticks += n;
     }
 }

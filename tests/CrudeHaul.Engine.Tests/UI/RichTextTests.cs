@@ -13,6 +13,9 @@ public class RichTextTests
     [InlineData("open <size=20>never closed", "open never closed")]
     [InlineData("stray </b></color></size>end", "stray end")]
     [InlineData("<", "<")]
+    [InlineData("<color=#ZZZZZZ>odd</color>", "odd")]
+    [InlineData("<color=#12>short</color>", "short")]
+    [InlineData("<size=big>x</size>", "x")]
     [InlineData("", "")]
     public void Strip_removes_only_the_tags_it_knows(string input, string plain) => Assert.Equal(plain, RichText.Strip(input));
 

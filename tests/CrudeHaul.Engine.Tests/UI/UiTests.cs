@@ -159,6 +159,23 @@ public class UiTests
     }
 
     [Fact]
+    public void Canvases_of_equal_order_stay_in_the_order_they_came_in()
+    {
+        Boot();
+        var made = new List<Canvas> { _canvas.GetComponent<Canvas>()! };
+        for (int i = 0; i < 40; i++)
+        {
+            var go = _scene.Create("canvas " + i);
+            go.AddComponent<RectTransform>();
+            var c = go.AddComponent<Canvas>();
+            c.SortOrder = i % 3 == 0 ? 1 : 0;
+            made.Add(c);
+        }
+        var expected = made.Where(c => c.SortOrder == 0).Concat(made.Where(c => c.SortOrder == 1)).ToList();
+        Assert.Equal(expected, _rt.Ui.CanvasesInDrawOrder());
+    }
+
+    [Fact]
     public void A_non_interactable_button_takes_the_press_and_does_nothing()
     {
         Boot();
@@ -238,6 +255,18 @@ public class UiTests
         {
             if (GUI.Button(new Rect(900, 500, 120, 80), "skip")) Clicked?.Invoke();
         }
+    }
+
+    [Fact]
+    public void A_canvas_built_without_a_rectangle_gets_one()
+    {
+        Boot();
+        var bare = _scene.Create("bare").AddComponent<Canvas>();
+        var (_, events) = MakeButton(bare.GameObject, "b", Vector2.Zero, new Vector2(100, 100));
+        bare.SortOrder = 3;
+        Tap(Centre);
+        Assert.NotNull(bare.GetComponent<RectTransform>());
+        Assert.Contains("click", events);
     }
 
     [Fact]

@@ -120,4 +120,15 @@ public class BikeTransportFlowTests
         Assert.False(manager.CompletePannel!.ActiveSelf);
         Assert.Equal(0, PrefStore.GetInt("Coins"));
     }
+
+    [Fact]
+    public void The_garage_by_the_start_opens_its_door_for_the_waiting_vehicle()
+    {
+        var rt = BikeScenes.Transport(4);
+        var door = Objects.FindFirst<GarageAnim>()!.GarageDoor!;
+        float closed = door.Transform.LocalPosition.Y;
+        rt.Run(2);
+        Assert.True(door.GetComponent<Animator>()!.Enabled);
+        Assert.True(door.Transform.LocalPosition.Y > closed + 3f);
+    }
 }

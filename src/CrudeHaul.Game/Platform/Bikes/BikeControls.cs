@@ -7,8 +7,11 @@ namespace CrudeHaul.Game;
 /// </summary>
 public sealed class BikeControls : Behaviour
 {
-    /// <summary>The controls object in use, or null while none is active.</summary>
-    public static BikeControls? instance;
+    private static BikeControls? _live;
+    private Runtime? _runtime;
+
+    /// <summary>The controls object in use in the running engine, or null while none is active.</summary>
+    public static BikeControls? instance => _live != null && Runtime.HasCurrent && _live._runtime == Runtime.Current ? _live : null;
 
     public BikeFollowCamera? FollowCamera;
     public Button? LeftButton;
@@ -43,11 +46,15 @@ public sealed class BikeControls : Behaviour
         button.OnRelease.AddListener(() => set(false));
     }
 
-    protected override void OnEnable() => instance = this;
+    protected override void OnEnable()
+    {
+        _runtime = Runtime.Current;
+        _live = this;
+    }
 
     protected override void OnDisable()
     {
-        if (instance == this) instance = null;
+        if (_live == this) _live = null;
         _left = _right = _gas = _brake = false;
     }
 
