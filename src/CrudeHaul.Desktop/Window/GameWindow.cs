@@ -30,6 +30,10 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         _runtime = runtime;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // raylib crashes rather than fails when there is no display to open a window on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException();
         Open(options, settings, multisample: !RenderDevice.SoftwareLikely());
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!settings.Uncapped) Raylib.SetTargetFPS(settings.TargetFps);
@@ -50,6 +54,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), settings.Title);
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
         Raylib.SetWindowMinSize(480, 270);
         WindowIcon.Apply();
     }
@@ -221,3 +226,6 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         Raylib.CloseWindow();
     }
 }
+
+/// <summary>No window could be opened: no display, or no OpenGL 3.3.</summary>
+internal sealed class WindowUnavailableException() : Exception("no window could be opened (no display, or no OpenGL 3.3)");

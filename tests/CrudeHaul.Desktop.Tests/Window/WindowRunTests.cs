@@ -45,6 +45,24 @@ public sealed class WindowRunTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "shots", "notes.txt")));
     }
 
+    /// <summary>Without a display raylib would crash opening the window; the game says why and exits as for a bad launch.</summary>
+    [LinuxFact]
+    public async Task Without_a_display_the_window_launch_is_refused_with_a_reason()
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var psi = new System.Diagnostics.ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "exec", Automation.GameProcess.Dll, "--data-dir", Path.Combine(_dir, "data") }) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await p.WaitForExitAsync(timeout.Token);
+        Assert.True(p.ExitCode == WindowHost.NoWindow, $"exit {p.ExitCode}\n{await stdout}\n{await stderr}");
+        Assert.Contains("no window could be opened", await stderr);
+    }
+
     [WindowFact]
     public void Fullscreen_option_fills_the_screen_whatever_size_was_asked()
     {
