@@ -24,6 +24,11 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     private readonly Queue<string> _screenshots = new();
     private bool _focused;
     private bool _handCursor;
+    private bool _settingsDirty;
+    private double _settingsSavedAt = double.NegativeInfinity;
+
+    /// <summary>A volume slider being dragged changes the options every frame; they are written at most this often.</summary>
+    private const double SettingsSaveInterval = 0.5;
 
     public GameWindow(Runtime runtime, HostOptions options, WindowSettings settings)
     {
@@ -104,6 +109,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             }
             Raylib.EndDrawing();
 
+            if (_settingsDirty && Raylib.GetTime() - _settingsSavedAt >= SettingsSaveInterval) SaveSettings();
             rt.EndFrame();
             hook?.AfterFrame();
             if (hook is { Finished: true }) return hook.ExitCode;
@@ -198,6 +204,13 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     private void OnDisplayChanged()
     {
         ApplyFullscreen(_runtime.Display.Fullscreen);
+        _settingsDirty = true;
+    }
+
+    private void SaveSettings()
+    {
+        _settingsDirty = false;
+        _settingsSavedAt = Raylib.GetTime();
         try
         {
             DesktopSettingsStore.Save(_options.DataDirectory, _runtime.Display);
@@ -217,6 +230,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
 
     public void Dispose()
     {
+        if (_settingsDirty) SaveSettings();
         _runtime.Display.Changed -= OnDisplayChanged;
         _runtime.Device.Vibrated -= _shake.Start;
         _runtime.Device.UrlOpener = null;

@@ -75,6 +75,30 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(image.Width >= 800 && image.Height >= 600, $"{image.Width} x {image.Height}");
     }
 
+    /// <summary>The options panel's fullscreen switch takes effect at once, is stored, and the next launch starts that way.</summary>
+    [WindowFact]
+    public void Fullscreen_chosen_in_the_options_is_applied_stored_and_restored()
+    {
+        string data = Path.Combine(_dir, "data"), shots = Path.Combine(_dir, "shots");
+        var first = WindowProcess.Run("--data-dir", data, "--screenshot-dir", shots, "--width", "800", "--height", "600", "--script",
+            Script("pref splash 1", "call SceneManager.LoadScene \"DodoZiroDuzUduvav\"", "wait 0.5", "activate OptionsPanel",
+                "call OptionsPanel.ToggleFullscreen", "wait 0.5", "screenshot toggled.png"));
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.NotEqual((800, 600), Size(Path.Combine(shots, "toggled.png")));
+        Assert.Contains("\"fullscreen\": true", File.ReadAllText(Path.Combine(data, DesktopSettingsStore.FileName)));
+
+        var second = WindowProcess.Run("--data-dir", data, "--screenshot-dir", shots, "--width", "800", "--height", "600", "--script",
+            Script("wait 0.5", "screenshot restored.png"));
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Equal(Size(Path.Combine(shots, "toggled.png")), Size(Path.Combine(shots, "restored.png")));
+    }
+
+    private static (int, int) Size(string png)
+    {
+        var image = PngImage.Read(png);
+        return (image.Width, image.Height);
+    }
+
     /// <summary>
     /// ALSA's null device takes the sound and throws it away: the level's engine loops and effects go
     /// through the whole audio path (synthesis, sounds, streams) where the machine has no sound card.
