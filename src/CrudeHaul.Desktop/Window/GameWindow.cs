@@ -24,12 +24,21 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     private readonly Queue<string> _screenshots = new();
     private bool _focused;
     private bool _handCursor;
+    private bool _settingsDirty;
+    private double _settingsSavedAt = double.NegativeInfinity;
+
+    /// <summary>A volume slider being dragged changes the options every frame; they are written at most this often.</summary>
+    private const double SettingsSaveInterval = 0.5;
 
     public GameWindow(Runtime runtime, HostOptions options, WindowSettings settings)
     {
         _runtime = runtime;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // raylib crashes rather than fails when there is no display to open a window on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException();
         Open(options, settings, multisample: !RenderDevice.SoftwareLikely());
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!settings.Uncapped) Raylib.SetTargetFPS(settings.TargetFps);
@@ -50,6 +59,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), settings.Title);
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
         Raylib.SetWindowMinSize(480, 270);
         WindowIcon.Apply();
     }
@@ -99,6 +109,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             }
             Raylib.EndDrawing();
 
+            if (_settingsDirty && Raylib.GetTime() - _settingsSavedAt >= SettingsSaveInterval) SaveSettings();
             rt.EndFrame();
             hook?.AfterFrame();
             if (hook is { Finished: true }) return hook.ExitCode;
@@ -193,6 +204,13 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     private void OnDisplayChanged()
     {
         ApplyFullscreen(_runtime.Display.Fullscreen);
+        _settingsDirty = true;
+    }
+
+    private void SaveSettings()
+    {
+        _settingsDirty = false;
+        _settingsSavedAt = Raylib.GetTime();
         try
         {
             DesktopSettingsStore.Save(_options.DataDirectory, _runtime.Display);
@@ -212,6 +230,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
 
     public void Dispose()
     {
+        if (_settingsDirty) SaveSettings();
         _runtime.Display.Changed -= OnDisplayChanged;
         _runtime.Device.Vibrated -= _shake.Start;
         _runtime.Device.UrlOpener = null;
@@ -221,3 +240,6 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         Raylib.CloseWindow();
     }
 }
+
+/// <summary>No window could be opened: no display, or no OpenGL 3.3.</summary>
+internal sealed class WindowUnavailableException() : Exception("no window could be opened (no display, or no OpenGL 3.3)");

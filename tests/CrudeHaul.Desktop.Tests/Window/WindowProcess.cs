@@ -15,6 +15,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A test of how the game behaves on a Linux desktop.</summary>
+public sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "checks a Linux desktop's display variables";
+    }
+}
+
 /// <summary>Runs the built game in a window, under xvfb-run when there is no display.</summary>
 public static class WindowProcess
 {

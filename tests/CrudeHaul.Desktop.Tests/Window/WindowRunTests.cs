@@ -45,6 +45,24 @@ public sealed class WindowRunTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "shots", "notes.txt")));
     }
 
+    /// <summary>Without a display raylib would crash opening the window; the game says why and exits as for a bad launch.</summary>
+    [LinuxFact]
+    public async Task Without_a_display_the_window_launch_is_refused_with_a_reason()
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var psi = new System.Diagnostics.ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "exec", Automation.GameProcess.Dll, "--data-dir", Path.Combine(_dir, "data") }) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await p.WaitForExitAsync(timeout.Token);
+        Assert.True(p.ExitCode == WindowHost.NoWindow, $"exit {p.ExitCode}\n{await stdout}\n{await stderr}");
+        Assert.Contains("no window could be opened", await stderr);
+    }
+
     [WindowFact]
     public void Fullscreen_option_fills_the_screen_whatever_size_was_asked()
     {
@@ -55,6 +73,30 @@ public sealed class WindowRunTests : IDisposable
         // The virtual display is 1280 × 720; a real one is at least as big as the window asked for.
         Assert.NotEqual((800, 600), (image.Width, image.Height));
         Assert.True(image.Width >= 800 && image.Height >= 600, $"{image.Width} x {image.Height}");
+    }
+
+    /// <summary>The options panel's fullscreen switch takes effect at once, is stored, and the next launch starts that way.</summary>
+    [WindowFact]
+    public void Fullscreen_chosen_in_the_options_is_applied_stored_and_restored()
+    {
+        string data = Path.Combine(_dir, "data"), shots = Path.Combine(_dir, "shots");
+        var first = WindowProcess.Run("--data-dir", data, "--screenshot-dir", shots, "--width", "800", "--height", "600", "--script",
+            Script("pref splash 1", "call SceneManager.LoadScene \"DodoZiroDuzUduvav\"", "wait 0.5", "activate OptionsPanel",
+                "call OptionsPanel.ToggleFullscreen", "wait 0.5", "screenshot toggled.png"));
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.NotEqual((800, 600), Size(Path.Combine(shots, "toggled.png")));
+        Assert.Contains("\"fullscreen\": true", File.ReadAllText(Path.Combine(data, DesktopSettingsStore.FileName)));
+
+        var second = WindowProcess.Run("--data-dir", data, "--screenshot-dir", shots, "--width", "800", "--height", "600", "--script",
+            Script("wait 0.5", "screenshot restored.png"));
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Equal(Size(Path.Combine(shots, "toggled.png")), Size(Path.Combine(shots, "restored.png")));
+    }
+
+    private static (int, int) Size(string png)
+    {
+        var image = PngImage.Read(png);
+        return (image.Width, image.Height);
     }
 
     /// <summary>
