@@ -3,6 +3,26 @@ namespace CrudeHaul.WindowBench;
 /// <summary>A road through trees with cones, a tanker truck, smoke and a guide line, under a driving HUD and a panel.</summary>
 internal static class DemoScene
 {
+    /// <summary>The road scene with 300 houses that each have a mesh of their own: the worst case for batching.</summary>
+    public static void BuildUnique(Scene scene)
+    {
+        Build(scene, hud: true, panel: false);
+        var wall = Mat("Wall", Palette.Concrete);
+        var rng = new Random(3);
+        for (int i = 0; i < 300; i++)
+        {
+            var b = new MeshBuilder();
+            float w = 2 + (float)rng.NextDouble() * 3, h = 2 + (float)rng.NextDouble() * 4;
+            b.Add(Meshes.Cube, Matrix4x4.CreateScale(w, h, w) * Matrix4x4.CreateTranslation(0, h / 2, 0));
+            b.Add(Meshes.Wedge, Matrix4x4.CreateScale(w, 1.5f, w) * Matrix4x4.CreateTranslation(0, h + 0.75f, 0));
+            var go = scene.Create("House");
+            go.Transform.Position = new Vector3((i % 2 == 0 ? -1 : 1) * (14 + (float)rng.NextDouble() * 60), 0, (float)rng.NextDouble() * 250);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = b.Build("House " + i);
+            r.Material = wall;
+        }
+    }
+
     public static void Build(Scene scene, bool hud, bool panel)
     {
         var cameraGo = scene.Create("Main Camera");

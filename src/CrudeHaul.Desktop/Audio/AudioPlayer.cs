@@ -6,7 +6,7 @@ namespace CrudeHaul.Desktop.Audio;
 /// <summary>
 /// Plays what the engine's audio model asks for: each live source's clip (looping ones as streams,
 /// the rest as sounds), restarted when its play count moves, and the frame's one-shots. Final volume
-/// is the source's × the listener's (zero while paused) × the player's music or effects level.
+/// is the source's × the listener's × the player's music or effects level; the listener's pause pauses them all.
 /// Without an audio device it runs silent and only drains the one-shot queue.
 /// </summary>
 internal sealed unsafe class AudioPlayer : IDisposable
@@ -65,9 +65,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         }
         _frame++;
         var mixer = runtime.Audio;
-        float listener = mixer.ListenerVolume;
         bool paused = mixer.ListenerPaused;
-        float music = Math.Clamp(runtime.Display.MusicVolume, 0f, 1f), effects = Math.Clamp(runtime.Display.EffectsVolume, 0f, 1f);
 
         foreach (var source in runtime.Registry.Of<AudioSource>())
         {
@@ -77,8 +75,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
                 _voices[source] = voice;
             }
             voice.SeenFrame = _frame;
-            float channel = source.Channel == AudioChannel.Music ? music : effects;
-            Drive(voice, source, Math.Clamp(source.Volume, 0f, 1f) * listener * channel, paused);
+            Drive(voice, source, Mix(source.Volume, source.Channel, mixer, runtime.Display), paused);
         }
         foreach (var (source, voice) in _voices)
             if (voice.SeenFrame != _frame) _gone.Add(source);
@@ -97,11 +94,18 @@ internal sealed unsafe class AudioPlayer : IDisposable
             if (data == null) continue;
             var s = data.OneShots[data.NextOneShot];
             data.NextOneShot = (data.NextOneShot + 1) % OneShotVoicesPerClip;
-            Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f) * listener * (channelKind == AudioChannel.Music ? music : effects));
+            Raylib.SetSoundVolume(s, Mix(volume, channelKind, mixer, runtime.Display));
             Raylib.PlaySound(s);
         }
         mixer.ClearOneShots();
         _paused = paused;
+    }
+
+    /// <summary>What a sound plays at: its own volume × the listener's × the player's level for its channel.</summary>
+    public static float Mix(float volume, AudioChannel channel, AudioMixer listener, DisplaySettings levels)
+    {
+        float level = channel == AudioChannel.Music ? levels.MusicVolume : levels.EffectsVolume;
+        return Math.Clamp(volume, 0f, 1f) * Math.Clamp(listener.ListenerVolume, 0f, 1f) * Math.Clamp(level, 0f, 1f);
     }
 
     private void Drive(Voice voice, AudioSource source, float volume, bool paused)

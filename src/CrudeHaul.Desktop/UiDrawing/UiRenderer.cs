@@ -40,6 +40,9 @@ internal sealed class UiRenderer
         _text = new TextPainter(fonts);
     }
 
+    /// <summary>The button under the pointer this frame, if any.</summary>
+    public Button? Hovered => _hovered;
+
     public void Draw(Runtime runtime, int width, int height)
     {
         _height = height;

@@ -23,6 +23,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     private readonly CameraShake _shake = new();
     private readonly Queue<string> _screenshots = new();
     private bool _focused;
+    private bool _handCursor;
 
     public GameWindow(Runtime runtime, HostOptions options, WindowSettings settings)
     {
@@ -50,6 +51,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), settings.Title);
         Raylib.SetWindowMinSize(480, 270);
+        WindowIcon.Apply();
     }
 
     public int Loop(IFrameHook? hook)
@@ -87,6 +89,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             {
                 _scene.Draw(rt, width, height);
                 _ui.Draw(rt, width, height);
+                UpdateCursor();
             }
             rt.Gui();
             if (visible)
@@ -102,6 +105,15 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             if (rt.Device.QuitRequested) return 0;
         }
         return 0;
+    }
+
+    /// <summary>A pointing hand over what can be pressed, as on the web.</summary>
+    private void UpdateCursor()
+    {
+        bool hand = _ui.Hovered is { Interactable: true };
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     public bool SaveScreenshot(string path, out string error)

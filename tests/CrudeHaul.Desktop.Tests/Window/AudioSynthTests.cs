@@ -40,3 +40,19 @@ public sealed class AudioSynthTests
         Assert.Equal(-1000, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(48)));
     }
 }
+
+public sealed class AudioMixTests
+{
+    [Theory]
+    [InlineData(1f, AudioChannel.Music, 0.5f, 0.8f, 0.3f, 0.4f)]
+    [InlineData(1f, AudioChannel.Effects, 0.5f, 0.8f, 0.3f, 0.15f)]
+    [InlineData(0.5f, AudioChannel.Effects, 1f, 0f, 1f, 0.5f)]
+    [InlineData(2f, AudioChannel.Music, 1f, 1.5f, 1f, 1f)]
+    [InlineData(0.7f, AudioChannel.Music, 0f, 1f, 1f, 0f)]
+    public void Volume_is_source_times_listener_times_the_channel_level(float source, AudioChannel channel, float listener, float music, float effects, float expected)
+    {
+        var mixer = new AudioMixer { ListenerVolume = listener };
+        var levels = new DisplaySettings { MusicVolume = music, EffectsVolume = effects };
+        Assert.Equal(expected, Desktop.Audio.AudioPlayer.Mix(source, channel, mixer, levels), 4);
+    }
+}

@@ -101,6 +101,12 @@ public class MenuTests
         rt.Run(0.2);
         bool built = rt.Scenes.BuildList.Find(scene) != null;
         Assert.Equal(built ? scene : GameScenes.Menu, rt.Scenes.ActiveScene.Name);
+        if (built)
+        {
+            // Back to the menu, so the mode scene's live instances are let go as in the game.
+            SceneManager.LoadScene(1);
+            rt.Frame();
+        }
         if (!built)
         {
             Assert.Equal(1, ShellFixture.LogCount("Scene not found: " + scene));

@@ -192,8 +192,10 @@ internal sealed class MenuScreens
         }
 
         var congrats = UiKit.Panel(p, "Congratulation", active: false);
-        var card = UiKit.Card(congrats, "Card", new Vector2(900, 300), "CONGRATULATIONS");
-        UiKit.Label(card.Transform, "Text", "A new mode is open!", 50, UiKit.Center, new Vector2(0, -30), new Vector2(800, 100));
+        UiKit.Shade(congrats, "Shade", Palette.Shade);
+        var card = UiKit.Card(congrats, "Card", new Vector2(900, 380), "CONGRATULATIONS", Palette.PanelDark.WithAlpha(1f));
+        UiKit.Icon(card.Transform, "Star", "star", UiKit.Center, new Vector2(0, 0), 110, Palette.Gold);
+        UiKit.Label(card.Transform, "Text", "It's open!", 50, UiKit.Bottom, new Vector2(0, 70), new Vector2(800, 80), Palette.TextLight, TextAnchor.MiddleCenter, true);
 
         selection.flare1 = flares[0];
         selection.falre2 = flares[1];
@@ -227,11 +229,21 @@ internal sealed class MenuScreens
         var p = UiKit.Panel(_root, "Shop", active: false);
         UiKit.Shade(p, "Shade", Palette.Shade);
         UiKit.Card(p, "Card", new Vector2(1200, 640), "SHOP");
-        (string Label, string Icon, Color Color)[] items = [("FREE COINS", "coin", Palette.Gold), ("MORE GAMES", "star", Palette.Info), ("RATE US", "star", Palette.Accept)];
+        var shop = p.GameObject.AddComponent<shop>();
+        (string Label, string Icon, Color Color, Action Press)[] items =
+        [
+            ("FREE COINS", "coin", Palette.Gold, shop.FreeCoins),
+            ("MORE GAMES", "star", Palette.Info, shop.moregames),
+            ("RATE US", "star", Palette.Accept, shop.rateus),
+        ];
         for (int i = 0; i < items.Length; i++)
         {
-            var b = Btn(p, items[i].Label, items[i].Label, UiKit.Center, new Vector2((i - 1) * 360, -40), new Vector2(320, 340), items[i].Color, () => Notice.Show("Coming soon!"), 40f, items[i].Icon);
-            _ = b;
+            var press = items[i].Press;
+            Btn(p, items[i].Label, items[i].Label, UiKit.Center, new Vector2((i - 1) * 360, -40), new Vector2(320, 340), items[i].Color, () =>
+            {
+                press();
+                Notice.Show("Coming soon!");
+            }, 40f, items[i].Icon);
         }
         UiKit.BackButton(p, _menu.mainmenu).OnClick.AddListener(_menu.buttonaudio);
         return p.GameObject;
@@ -275,11 +287,11 @@ internal sealed class MenuScreens
 
     public void Overlays()
     {
-        var banner = UiKit.Image(_root, "LoadingScreen", UiKit.Bottom, new Vector2(0, 90), new Vector2(900, 110), Palette.PanelDark, 55);
+        var banner = UiKit.Image(_root, "LoadingScreen", UiKit.Bottom, new Vector2(0, 58), new Vector2(900, 100), Palette.PanelDark, 50);
         banner.RaycastTarget = false;
-        UiKit.Label(banner.Transform, "Text", "LOADING LEVEL", 40, UiKit.Center, new Vector2(0, 20), new Vector2(800, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
+        UiKit.Label(banner.Transform, "Text", "LOADING LEVEL", 38, UiKit.Center, new Vector2(0, 18), new Vector2(800, 56), Palette.TextLight, TextAnchor.MiddleCenter, true);
         Loading = banner.GameObject.AddComponent<LoadingBanner>();
-        Loading.Bar = UiKit.Bar(banner.Transform, "Bar", UiKit.Center, new Vector2(0, -25), new Vector2(760, 30), Palette.Primary);
+        Loading.Bar = UiKit.Bar(banner.Transform, "Bar", UiKit.Center, new Vector2(0, -24), new Vector2(760, 28), Palette.Primary);
         banner.GameObject.SetActive(false);
         _menu.loadingScreen = banner.GameObject;
 
