@@ -14,13 +14,26 @@ internal sealed class MeshBatcher : IDisposable
     {
         public readonly Uploaded Mesh = mesh;
         public InstanceData[] Instances = new InstanceData[16];
+        public float[] Depths = new float[16];
         public int Count;
         public long LastUsedFrame;
 
-        public void Add(in InstanceData data)
+        public void Add(in InstanceData data, float depth)
         {
-            if (Count == Instances.Length) Array.Resize(ref Instances, Count * 2);
+            if (Count == Instances.Length)
+            {
+                Array.Resize(ref Instances, Count * 2);
+                Array.Resize(ref Depths, Count * 2);
+            }
+            Depths[Count] = depth;
             Instances[Count++] = data;
+        }
+
+        /// <summary>Farthest first, so see-through copies blend over what lies behind them.</summary>
+        public void SortBackToFront()
+        {
+            for (int i = 0; i < Count; i++) Depths[i] = -Depths[i];
+            Array.Sort(Depths, Instances, 0, Count);
         }
     }
 
@@ -59,13 +72,14 @@ internal sealed class MeshBatcher : IDisposable
             var emission = material.Emission;
             bool transparent = color.A < 0.995f;
             var batch = BatchFor(mesh, transparent);
+            float depth = Vector3.DistanceSquared(center, eye);
             batch.Add(new InstanceData
             {
                 Model = Handedness.ToGl(world),
                 Color = new Vector4(color.R, color.G, color.B, color.A),
                 Emission = new Vector4(emission.R, emission.G, emission.B, material.Unlit ? 1f : 0f),
                 NormalScale = new Vector4(Inverse(axes.X), Inverse(axes.Y), Inverse(axes.Z), 0),
-            });
+            }, depth);
         }
     }
 
@@ -109,7 +123,11 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>Draws the see-through batches after everything else (blending on, depth writes off).</summary>
     public void DrawTransparent()
     {
-        foreach (var b in _transparentUsed) Draw(b);
+        foreach (var b in _transparentUsed)
+        {
+            b.SortBackToFront();
+            Draw(b);
+        }
     }
 
     public bool HasTransparent => _transparentUsed.Count > 0;
