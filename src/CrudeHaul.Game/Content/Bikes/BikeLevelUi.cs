@@ -81,7 +81,7 @@ public sealed class BikeLevelUi
         return ui;
     }
 
-    public void WireClock<T>(BikeCountdown<T> clock) where T : BikeCountdown<T>
+    public void WireClock<T>(LevelCountdown<T> clock) where T : LevelCountdown<T>
     {
         clock.timecounterText = Hud.Clock;
         clock.WintimeText = Panels.WinTime;
