@@ -47,7 +47,7 @@ public sealed class BikeParkingScene : IGameScene
         var ui = BikeLevelUi.For(scene, hub);
         var clock = scene.Create("TimePad").AddComponent<TimePad>();
         clock.timeToCompleteLevels = BikeParkingLevels.TimeLimits;
-        ui.WireClock(clock);
+        ui.Screen.WireClock(clock);
 
         var camera = BikeLevelUi.FollowCamera(scene, "CarCamera", bike);
         var controls = BikeLevelUi.Controls(scene, "CarController", camera.GetComponent<BikeFollowCamera>()!);
