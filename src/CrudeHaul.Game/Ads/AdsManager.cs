@@ -151,6 +151,8 @@ public partial class AdsManager : Behaviour
 
     protected override void OnDisable()
     {
+        // A copy that destroyed itself must not reset the live service's banner state.
+        if (instance != this) return;
         DestroyBannerAd();
         smallBannerStatus = AdLoadingStatus.NotLoaded;
         isSmallBannerLoaded = false;
@@ -165,7 +167,7 @@ public partial class AdsManager : Behaviour
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasFocus) return;
+        if (!hasFocus || instance != this) return;
         AudioListener.pause = false;
         if (firstOpen) return;
         if (OppenApp_Not_Shown)

@@ -141,18 +141,22 @@ public sealed class BikeTransportScene : IGameScene
     }
 
     /// <summary>
-    /// A vehicle's parking point: the pad its sensor looks for and, for a car, the route the vehicle
-    /// package's autopilot follows to it (published while the point is switched on).
+    /// A vehicle's parking point: the "ParkPoint" pad its sensor looks for and, for a car, the route
+    /// the vehicle package's autopilot follows to it (published while the pad is switched on).
     /// </summary>
     private static GameObject ParkPoint(string name, CoursePose at, BlockLayout layout, bool bike, Vector3[] leg)
     {
-        var point = new GameObject(name);
         float width = bike ? layout.PadWidth : layout.PadWidth + 1.5f;
         float length = bike ? layout.PadLength : layout.PadLength + 2f;
-        var pad = BikeScenery.Pad("Pad", at, width, length);
-        pad.Transform.SetParent(point.Transform, true);
-        if (!bike) point.AddComponent<AutopilotRoute>().Points = leg;
-        return point;
+        var pad = BikeScenery.Pad(name, at, width, length);
+        if (!bike)
+        {
+            // The route's points live in the pad's own space, which is scaled to the pad's size.
+            var local = new Vector3[leg.Length];
+            for (int i = 0; i < leg.Length; i++) local[i] = pad.Transform.InverseTransformPoint(leg[i]);
+            pad.AddComponent<AutopilotRoute>().Points = local;
+        }
+        return pad;
     }
 
     /// <summary>The siren heard on the police levels.</summary>

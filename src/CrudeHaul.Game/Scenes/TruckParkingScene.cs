@@ -64,6 +64,7 @@ public sealed class TruckParkingScene : IGameScene
             Home = () => CoreFlow.instance?.HomeButton(),
             NextLevel = () => CoreFlow.instance?.NextLevelButton(),
         });
+        hud.RaiseTimeUpBanner(canvas.Transform);
         flow.Pause = hud.Pause;
         flow.Reset = hud.Reset;
         flow.Timer = hud.Timer;

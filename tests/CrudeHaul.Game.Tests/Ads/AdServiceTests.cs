@@ -27,7 +27,8 @@ public class AdServiceTests
     [Fact]
     public void The_service_persists_across_scene_loads_and_a_second_copy_destroys_itself()
     {
-        using var w = new AdWorld(AdWorld.Quiet());
+        using var w = new AdWorld(AdWorld.Quiet(("AdmobBanner", true)));
+        w.StartUp();
         var first = w.Ads;
         SceneManager.LoadScene("menu");
         w.Rt.Frame();
@@ -39,6 +40,8 @@ public class AdServiceTests
         Assert.Single(Objects.FindAll<FirebaseManager>());
         Assert.Single(Objects.FindAll<SolarEngineMMP>());
         Assert.Equal(1, AdWorld.Count("QV >> System Memory is greater than 1024"));
+        Assert.True(AdsManager.isSmallBannerLoaded);
+        Assert.NotNull(first.banner);
     }
 
     [Theory]

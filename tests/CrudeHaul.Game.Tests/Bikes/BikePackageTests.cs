@@ -58,7 +58,11 @@ public class BikePackageTests
 
         rig.Bike.Transform.Position = Vector3.Zero;
         rig.Bike.ResetRide();
-        Assert.Equal(1, Falls(rig, () => rig.Rt.Until(() => rig.Bike.HasFallen, 10)));
+        Assert.Equal(1, Falls(rig, () =>
+        {
+            rig.Rt.Until(() => rig.Bike.HasFallen, 10);
+            rig.Rt.Run(1.5);
+        }));
     }
 
     [Fact]
@@ -170,6 +174,9 @@ public class BikePackageTests
         rt.Frame();
         TimePad.isGameOver = ManageBikeTime.isGameOver = false;
         Objects.FindFirst<BikeController>()!.Impact(20f, 0f);
+        rt.Run(1.1);
+        Assert.False(ManagerHub.instance!.FailPannel!.ActiveSelf || BikeManager.instance!.FailPannel!.ActiveSelf);
+        rt.Run(0.2);
         Assert.Equal(hubFails, ManagerHub.instance!.FailPannel!.ActiveSelf);
         Assert.Equal(managerFails, BikeManager.instance!.FailPannel!.ActiveSelf);
     }

@@ -39,5 +39,5 @@ internal static class BikeScenes
         if (body != null) body.Velocity = Vector3.Zero;
     }
 
-    public static Vector3 PadCentre(GameObject endPosition) => endPosition.Transform.GetChild(0).Position;
+    public static Vector3 PadCentre(GameObject endPosition) => endPosition.Transform.Position;
 }

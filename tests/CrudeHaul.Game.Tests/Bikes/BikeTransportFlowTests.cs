@@ -21,6 +21,7 @@ public class BikeTransportFlowTests
         for (int l = 0; l < 20; l++) Assert.Equal(l == level, area.Levels[l].ActiveSelf);
         for (int k = 0; k < 33; k++) Assert.Equal(k == v, area.vehicles[k].ActiveSelf);
         Assert.True(area.endPositions[v].ActiveSelf);
+        Assert.Equal("ParkPoint", area.endPositions[v].Tag);
         Assert.True(manager.Timer!.ActiveSelf && manager.Pause!.ActiveSelf);
         Assert.Equal(level < 5, manager.policesiren!.ActiveSelf);
         Assert.Equal(level is 4 or 11 or 12 or 17, manager.Garage_3!.ActiveSelf);

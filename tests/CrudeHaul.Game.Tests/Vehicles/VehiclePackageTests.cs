@@ -114,4 +114,22 @@ public class VehiclePackageTests
         rt.Frame();
         Assert.False(chase.TopDown);
     }
+
+    [Fact]
+    public void Gamepad_stick_triggers_and_buttons_reach_the_truck_through_the_controls()
+    {
+        var rt = ParkingFixture.Boot(0);
+        var car = CarController.ActivePlayer!;
+        rt.Input.LeftStick = new Vector2(-0.6f, 0);
+        rt.Input.RightTrigger = 0.8f;
+        rt.Frame();
+        Assert.Equal(-0.6f, car.SteerInput, 3);
+        Assert.Equal(0.8f, car.ThrottleInput, 3);
+        rt.Input.SetKey(Key.GamepadB, true);
+        rt.Frame();
+        Assert.True(car.Handbrake);
+        rt.Input.SetKey(Key.GamepadX, true);
+        rt.Frame();
+        Assert.False(car.EngineRunning);
+    }
 }

@@ -2,8 +2,8 @@ namespace CrudeHaul.Game;
 
 /// <summary>
 /// The bike modes' vehicle models, built from primitives. Child order is part of the model:
-/// a bike is [0] Model (leans: [0] Frame, [1] Rider, [2] EngineSound, [3] Siren), [1] ParkGear
-/// ([0] Marker, [1] ParkSensor), [2] Lamp. The scenes add the physics and the drive.
+/// a bike is [0] Model (leans: [0] Frame, [1] Rider, [2] EngineSound, [3] Siren, [4] Lamp) and
+/// [1] ParkGear ([0] Marker, [1] ParkSensor). The scenes add the physics and the drive.
 /// </summary>
 public static class BikeModels
 {
@@ -78,8 +78,8 @@ public static class BikeModels
             lights.Siren = SirenSource(siren);
         }
 
+        AddLamp(model.Transform, new(0, 0.98f, 0.82f));
         AddParkGear(root.Transform, 1.9f, 0.5f);
-        AddLamp(root.Transform, new(0, 0.98f, 0.82f));
         return root;
     }
 
@@ -129,8 +129,8 @@ public static class BikeModels
         carried.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         carried.Transform.GetChild(0).GetChild(1).GameObject.SetActive(false);
         carried.Transform.GetChild(0).GetChild(2).GameObject.SetActive(false);
+        carried.Transform.GetChild(0).GetChild(4).GameObject.SetActive(false);
         carried.Transform.GetChild(1).GameObject.SetActive(false);
-        carried.Transform.GetChild(2).GameObject.SetActive(false);
 
         AddMarkerAndSensor(gear.Transform, 2.7f, 0.6f);
         var hum = engine.AddComponent<AudioSource>();

@@ -15,6 +15,17 @@ public sealed class LevelHudParts
     public required Image GoalFill { get; init; }
     public required GameObject StartEffect { get; init; }
     public required LevelHudReadout Readout { get; init; }
+
+    /// <summary>
+    /// Moves the time-up banner in front of everything built on the canvas so far (call it after the
+    /// end panels are built, so the banner reads over the fail panel's shade).
+    /// </summary>
+    public void RaiseTimeUpBanner(Transform canvas)
+    {
+        var banner = TimeUpText.Transform.Parent!;
+        banner.SetParent(null, false);
+        banner.SetParent(canvas, false);
+    }
 }
 
 /// <summary>

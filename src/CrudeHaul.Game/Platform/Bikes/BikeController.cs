@@ -14,12 +14,16 @@ namespace CrudeHaul.Game;
 /// The rider falls once per ride: on an impact faster than <see cref="CrashSpeed"/>, or when the bike
 /// lies past <see cref="FallLean"/> for longer than <see cref="FallTime"/>. A knock at parking speed
 /// is only a knock. The fall raises <see cref="RiderFell"/>; the package does not know what a fall
-/// means to the game.
+/// means to the game. The event comes once the fall has played out, so the crash is seen before
+/// whatever the game does about it.
 /// </summary>
 public sealed class BikeController : Behaviour
 {
-    /// <summary>Raised once per ride, when the rider comes off.</summary>
+    /// <summary>Raised once per ride, when the rider who came off is down on the road.</summary>
     public static event Action<BikeController>? RiderFell;
+
+    /// <summary>How long the fall plays out before the rider is down (and <see cref="RiderFell"/> is raised).</summary>
+    public float FallShowTime = 1.2f;
 
     public readonly BikeDynamics Dynamics = new();
 
@@ -51,6 +55,7 @@ public sealed class BikeController : Behaviour
     private float _heading;
     private Transform? _model;
     private Transform? _fork;
+    private Transform? _rider;
     private Rigidbody? _body;
 
     /// <summary>How high the body's origin sits over the road.</summary>
@@ -61,6 +66,7 @@ public sealed class BikeController : Behaviour
         _heading = Transform.EulerAngles.Y;
         _model = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         _fork = _model?.FindDeep("Fork");
+        _rider = _model?.Find("Rider");
         _body = GetComponent<Rigidbody>();
         if (_body != null) _body.UseGravity = false;
     }
@@ -80,6 +86,11 @@ public sealed class BikeController : Behaviour
         Dynamics.Stop();
         HasFallen = false;
         _pastLean = 0f;
+        if (_rider != null)
+        {
+            _rider.LocalPosition = Vector3.Zero;
+            _rider.LocalRotation = Quaternion.Identity;
+        }
         _heading = Transform.EulerAngles.Y;
         ApplyPose();
     }
@@ -143,6 +154,18 @@ public sealed class BikeController : Behaviour
         HasFallen = true;
         Dynamics.Ridden = false;
         if (Dynamics.Lean == 0f) Dynamics.Lean = 0.05f;
+        // The rider is thrown clear, to the side the bike goes down on, and lies on the road.
+        if (_rider != null)
+        {
+            float side = Dynamics.Lean >= 0f ? 1f : -1f;
+            _rider.LocalPosition = new Vector3(side * 0.3f, -0.6f, 0.9f);
+            _rider.LocalRotation = Mathx.Euler(-70f, 25f * side, 0);
+        }
+        Invoke(nameof(RiderDown), FallShowTime);
+    }
+
+    public void RiderDown()
+    {
         Log.Info(GameObject.Name + ": rider down");
         RiderFell?.Invoke(this);
     }
