@@ -19,11 +19,12 @@ internal sealed class TextPainter
         public bool Bold;
         public TextAnchor Alignment;
         public EngineColor Color;
+        public string? Text;
     }
 
     private readonly FontSet _fonts;
     private readonly ConditionalWeakTable<Text, Entry> _cache = new();
-    private readonly Dictionary<string, Entry> _plain = new();
+    private readonly List<Entry> _slots = new();
     private readonly List<TextRun> _single = new(1);
 
     public TextPainter(FontSet fonts) => _fonts = fonts;
@@ -54,18 +55,17 @@ internal sealed class TextPainter
         Paint(e.Layout, x, y, text.Shadow, alphaScale);
     }
 
-    /// <summary>A plain (debug panel) label in pixels; layouts are kept per distinct string.</summary>
-    public void DrawPlain(string value, float x, float y, float w, float h, float sizePixels, EngineColor color, TextAnchor alignment)
+    /// <summary>
+    /// A debug panel's label in pixels. Layouts are kept per slot (the control's place in the frame's
+    /// list), so a counter that changes every frame reuses its slot instead of piling up layouts.
+    /// </summary>
+    public void DrawPlain(int slot, string value, float x, float y, float w, float h, float sizePixels, EngineColor color, TextAnchor alignment)
     {
-        if (!_plain.TryGetValue(value, out var e))
+        while (_slots.Count <= slot) _slots.Add(new Entry());
+        var e = _slots[slot];
+        if (!string.Equals(e.Text, value, StringComparison.Ordinal) || e.Width != w || e.Height != h || e.Size != sizePixels || e.Color != color || e.Alignment != alignment)
         {
-            if (_plain.Count > 512) _plain.Clear();
-            e = new Entry();
-            _plain[value] = e;
-        }
-        if (e.Width != w || e.Height != h || e.Size != sizePixels || e.Color != color || e.Alignment != alignment || e.Version != 0)
-        {
-            e.Version = 0;
+            e.Text = value;
             e.Width = w;
             e.Height = h;
             e.Size = sizePixels;

@@ -277,18 +277,18 @@ internal sealed class UiRenderer
                 {
                     var bg = Rendering.SceneRenderer.ToRl(c.Style.Background ?? new EngineColor(0.08f, 0.1f, 0.16f, 0.82f));
                     _shapes.RoundedRect(r.X, r.Y, r.Width, r.Height, 8, bg, bg);
-                    if (c.Text.Length > 0) _text.DrawPlain(c.Text, r.X + 8, r.Y + 4, r.Width - 16, c.Style.FontSize * 1.4f, c.Style.FontSize, textColor, TextAnchor.UpperCenter);
+                    if (c.Text.Length > 0) _text.DrawPlain(i, c.Text, r.X + 8, r.Y + 4, r.Width - 16, c.Style.FontSize * 1.4f, c.Style.FontSize, textColor, TextAnchor.UpperCenter);
                     break;
                 }
                 case GuiCommandKind.Label:
-                    _text.DrawPlain(c.Text, r.X, r.Y, r.Width, r.Height, c.Style.FontSize, textColor, TextAnchor.MiddleLeft);
+                    _text.DrawPlain(i, c.Text, r.X, r.Y, r.Width, r.Height, c.Style.FontSize, textColor, TextAnchor.MiddleLeft);
                     break;
                 default:
                 {
                     var baseColor = c.Style.Background ?? new EngineColor(0.23f, 0.53f, 1f, 0.95f);
                     var bg = Rendering.SceneRenderer.ToRl(c.Hot ? EngineColor.Lerp(baseColor, EngineColor.White, 0.15f) with { A = baseColor.A } : baseColor);
                     _shapes.RoundedRect(r.X, r.Y, r.Width, r.Height, MathF.Min(10, r.Height * 0.3f), bg, bg);
-                    _text.DrawPlain(c.Text, r.X + 6, r.Y, r.Width - 12, r.Height, c.Style.FontSize, textColor, TextAnchor.MiddleCenter);
+                    _text.DrawPlain(i, c.Text, r.X + 6, r.Y, r.Width - 12, r.Height, c.Style.FontSize, textColor, TextAnchor.MiddleCenter);
                     break;
                 }
             }
