@@ -132,7 +132,7 @@ public sealed class BikeTransportScene : IGameScene
         manager.policesiren = Siren(scene);
         manager.Garage_3 = Garage(scene);
         flow.AddComponent<BikeCourseRoutes>().Legs = legs;
-        flow.AddComponent<BikeAutopilot>().Level = static () => BikeManager.instance?.LevelIndexBike ?? -1;
+        flow.AddComponent<BikeAutopilot>().Level = static () => BikeManager.instance?.Course ?? -1;
         var intro = flow.AddComponent<BikeLevelIntro>();
         intro.Lesson = ui.Lesson;
         intro.StartEffect = ui.Hud.StartEffect;
