@@ -4,19 +4,11 @@ namespace CrudeHaul.Game;
 /// Bike transport's placement: switches on the selected level, puts its first vehicle in play and
 /// sets up either the bike camera and controls or the car's.
 /// </summary>
-public sealed class BikingAreaSelection : Behaviour
+public sealed class BikingAreaSelection : LevelPlacement<BikingAreaSelection>
 {
-    public static BikingAreaSelection? instance;
-
-    public GameObject[] vehicles = [];
-    public GameObject[] Levels = [];
     public GameObject[] endPositions = [];
-    public GameObject? CarController;
     public GameObject? BikeController;
-    public GameObject? CarCamera;
     public GameObject? BikeCamera;
-    public GameObject[] MusicBike = [];
-    private AdsManager? Mediaton;
 
     /// <summary>The vehicle each level starts with, and whether it is a bike.</summary>
     public static (int Vehicle, bool Bike) StartOf(int level) => level switch
@@ -28,26 +20,15 @@ public sealed class BikingAreaSelection : Behaviour
         _ => (-1, false),
     };
 
-    protected override void Awake()
-    {
-        Mediaton = Objects.FindFirst<AdsManager>();
-        instance = this;
-        if (MusicBike.Length > 0) MusicBike[Runtime.Current.Random.Next(MusicBike.Length)]?.SetActive(true);
-    }
+    protected override LevelFlow? Flow => BikeManager.instance;
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override int LevelCount => BikeManager.LevelCount;
 
     protected override void Start()
     {
-        Screen.sleepTimeout = -1;
-        LevelCheckForRotation();
-        Time.timeScale = 1f;
-        var manager = BikeManager.instance;
-        if (manager == null) return;
-        var (v, bike) = StartOf(manager.LevelIndexBike);
+        BeginSetUp();
+        int level = Level;
+        var (v, bike) = StartOf(level);
         if (v < 0) return;
         VehicleSelection(v);
         if (bike)
@@ -61,34 +42,25 @@ public sealed class BikingAreaSelection : Behaviour
             CarCamera?.SetActive(true);
             CarController?.SetActive(true);
             BikeVehicles.Follow(CarCamera, vehicles[v], true);
-            if (manager.LevelIndexBike == 1)
+            if (level == 1)
             {
                 BikeController?.SetActive(false);
                 BikeCamera?.SetActive(false);
             }
         }
-        manager.Timer?.SetActive(true);
-        manager.Pause?.SetActive(true);
+        ShowClockAndPause();
     }
 
     /// <summary>Puts vehicle <paramref name="num"/> in play with its parking point.</summary>
-    public void VehicleSelection(int num)
+    public override void VehicleSelection(int num)
     {
         endPositions[num]?.SetActive(true);
-        var v = vehicles[num];
-        v.SetActive(true);
-        if (v.Transform.ChildCount > 0) v.Transform.GetChild(0).GameObject.SetActive(true);
-        BikeVehicles.MakePlayer(v);
+        base.VehicleSelection(num);
     }
 
-    public void LevelCheckForRotation()
+    public override void LevelCheckForRotation()
     {
-        var manager = BikeManager.instance;
-        if (manager == null) return;
-        int level = manager.LevelIndexBike;
-        if (level < 0 || level >= Levels.Length) return;
-        Levels[level].SetActive(true);
-        if (level == 0) manager.Timer?.SetActive(true);
-        if (level == 15) CarCamera?.SetActive(false);
+        base.LevelCheckForRotation();
+        if (HandlesLevel && Level == 15) CarCamera?.SetActive(false);
     }
 }

@@ -1,117 +1,14 @@
 namespace CrudeHaul.Game;
 
-/// <summary>
-/// Counts the truck's hits on obstacles ("Hurdles" by collision, "barrier" arms by entry): each of the
-/// first three costs a star, the fourth fails the level 3 s later. The last struck obstacle blinks.
-/// </summary>
-public sealed class Fail : Behaviour
+/// <summary>The truck's hits in truck parking; the fourth fails the level.</summary>
+public sealed class Fail : CollisionFail<Fail>
 {
-    public static Fail? instance;
-
-    public Material[] override_material = [];
-    public GameObject[] image_stars = [];
-    public GameObject? hit_effects;
-    public GameObject? fail_effects;
-
-    private int starscount;
-    private GameObject? barrier;
-    private GameObject? hurdles;
-    private Material[] orignal_material = [];
-    private MeshRenderer[] _struckRenderers = [];
-
-    /// <summary>Hits taken so far in this level.</summary>
-    public int Hits => starscount;
-
-    /// <summary>The obstacle struck last (the one that blinks).</summary>
-    public GameObject? LastStruck => hurdles;
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
+    protected override void BreakDown()
     {
-        if (instance == this) instance = null;
+        if (Transform.ChildCount > VehicleParts.EngineEffects) Transform.GetChild(VehicleParts.EngineEffects).GameObject.SetActive(false);
+        var body = GetComponent<Rigidbody>();
+        if (body != null) body.IsKinematic = true;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (collision.GameObject.Tag == "Hurdles") Hit(collision.GameObject, false);
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.GameObject.Tag == "barrier") Hit(other.GameObject, true);
-    }
-
-    private void Hit(GameObject struck, bool isBarrier)
-    {
-        GetComponent<AudioSource>()?.Play();
-        hurdles = struck;
-        _struckRenderers = struck.GetComponentsInChildren<MeshRenderer>();
-        orignal_material = new Material[_struckRenderers.Length];
-        for (int i = 0; i < _struckRenderers.Length; i++) orignal_material[i] = _struckRenderers[i].Material!;
-        PutOverride();
-        Runtime.Current.Device.Vibrate();
-        hit_effects?.SetActive(true);
-        if (isBarrier)
-        {
-            var animator = struck.GetComponentInChildren<Animator>(true) ?? struck.GetComponentInParent<Animator>();
-            if (animator != null)
-            {
-                barrier = animator.GameObject;
-                animator.Enabled = false;
-                Invoke(nameof(wait), 3f);
-            }
-        }
-        if (starscount <= 2) stars(starscount);
-        else
-        {
-            hit_effects?.SetActive(false);
-            fail_effects?.SetActive(true);
-            if (Transform.ChildCount > VehicleParts.EngineEffects) Transform.GetChild(VehicleParts.EngineEffects).GameObject.SetActive(false);
-            var body = GetComponent<Rigidbody>();
-            if (body != null) body.IsKinematic = true;
-            Invoke(nameof(failure), 3f);
-        }
-        starscount++;
-        Invoke(nameof(hiteffectsfalse), 1.5f);
-        Invoke(nameof(swap_material), 0.5f);
-    }
-
-    /// <summary>Takes away stars 0 to <paramref name="i"/>.</summary>
-    public void stars(int i)
-    {
-        for (int k = 0; k <= i && k < image_stars.Length; k++) image_stars[k]?.SetActive(false);
-    }
-
-    public void failure()
-    {
-        fail_effects?.SetActive(false);
-        CoreFlow.instance?.OnFail();
-    }
-
-    public void hiteffectsfalse() => hit_effects?.SetActive(false);
-
-    public void wait()
-    {
-        var animator = barrier?.GetComponent<Animator>();
-        if (animator != null) animator.Enabled = true;
-    }
-
-    public void swap_material()
-    {
-        for (int i = 0; i < _struckRenderers.Length && i < orignal_material.Length; i++) _struckRenderers[i].Material = orignal_material[i];
-        Invoke(nameof(swap_material2), 0.5f);
-    }
-
-    public void swap_material2()
-    {
-        PutOverride();
-        Invoke(nameof(swap_material), 0.5f);
-    }
-
-    private void PutOverride()
-    {
-        if (override_material.Length == 0) return;
-        for (int i = 0; i < _struckRenderers.Length; i++) _struckRenderers[i].Material = override_material[i % override_material.Length];
-    }
+    protected override void FailLevel() => CoreFlow.instance?.OnFail();
 }

@@ -1,7 +1,7 @@
 namespace CrudeHaul.Game;
 
 /// <summary>The bike-transport level clock.</summary>
-public sealed class ManageBikeTime : BikeCountdown<ManageBikeTime>
+public sealed class ManageBikeTime : LevelCountdown<ManageBikeTime>
 {
     protected override int LevelIndex => BikeManager.instance?.LevelIndexBike ?? 0;
 

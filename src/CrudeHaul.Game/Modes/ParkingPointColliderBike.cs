@@ -41,7 +41,7 @@ public sealed class ParkingPointColliderBike : Behaviour
 
         int level = manager.LevelIndexBike;
         // A level that has already failed stays failed: the fail panel is up and the clock stopped.
-        if (manager.HasFailed || !BikeHandOver.Succeeds(level, c)) return;
+        if (manager.LevelFailed || !BikeHandOver.Succeeds(level, c)) return;
         Time.timeScale = 1f;
         manager.SuccessPannel();
         var area = BikingAreaSelection.instance;

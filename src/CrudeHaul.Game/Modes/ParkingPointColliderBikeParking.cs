@@ -53,7 +53,7 @@ public sealed class ParkingPointColliderBikeParking : Behaviour
         var manager = ManagerHub.instance;
         if (manager == null) return;
         // The 5 s wait can outlast the clock; a level that failed meanwhile is not won after all.
-        if (!manager.HasFailed)
+        if (!manager.LevelFailed)
         {
             manager.SuccessPannel();
             Time.timeScale = 1f;

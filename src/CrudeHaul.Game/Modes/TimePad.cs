@@ -1,7 +1,7 @@
 namespace CrudeHaul.Game;
 
 /// <summary>The bike-parking level clock.</summary>
-public sealed class TimePad : BikeCountdown<TimePad>
+public sealed class TimePad : LevelCountdown<TimePad>
 {
     protected override int LevelIndex => ManagerHub.instance?.LevelIndexBikeParking ?? 0;
 

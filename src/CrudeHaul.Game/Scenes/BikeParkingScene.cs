@@ -16,9 +16,9 @@ public sealed class BikeParkingScene : IGameScene
         yield return 0.1f;
 
         var levelsRoot = scene.Create("Levels");
-        var levels = new GameObject[ControllerSpot.LevelCount];
-        var legs = new Vector3[ControllerSpot.LevelCount][][];
-        var starts = new GameObject[ControllerSpot.LevelCount];
+        var levels = new GameObject[ManagerHub.LevelCount];
+        var legs = new Vector3[ManagerHub.LevelCount][][];
+        var starts = new GameObject[ManagerHub.LevelCount];
         for (int i = 0; i < levels.Length; i++)
         {
             var course = BikeParkingLevels.Courses[i];
@@ -47,7 +47,7 @@ public sealed class BikeParkingScene : IGameScene
         var ui = BikeLevelUi.For(scene, hub);
         var clock = scene.Create("TimePad").AddComponent<TimePad>();
         clock.timeToCompleteLevels = BikeParkingLevels.TimeLimits;
-        ui.WireClock(clock);
+        ui.Screen.WireClock(clock);
 
         var camera = BikeLevelUi.FollowCamera(scene, "CarCamera", bike);
         var controls = BikeLevelUi.Controls(scene, "CarController", camera.GetComponent<BikeFollowCamera>()!);

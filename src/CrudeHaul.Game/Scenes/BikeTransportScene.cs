@@ -64,7 +64,7 @@ public sealed class BikeTransportScene : IGameScene
         var ui = BikeLevelUi.For(scene, manager);
         var clock = scene.Create("ManageBikeTime").AddComponent<ManageBikeTime>();
         clock.timeToCompleteLevels = BikeTransportLevels.TimeLimits;
-        ui.WireClock(clock);
+        ui.Screen.WireClock(clock);
 
         var bikeCamera = BikeLevelUi.FollowCamera(scene, "BikeCamera", null);
         var bikeControls = BikeLevelUi.Controls(scene, "BikeController", bikeCamera.GetComponent<BikeFollowCamera>()!);

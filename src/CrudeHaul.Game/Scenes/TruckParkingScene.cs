@@ -34,50 +34,14 @@ public sealed class TruckParkingScene : IGameScene
         clock.timeToCompleteLevels = data.TimeLimits;
         var hub = scene.Create("ControllerHub").AddComponent<ControllerHub>();
 
-        var click = scene.Create("ClickSound");
-        click.AddComponent<AudioSource>().Clip = new AudioClip("Click", ClipKind.Click, 880f, 0.08f);
-        flow.audio = click;
+        hub.MusicBike = LevelMusic.Tracks(scene, "ParkingMusic", [220f, 196f], 16f, 0.45f);
 
-        var music = new GameObject[2];
-        for (int i = 0; i < music.Length; i++)
-        {
-            var m = scene.Create("Music" + (i + 1));
-            var src = m.AddComponent<AudioSource>();
-            src.Clip = new AudioClip("ParkingMusic" + (i + 1), ClipKind.Music, i == 0 ? 220f : 196f, 16f);
-            src.Loop = true;
-            src.Volume = 0.45f;
-            src.Channel = AudioChannel.Music;
-            src.PlayOnAwake = true;
-            m.SetActive(false);
-            music[i] = m;
-        }
-        hub.MusicBike = music;
-
-        // UI.
-        var canvas = UiKit.Canvas(scene, "Canvas", 10);
-        var hud = LevelHud.Build(canvas.Transform, () => CoreFlow.instance?.PauseButton(), () => CoreFlow.instance?.ResetPosition(), "Park the tanker inside the green bay");
-        hud.Readout.LevelIndex = () => CoreFlow.instance?.LevelIndexParking ?? 0;
-        var panels = LevelPanels.Build(canvas.Transform, new LevelPanelActions
-        {
-            Resume = () => CoreFlow.instance?.ResumeButton(),
-            Restart = () => CoreFlow.instance?.RestartButton(),
-            Home = () => CoreFlow.instance?.HomeButton(),
-            NextLevel = () => CoreFlow.instance?.NextLevelButton(),
-        });
-        hud.RaiseTimeUpBanner(canvas.Transform);
-        flow.Pause = hud.Pause;
-        flow.Reset = hud.Reset;
-        flow.Timer = hud.Timer;
-        flow.ParkingImage = hud.GoalBanner;
+        // UI: the time-up banner reads over the fail panel's shade.
+        var screen = LevelScreen.Build(scene, flow, static () => CoreFlow.instance, "Park the tanker inside the green bay");
+        var hud = screen.Hud;
+        hud.RaiseTimeUpBanner(screen.Canvas.Transform);
         flow.starteffect = hud.StartEffect;
-        flow.PausePannel = panels.Pause;
-        flow.CompletePannel = panels.Complete;
-        flow.FailPannel = panels.Fail;
-        flow.wincoinstxt = panels.WinCoins;
-        flow.wincoinstxt2 = panels.WinCoins2;
-        clock.timecounterText = hud.Clock;
-        clock.TimeUptext = hud.TimeUpText;
-        clock.WintimeText = panels.WinTime;
+        screen.WireClock(clock);
         yield return 0.25f;
 
         // The truck, its cameras and controls.

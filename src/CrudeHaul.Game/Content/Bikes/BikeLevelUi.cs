@@ -6,25 +6,19 @@ namespace CrudeHaul.Game;
 /// </summary>
 public sealed class BikeLevelUi
 {
-    public required Canvas Canvas { get; init; }
-    public required LevelHudParts Hud { get; init; }
-    public required LevelPanelParts Panels { get; init; }
-    public required GameObject Click { get; init; }
+    public required LevelScreen Screen { get; init; }
     public required GameObject Lesson { get; init; }
 
-    public static BikeLevelUi Build(Scene scene, string hint, Func<int> level, Action pause, Action reset, LevelPanelActions actions)
+    public LevelHudParts Hud => Screen.Hud;
+
+    private static BikeLevelUi Build(Scene scene, LevelFlow flow, Func<LevelFlow?> live, string hint)
     {
-        var canvas = UiKit.Canvas(scene, "Canvas", 10);
-        var hud = LevelHud.Build(canvas.Transform, pause, reset, hint);
-        hud.Readout.LevelIndex = level;
-        var panels = LevelPanels.Build(canvas.Transform, actions);
-        var click = scene.Create("ClickSound");
-        click.AddComponent<AudioSource>().Clip = new AudioClip("Click", ClipKind.Click, 880f, 0.08f);
-        var lesson = UiKit.Image(hud.Timer.Transform.Parent!, "Lesson", UiKit.Top, new Vector2(0, -330), new Vector2(1560, 170), Palette.PanelDark, 40f);
+        var screen = LevelScreen.Build(scene, flow, live, hint);
+        var lesson = UiKit.Image(screen.Hud.Timer.Transform.Parent!, "Lesson", UiKit.Top, new Vector2(0, -330), new Vector2(1560, 170), Palette.PanelDark, 40f);
         lesson.RaycastTarget = false;
         UiKit.Label(lesson.Transform, "Text", LessonText, 40, UiKit.Center, Vector2.Zero, new Vector2(1520, 160), Palette.TextLight).Shadow = true;
         lesson.GameObject.SetActive(false);
-        return new BikeLevelUi { Canvas = canvas, Hud = hud, Panels = panels, Click = click, Lesson = lesson.GameObject };
+        return new BikeLevelUi { Screen = screen, Lesson = lesson.GameObject };
     }
 
     public const string LessonText =
@@ -33,59 +27,19 @@ public sealed class BikeLevelUi
 
     public static BikeLevelUi For(Scene scene, ManagerHub hub)
     {
-        var ui = Build(scene, "Ride into the bay between the cones", () => ManagerHub.instance?.LevelIndexBikeParking ?? 0,
-            () => ManagerHub.instance?.PauseButton(), () => ManagerHub.instance?.ResetPosition(), new LevelPanelActions
-            {
-                Resume = () => ManagerHub.instance?.ResumeButton(),
-                Restart = () => ManagerHub.instance?.RestartButton(),
-                Home = () => ManagerHub.instance?.HomeButton(),
-                NextLevel = () => ManagerHub.instance?.NextLevelButton(),
-            });
-        hub.Pause = ui.Hud.Pause;
-        hub.Reset = ui.Hud.Reset;
-        hub.Timer = ui.Hud.Timer;
-        hub.ParkingImage = ui.Hud.GoalBanner;
+        var ui = Build(scene, hub, static () => ManagerHub.instance, "Ride into the bay between the cones");
         hub.start_effect = ui.Hud.StartEffect;
         hub.coinstxt = ui.Hud.Coins;
-        hub.PausePannel = ui.Panels.Pause;
-        hub.CompletePannel = ui.Panels.Complete;
-        hub.FailPannel = ui.Panels.Fail;
-        hub.wincoinstxt = ui.Panels.WinCoins;
-        hub.wincoinstxt2 = ui.Panels.WinCoins2;
-        hub.audio = ui.Click;
         return ui;
     }
 
+    // Bike transport counts parkings, not hits: its stars stay hidden.
     public static BikeLevelUi For(Scene scene, BikeManager manager)
     {
-        var ui = Build(scene, "Park every vehicle on its green pad", () => BikeManager.instance?.LevelIndexBike ?? 0,
-            () => BikeManager.instance?.PauseButton(), () => BikeManager.instance?.ResetPosition(), new LevelPanelActions
-            {
-                Resume = () => BikeManager.instance?.ResumeButton(),
-                Restart = () => BikeManager.instance?.RestartButton(),
-                Home = () => BikeManager.instance?.HomeButton(),
-                NextLevel = () => BikeManager.instance?.NextLevelButton(),
-            });
+        var ui = Build(scene, manager, static () => BikeManager.instance, "Park every vehicle on its green pad");
         foreach (var star in ui.Hud.Stars) star.Transform.Parent!.GameObject.SetActive(false);
-        manager.Pause = ui.Hud.Pause;
-        manager.Reset = ui.Hud.Reset;
-        manager.Timer = ui.Hud.Timer;
-        manager.ParkingImage = ui.Hud.GoalBanner;
         manager.coinstxt = ui.Hud.Coins;
-        manager.PausePannel = ui.Panels.Pause;
-        manager.CompletePannel = ui.Panels.Complete;
-        manager.FailPannel = ui.Panels.Fail;
-        manager.wincoinstxt = ui.Panels.WinCoins;
-        manager.wincoinstxt2 = ui.Panels.WinCoins2;
-        manager.audio = ui.Click;
         return ui;
-    }
-
-    public void WireClock<T>(BikeCountdown<T> clock) where T : BikeCountdown<T>
-    {
-        clock.timecounterText = Hud.Clock;
-        clock.WintimeText = Panels.WinTime;
-        clock.TimeUptext = Hud.TimeUpText;
     }
 
     /// <summary>A follow camera for the bikes, switched off until the placement turns it on.</summary>
@@ -142,21 +96,5 @@ public sealed class BikeLevelUi
         return go;
     }
 
-    public static GameObject[] Music(Scene scene)
-    {
-        var tracks = new GameObject[2];
-        for (int i = 0; i < tracks.Length; i++)
-        {
-            var go = scene.Create("Music" + (i + 1));
-            var s = go.AddComponent<AudioSource>();
-            s.Clip = new AudioClip("BikeMusic" + (i + 1), ClipKind.Music, 220f + 55f * i, 8f);
-            s.Loop = true;
-            s.Channel = AudioChannel.Music;
-            s.Volume = 0.5f;
-            s.PlayOnAwake = true;
-            go.SetActive(false);
-            tracks[i] = go;
-        }
-        return tracks;
-    }
+    public static GameObject[] Music(Scene scene) => LevelMusic.Tracks(scene, "BikeMusic", [220f, 275f], 8f, 0.5f);
 }

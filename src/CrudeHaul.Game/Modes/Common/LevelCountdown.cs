@@ -1,11 +1,12 @@
 namespace CrudeHaul.Game;
 
 /// <summary>
-/// The level clock of the two bike scenes: counts the level's limit down in game time, shows it as
-/// minutes and seconds, and calls the time-up path once. Each derived class keeps its own flags, so
-/// one mode's end never stops another mode's clock.
+/// A mode's level clock: takes the level's limit from a table of ten, counts it down in game time,
+/// shows it as minutes and seconds, and calls the time-up path once. Each derived class keeps its
+/// own flags, so one mode's end never stops another mode's clock; they outlive the scene, so the
+/// start step clears them.
 /// </summary>
-public abstract class BikeCountdown<TSelf> : Behaviour where TSelf : BikeCountdown<TSelf>
+public abstract class LevelCountdown<TSelf> : Behaviour where TSelf : LevelCountdown<TSelf>
 {
     public const string TimeUpMessage = "Time's Up You Are Late ";
 
@@ -27,6 +28,8 @@ public abstract class BikeCountdown<TSelf> : Behaviour where TSelf : BikeCountdo
 
     private float timeToCompleteLevel;
     private int remainder;
+
+    public float TimeLeft => timeToCompleteLevel;
 
     /// <summary>The level index of the mode's flow controller.</summary>
     protected abstract int LevelIndex { get; }
@@ -81,6 +84,9 @@ public abstract class BikeCountdown<TSelf> : Behaviour where TSelf : BikeCountdo
 
     // Every text the level's clock can show is made on start, so counting down allocates nothing.
     private static readonly Dictionary<int, string> Texts = new();
+
+    /// <summary>The clock as it shows <paramref name="t"/> seconds (fractions cut off).</summary>
+    public static string Format(float t) => ClockText((int)MathF.Abs(t / 60f), (int)t % 60);
 
     /// <summary>"0" + minutes + ":" + two-digit seconds (a 600 s limit reads 010:00).</summary>
     public static string ClockText(int minutes, int seconds)

@@ -1,0 +1,84 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// The placement of a parking or bike level: every level waits switched off in the scene; on start
+/// the selected one is switched on and its vehicle put in play with the controls, clock and pause.
+/// </summary>
+public abstract class LevelPlacement : Behaviour
+{
+    public GameObject[] vehicles = [];
+    public GameObject[] Levels = [];
+    public GameObject? CarController;
+    public GameObject? CarCamera;
+    public GameObject[] MusicBike = [];
+
+    private AdsManager? Mediaton;
+
+    /// <summary>The ad service seen on activation (kept for the scene, not used further).</summary>
+    public AdsManager? AdService => Mediaton;
+
+    /// <summary>The mode's flow controller, whose level is set up here.</summary>
+    protected abstract LevelFlow? Flow { get; }
+
+    /// <summary>How many levels the mode has; an index outside them sets nothing up.</summary>
+    protected abstract int LevelCount { get; }
+
+    /// <summary>The selected level, or -1 without a flow.</summary>
+    protected int Level => Flow?.SelectedLevel ?? -1;
+
+    protected bool HandlesLevel => Level >= 0 && Level < LevelCount && Level < Levels.Length;
+
+    protected override void Awake()
+    {
+        Mediaton = AdsManager.instance ?? Objects.FindFirst<AdsManager>();
+        if (MusicBike.Length > 0) MusicBike[Runtime.Current.Random.Next(MusicBike.Length)]?.SetActive(true);
+    }
+
+    /// <summary>Puts vehicle <paramref name="num"/> in play as the player's.</summary>
+    public virtual void VehicleSelection(int num)
+    {
+        var v = vehicles[num];
+        v.SetActive(true);
+        if (v.Transform.ChildCount > 0) v.Transform.GetChild(0).GameObject.SetActive(true);
+        BikeVehicles.MakePlayer(v);
+    }
+
+    public virtual void LevelCheckForRotation()
+    {
+        if (!HandlesLevel) return;
+        Levels[Level].SetActive(true);
+        if (Level == 0) Flow?.Timer?.SetActive(true);
+    }
+
+    /// <summary>The first steps of every start: the screen stays awake, the level goes on, normal speed.</summary>
+    protected void BeginSetUp()
+    {
+        Screen.sleepTimeout = -1;
+        LevelCheckForRotation();
+        Time.timeScale = 1f;
+    }
+
+    /// <summary>Shows the clock and the pause button once the vehicle is in play.</summary>
+    protected void ShowClockAndPause()
+    {
+        Flow?.Timer?.SetActive(true);
+        Flow?.Pause?.SetActive(true);
+    }
+}
+
+/// <summary>A placement that publishes itself as the scene's live <see cref="instance"/>.</summary>
+public abstract class LevelPlacement<TSelf> : LevelPlacement where TSelf : LevelPlacement<TSelf>
+{
+    public static TSelf? instance;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = (TSelf)this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

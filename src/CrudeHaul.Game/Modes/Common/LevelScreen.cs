@@ -1,0 +1,47 @@
+namespace CrudeHaul.Game;
+
+/// <summary>
+/// The screen of a parking or bike level: the shared HUD and end panels on one canvas and the click
+/// sound, wired to the mode's flow controller. The buttons reach the live controller when pressed.
+/// </summary>
+public sealed class LevelScreen
+{
+    public required Canvas Canvas { get; init; }
+    public required LevelHudParts Hud { get; init; }
+    public required LevelPanelParts Panels { get; init; }
+
+    public static LevelScreen Build(Scene scene, LevelFlow flow, Func<LevelFlow?> live, string hint)
+    {
+        var canvas = UiKit.Canvas(scene, "Canvas", 10);
+        var hud = LevelHud.Build(canvas.Transform, () => live()?.PauseButton(), () => live()?.ResetPosition(), hint);
+        hud.Readout.LevelIndex = () => live()?.SelectedLevel ?? 0;
+        var panels = LevelPanels.Build(canvas.Transform, new LevelPanelActions
+        {
+            Resume = () => live()?.ResumeButton(),
+            Restart = () => live()?.RestartButton(),
+            Home = () => live()?.HomeButton(),
+            NextLevel = () => live()?.NextLevelButton(),
+        });
+        var click = scene.Create("ClickSound");
+        click.AddComponent<AudioSource>().Clip = new AudioClip("Click", ClipKind.Click, 880f, 0.08f);
+
+        flow.Pause = hud.Pause;
+        flow.Reset = hud.Reset;
+        flow.Timer = hud.Timer;
+        flow.ParkingImage = hud.GoalBanner;
+        flow.PausePannel = panels.Pause;
+        flow.CompletePannel = panels.Complete;
+        flow.FailPannel = panels.Fail;
+        flow.wincoinstxt = panels.WinCoins;
+        flow.wincoinstxt2 = panels.WinCoins2;
+        flow.audio = click;
+        return new LevelScreen { Canvas = canvas, Hud = hud, Panels = panels };
+    }
+
+    public void WireClock<T>(LevelCountdown<T> clock) where T : LevelCountdown<T>
+    {
+        clock.timecounterText = Hud.Clock;
+        clock.WintimeText = Panels.WinTime;
+        clock.TimeUptext = Hud.TimeUpText;
+    }
+}
