@@ -50,8 +50,9 @@ internal static class DemoScene
             Prop(scene, "Leaves", Meshes.Cone, leaf, p + new Vector3(0, h * 0.75f, 0), Vector3.Zero, new Vector3(2.2f, h, 2.2f));
         }
         var cone = Mat("Cone", Palette.ConeOrange);
+        // Every other cone is mirrored (negative scale): drawn right, it looks the same as the rest.
         for (int i = 0; i < 80; i++)
-            Prop(scene, "Cone", Meshes.Cone, cone, new Vector3(i % 2 == 0 ? -5.3f : 5.3f, 0.35f, -10 + i * 3), Vector3.Zero, new Vector3(0.5f, 0.7f, 0.5f));
+            Prop(scene, "Cone", Meshes.Cone, cone, new Vector3(i % 2 == 0 ? -5.3f : 5.3f, 0.35f, -10 + i * 3), Vector3.Zero, new Vector3(i % 4 < 2 ? 0.5f : -0.5f, 0.7f, 0.5f));
 
         Truck(scene, new Vector3(1.8f, 0, 4));
 

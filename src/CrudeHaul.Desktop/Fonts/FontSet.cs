@@ -8,7 +8,7 @@ namespace CrudeHaul.Desktop.Fonts;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    public const int BaseSize = 72;
+    public const int BaseSize = 96;
 
     private static readonly string[] FontDirectories =
     [

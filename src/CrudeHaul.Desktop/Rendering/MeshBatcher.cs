@@ -1,3 +1,6 @@
+using Raylib_cs;
+using Mesh = CrudeHaul.Engine.Mesh;
+
 namespace CrudeHaul.Desktop.Rendering;
 
 /// <summary>
@@ -46,7 +49,9 @@ internal sealed class MeshBatcher : IDisposable
     private readonly Dictionary<int, Uploaded> _uploaded = new();
     private readonly Dictionary<int, Batch> _opaque = new();
     private readonly Dictionary<int, Batch> _transparent = new();
+    private readonly Dictionary<int, Batch> _mirrored = new();
     private readonly List<Batch> _opaqueUsed = new();
+    private readonly List<Batch> _mirroredUsed = new();
     private readonly List<Batch> _transparentUsed = new();
     private readonly List<int> _evict = new();
     private long _frame;
@@ -57,6 +62,7 @@ internal sealed class MeshBatcher : IDisposable
     {
         _frame++;
         _opaqueUsed.Clear();
+        _mirroredUsed.Clear();
         _transparentUsed.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -71,7 +77,7 @@ internal sealed class MeshBatcher : IDisposable
             var color = material.Color;
             var emission = material.Emission;
             bool transparent = color.A < 0.995f;
-            var batch = BatchFor(mesh, transparent);
+            var batch = BatchFor(mesh, transparent ? _transparent : Determinant3(world) < 0 ? _mirrored : _opaque);
             float depth = Vector3.DistanceSquared(center, eye);
             batch.Add(new InstanceData
             {
@@ -91,9 +97,12 @@ internal sealed class MeshBatcher : IDisposable
 
     private static float Inverse(float v) => v > 1e-12f ? 1f / v : 0f;
 
-    private Batch BatchFor(Mesh mesh, bool transparent)
+    /// <summary>Negative for a mirroring transform (a negative scale), which turns front faces into back faces.</summary>
+    public static float Determinant3(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
+
+    private Batch BatchFor(Mesh mesh, Dictionary<int, Batch> map)
     {
-        var map = transparent ? _transparent : _opaque;
         if (!map.TryGetValue(mesh.Id, out var batch))
         {
             if (!_uploaded.TryGetValue(mesh.Id, out var uploaded))
@@ -109,16 +118,23 @@ internal sealed class MeshBatcher : IDisposable
             batch.LastUsedFrame = _frame;
             batch.Mesh.LastUsedFrame = _frame;
             batch.Count = 0;
-            (transparent ? _transparentUsed : _opaqueUsed).Add(batch);
+            (map == _transparent ? _transparentUsed : map == _mirrored ? _mirroredUsed : _opaqueUsed).Add(batch);
         }
         return batch;
     }
 
-    /// <summary>Draws the opaque batches; the lit shader must be bound.</summary>
+    /// <summary>Draws the opaque batches; the lit shader must be bound. Mirrored copies are drawn culling their front faces.</summary>
     public void DrawOpaque()
     {
         foreach (var b in _opaqueUsed) Draw(b);
+        if (_mirroredUsed.Count == 0) return;
+        Rlgl.SetCullFace(CullFront);
+        foreach (var b in _mirroredUsed) Draw(b);
+        Rlgl.SetCullFace(CullBack);
     }
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
     /// <summary>Draws the see-through batches after everything else (blending on, depth writes off).</summary>
     public void DrawTransparent()
@@ -149,6 +165,7 @@ internal sealed class MeshBatcher : IDisposable
             _uploaded[id].Gpu.Dispose();
             _uploaded.Remove(id);
             _opaque.Remove(id);
+            _mirrored.Remove(id);
             _transparent.Remove(id);
         }
     }
@@ -158,6 +175,7 @@ internal sealed class MeshBatcher : IDisposable
         foreach (var u in _uploaded.Values) u.Gpu.Dispose();
         _uploaded.Clear();
         _opaque.Clear();
+        _mirrored.Clear();
         _transparent.Clear();
     }
 }

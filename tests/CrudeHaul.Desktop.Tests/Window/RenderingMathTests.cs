@@ -147,3 +147,17 @@ public sealed class NormalScaleTests
         }
     }
 }
+
+public sealed class MirroringTests
+{
+    [Theory]
+    [InlineData(1f, 1f, 1f, false)]
+    [InlineData(-1f, 1f, 1f, true)]
+    [InlineData(-1f, -1f, 1f, false)]
+    [InlineData(2f, 0.5f, -3f, true)]
+    public void A_negative_scale_is_seen_as_mirroring_through_any_turn_and_the_gl_conversion(float x, float y, float z, bool mirrored)
+    {
+        var world = Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateFromQuaternion(Mathx.Euler(35, 120, -20)) * Matrix4x4.CreateTranslation(4, 1, -9);
+        Assert.Equal(mirrored, Rendering.MeshBatcher.Determinant3(Handedness.ToGl(world)) < 0);
+    }
+}
