@@ -11,6 +11,9 @@ public sealed class BikeManager : LevelFlow<BikeManager>
     public const int LastLevel = 19;
     public const int LevelCount = 20;
 
+    /// <summary>The grid offers twice the courses: levels 21 to 40 ride courses 1 to 20 again.</summary>
+    public const int GridLevels = 40;
+
     // Pausing leaves the parked count alone: a level of two parkings must stay winnable.
     private static readonly LevelFlowRules BikeTransport = new(SelectedKey, UnlockedKey, LastLevel, LevelCount, GameScenes.BikeTransport)
     {
@@ -43,6 +46,11 @@ public sealed class BikeManager : LevelFlow<BikeManager>
 
     protected override LevelPlacement? Companion => BikingAreaSelection.instance;
 
+    /// <summary>The course a level rides; a level outside the grid has none of its own.</summary>
+    public static int CourseOf(int level) => level is >= LevelCount and < GridLevels ? level - LevelCount : level;
+
+    protected internal override int Course => CourseOf(LevelIndexBike);
+
     protected override void StopClock() => ManageBikeTime.isGameOver = true;
 
     protected override void Awake()
@@ -54,11 +62,11 @@ public sealed class BikeManager : LevelFlow<BikeManager>
     protected override void Start()
     {
         siren();
-        if (IsSimulatorLevel(LevelIndexBike)) BikeVehicles.UseSimulatorHandling();
-        Garage_3?.SetActive(ShowsGarage(LevelIndexBike));
+        if (IsSimulatorLevel(Course)) BikeVehicles.UseSimulatorHandling();
+        Garage_3?.SetActive(ShowsGarage(Course));
     }
 
-    public void siren() => policesiren?.SetActive(LevelIndexBike < 5);
+    public void siren() => policesiren?.SetActive(Course < 5);
 
     // The driving controls stay on behind the pause panel; the ridden vehicle's part goes quiet.
     protected override void SetDriving(bool on)
@@ -68,7 +76,7 @@ public sealed class BikeManager : LevelFlow<BikeManager>
             var bike = BikingAreaSelection.instance?.BikeCamera?.GetComponent<BikeFollowCamera>()?.Target;
             if (bike == null || bike.ChildCount == 0) return;
             var model = bike.GetChild(0);
-            int part = LevelIndexBike < 5 ? 3 : 2;
+            int part = Course < 5 ? 3 : 2;
             if (model.ChildCount > part) model.GetChild(part).GameObject.SetActive(on);
         }
         else if (carcam != null && carcam.ActiveInHierarchy)

@@ -41,11 +41,12 @@ public sealed class ParkingPointColliderBike : Behaviour
 
         int level = manager.LevelIndexBike;
         // A level that has already failed stays failed: the fail panel is up and the clock stopped.
-        if (manager.LevelFailed || !BikeHandOver.Succeeds(level, c)) return;
+        if (manager.LevelFailed || !BikeHandOver.Succeeds(manager.Course, c)) return;
         Time.timeScale = 1f;
         manager.SuccessPannel();
         var area = BikingAreaSelection.instance;
-        (level == 0 ? area?.BikeController : area?.CarController)?.SetActive(false);
+        (manager.Course == 0 ? area?.BikeController : area?.CarController)?.SetActive(false);
+        // By level number: levels 19 and 20 unlock once more, their replays as levels 39 and 40 do not.
         if (level is 18 or 19) PrefStore.SetInt(BikeManager.UnlockedKey, PrefStore.GetInt(BikeManager.UnlockedKey, level) + 1);
         StaticVariable.count = 0;
     }
@@ -56,7 +57,7 @@ public sealed class ParkingPointColliderBike : Behaviour
         var area = BikingAreaSelection.instance;
         var manager = BikeManager.instance;
         if (area == null || manager == null) return;
-        var step = BikeHandOver.For(manager.LevelIndexBike);
+        var step = BikeHandOver.For(manager.Course);
         if (step == null) return;
 
         var retired = area.vehicles[step.Retired];

@@ -41,13 +41,7 @@ public sealed class BikeParkingScene : IGameScene
         BikeScenery.Rideable(bike, "Player");
         bike.SetActive(false);
 
-        var flow = scene.Create("ManagerHub");
-        var hub = flow.AddComponent<ManagerHub>();
-        flow.AddComponent<BikeRiderFallHandler>();
-        var ui = BikeLevelUi.For(scene, hub);
-        var clock = scene.Create("TimePad").AddComponent<TimePad>();
-        clock.timeToCompleteLevels = BikeParkingLevels.TimeLimits;
-        ui.Screen.WireClock(clock);
+        var ui = BikeLevelUi.Flow<ManagerHub, TimePad>(scene, BikeLevelUi.For, BikeParkingLevels.TimeLimits, out var hub);
 
         var camera = BikeLevelUi.FollowCamera(scene, "CarCamera", bike);
         var controls = BikeLevelUi.Controls(scene, "CarController", camera.GetComponent<BikeFollowCamera>()!);
@@ -70,11 +64,9 @@ public sealed class BikeParkingScene : IGameScene
         spot.camrotate = orbit;
         spot.MusicBike = BikeLevelUi.Music(scene);
         hub.cam = camera;
-        flow.AddComponent<BikeCourseRoutes>().Legs = legs;
-        flow.AddComponent<BikeAutopilot>().Level = static () => ManagerHub.instance?.LevelIndexBikeParking ?? -1;
-        var intro = flow.AddComponent<BikeLevelIntro>();
-        intro.Lesson = ui.Lesson;
-        intro.Level = static () => ManagerHub.instance?.LevelIndexBikeParking ?? -1;
+        // The hub shows its own start effect.
+        static int Level() => ManagerHub.instance?.LevelIndexBikeParking ?? -1;
+        ui.AddAids(hub.GameObject, legs, Level, Level, null);
         yield return 1f;
     }
 }

@@ -58,13 +58,7 @@ public sealed class BikeTransportScene : IGameScene
             if (i % 5 == 4) yield return 0.1f + 0.4f * (i + 1) / levels.Length;
         }
 
-        var flow = scene.Create("BikeManager");
-        var manager = flow.AddComponent<BikeManager>();
-        flow.AddComponent<BikeRiderFallHandler>();
-        var ui = BikeLevelUi.For(scene, manager);
-        var clock = scene.Create("ManageBikeTime").AddComponent<ManageBikeTime>();
-        clock.timeToCompleteLevels = BikeTransportLevels.TimeLimits;
-        ui.Screen.WireClock(clock);
+        var ui = BikeLevelUi.Flow<BikeManager, ManageBikeTime>(scene, BikeLevelUi.For, BikeTransportLevels.TimeLimits, out var manager);
 
         var bikeCamera = BikeLevelUi.FollowCamera(scene, "BikeCamera", null);
         var bikeControls = BikeLevelUi.Controls(scene, "BikeController", bikeCamera.GetComponent<BikeFollowCamera>()!);
@@ -131,12 +125,7 @@ public sealed class BikeTransportScene : IGameScene
         manager.carcam = carCamera;
         manager.policesiren = Siren(scene);
         manager.Garage_3 = Garage(scene);
-        flow.AddComponent<BikeCourseRoutes>().Legs = legs;
-        flow.AddComponent<BikeAutopilot>().Level = static () => BikeManager.instance?.LevelIndexBike ?? -1;
-        var intro = flow.AddComponent<BikeLevelIntro>();
-        intro.Lesson = ui.Lesson;
-        intro.StartEffect = ui.Hud.StartEffect;
-        intro.Level = static () => BikeManager.instance?.LevelIndexBike ?? -1;
+        ui.AddAids(manager.GameObject, legs, static () => BikeManager.instance?.Course ?? -1, static () => BikeManager.instance?.LevelIndexBike ?? -1, ui.Hud.StartEffect);
         yield return 1f;
     }
 

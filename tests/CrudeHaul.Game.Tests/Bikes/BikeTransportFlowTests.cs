@@ -105,6 +105,38 @@ public class BikeTransportFlowTests
         Assert.Equal(expected, PrefStore.GetInt(BikeManager.UnlockedKey));
     }
 
+    [Theory]
+    [InlineData(20, 20, 21)]   // course 1 again, two bikes; the newest level unlocks the next
+    [InlineData(27, 5, 5)]     // course 8, one car; a level below the unlocked count unlocks nothing
+    [InlineData(39, 39, 40)]   // course 20, two cars; no extra unlock, unlike level 20
+    public void Levels_21_to_40_replay_the_twenty_courses_under_their_own_number(int level, int unlocked, int expected)
+    {
+        var rt = BikeScenes.Transport(level, r => r.Prefs.Set(BikeManager.UnlockedKey, unlocked));
+        var area = BikingAreaSelection.instance!;
+        var manager = BikeManager.instance!;
+        int course = level - 20;
+        var (first, _) = BikingAreaSelection.StartOf(course);
+        for (int l = 0; l < 20; l++) Assert.Equal(l == course, area.Levels[l].ActiveSelf);
+        Assert.True(area.vehicles[first].ActiveSelf && area.endPositions[first].ActiveSelf);
+        Assert.Equal(level, manager.LevelIndexBike);
+        Assert.Equal("LEVEL " + (level + 1), Objects.FindFirst<LevelHudReadout>()!.levelText!.Value);
+        Assert.Equal(LevelCountdown<ManageBikeTime>.Format(BikeTransportLevels.TimeLimits[level % 10]), Objects.FindFirst<ManageBikeTime>()!.timecounterText!.Value);
+
+        BikeScenes.Place(area.vehicles[first], BikeScenes.PadCentre(area.endPositions[first]));
+        rt.Run(1.2);
+        if (!manager.CompletePannel!.ActiveSelf)
+        {
+            int second = BikeHandOver.For(course)!.Next;
+            BikeScenes.Place(area.vehicles[second], BikeScenes.PadCentre(area.endPositions[second]));
+            rt.Run(0.5);
+        }
+        Assert.True(manager.CompletePannel.ActiveSelf);
+        Assert.False(manager.FailPannel!.ActiveSelf);
+        Assert.Equal(500, PrefStore.GetInt("Coins"));
+        Assert.Equal(expected, PrefStore.GetInt(BikeManager.UnlockedKey));
+        Assert.False(area.Levels[course].ActiveSelf);
+    }
+
     [Fact]
     public void Time_up_after_a_parking_fails_the_level_and_a_later_parking_wins_nothing()
     {

@@ -42,6 +42,38 @@ public sealed class BikeLevelUi
         return ui;
     }
 
+    /// <summary>
+    /// A bike scene's flow object: the mode's controller with the rider-fall handler, then its screen,
+    /// then the level clock wired to the screen.
+    /// </summary>
+    public static BikeLevelUi Flow<TFlow, TClock>(Scene scene, Func<Scene, TFlow, BikeLevelUi> screen, int[] limits, out TFlow flow)
+        where TFlow : LevelFlow<TFlow>, new()
+        where TClock : LevelCountdown<TClock>, new()
+    {
+        var go = scene.Create(typeof(TFlow).Name);
+        flow = go.AddComponent<TFlow>();
+        go.AddComponent<BikeRiderFallHandler>();
+        var ui = screen(scene, flow);
+        var clock = scene.Create(typeof(TClock).Name).AddComponent<TClock>();
+        clock.timeToCompleteLevels = limits;
+        ui.Screen.WireClock(clock);
+        return ui;
+    }
+
+    /// <summary>
+    /// The flow object's aids: the courses' legs and the autopilot that rides them (by course), and
+    /// the intro with its lesson on the first level (by level).
+    /// </summary>
+    public void AddAids(GameObject flowObject, Vector3[][][] legs, Func<int> course, Func<int> level, GameObject? startEffect)
+    {
+        flowObject.AddComponent<BikeCourseRoutes>().Legs = legs;
+        flowObject.AddComponent<BikeAutopilot>().Level = course;
+        var intro = flowObject.AddComponent<BikeLevelIntro>();
+        intro.Lesson = Lesson;
+        intro.StartEffect = startEffect;
+        intro.Level = level;
+    }
+
     /// <summary>A follow camera for the bikes, switched off until the placement turns it on.</summary>
     public static GameObject FollowCamera(Scene scene, string name, GameObject? target)
     {

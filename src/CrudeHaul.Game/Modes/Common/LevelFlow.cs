@@ -39,6 +39,9 @@ public abstract class LevelFlow : Behaviour
     /// <summary>The selected level, for the placement that sets it up.</summary>
     internal int SelectedLevel => Level;
 
+    /// <summary>The course the level is played on: the level's own, unless the mode replays its courses.</summary>
+    protected internal virtual int Course => Level;
+
     // Set on activation: the clock and the placement read it in their start steps.
     protected override void Awake() => Level = PrefStore.GetInt(Rules.SelectedKey);
 
@@ -142,11 +145,11 @@ public abstract class LevelFlow : Behaviour
     }
 
     /// <summary>The level object being played, from the placement's levels.</summary>
-    protected virtual GameObject? LevelObject()
+    private GameObject? LevelObject()
     {
         var levels = Companion?.Levels;
-        int level = Level;
-        return levels != null && level >= 0 && level < levels.Length ? levels[level] : null;
+        int course = Course;
+        return levels != null && course >= 0 && course < levels.Length ? levels[course] : null;
     }
 
     /// <summary>Puts the vehicle the level camera follows back upright on its heading, 3 units higher.</summary>

@@ -23,8 +23,8 @@ public abstract class LevelPlacement : Behaviour
     /// <summary>How many levels the mode has; an index outside them sets nothing up.</summary>
     protected abstract int LevelCount { get; }
 
-    /// <summary>The selected level, or -1 without a flow.</summary>
-    protected int Level => Flow?.SelectedLevel ?? -1;
+    /// <summary>The course of the selected level, or -1 without a flow.</summary>
+    protected int Level => Flow?.Course ?? -1;
 
     protected bool HandlesLevel => Level >= 0 && Level < LevelCount && Level < Levels.Length;
 
