@@ -27,7 +27,7 @@ public sealed class BikingAreaSelection : LevelPlacement<BikingAreaSelection>
     protected override void Start()
     {
         BeginSetUp();
-        int level = Level;
+        int level = Course;
         var (v, bike) = StartOf(level);
         if (v < 0) return;
         VehicleSelection(v);
@@ -61,6 +61,6 @@ public sealed class BikingAreaSelection : LevelPlacement<BikingAreaSelection>
     public override void LevelCheckForRotation()
     {
         base.LevelCheckForRotation();
-        if (HandlesLevel && Level == 15) CarCamera?.SetActive(false);
+        if (HandlesLevel && Course == 15) CarCamera?.SetActive(false);
     }
 }

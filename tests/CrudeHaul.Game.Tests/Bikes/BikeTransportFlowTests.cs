@@ -148,6 +148,7 @@ public class BikeTransportFlowTests
         manager.OnTimesUp();
         Assert.Equal(0, StaticVariable.count);
         Assert.True(manager.FailPannel!.ActiveSelf);
+        Assert.True(area.Levels[0].ActiveSelf);   // only a fall hides the course
         BikeScenes.Place(area.vehicles[1], BikeScenes.PadCentre(area.endPositions[1]));
         rt.Run(0.5);
         Assert.False(manager.CompletePannel!.ActiveSelf);

@@ -22,14 +22,17 @@ public class ControllerHubTests
         Assert.Equal(1, hub.MusicBike.Count(m => m.ActiveSelf));
     }
 
-    [Fact]
-    public void An_index_out_of_range_sets_nothing_up()
+    [Theory]
+    [InlineData(50)]
+    [InlineData(-1)]
+    public void An_index_out_of_range_sets_nothing_up(int level)
     {
-        ParkingFixture.Boot(50);
+        ParkingFixture.Boot(level);
         var hub = ParkingFixture.Hub;
         Assert.All(hub.Levels, l => Assert.False(l.ActiveSelf));
         Assert.False(hub.CarController!.ActiveSelf);
         Assert.False(ParkingFixture.Flow.Timer!.ActiveSelf);
+        Assert.True(Objects.FindFirst<ClockHub>()!.TimeLeft > 0);   // the clock starts all the same
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public abstract class LevelFlow : Behaviour
     /// <summary>Sets the mode's own countdown's game-over flag, which stops it.</summary>
     protected abstract void StopClock();
 
-    /// <summary>The selected level, for the placement that sets it up.</summary>
+    /// <summary>The selected level, as the HUD shows it (index + 1).</summary>
     internal int SelectedLevel => Level;
 
     /// <summary>The course the level is played on: the level's own, unless the mode replays its courses.</summary>

@@ -16,7 +16,7 @@ public sealed record LevelFlowRules(string SelectedKey, string UnlockedKey, int 
     /// <summary>Winning the newest level unlocks the next one (bike parking unlocks at its bay instead).</summary>
     public bool UnlocksOnSuccess { get; init; }
 
-    /// <summary>Pausing forgets the vehicles parked so far (kept where a level needs two parkings).</summary>
+    /// <summary>Pausing forgets the vehicles parked so far; the bike modes keep the count.</summary>
     public bool PauseResetsParkedCount { get; init; }
 
     /// <summary>A fail (not a time-up) also hides the level.</summary>

@@ -23,10 +23,10 @@ public abstract class LevelPlacement : Behaviour
     /// <summary>How many levels the mode has; an index outside them sets nothing up.</summary>
     protected abstract int LevelCount { get; }
 
-    /// <summary>The course of the selected level, or -1 without a flow.</summary>
-    protected int Level => Flow?.Course ?? -1;
+    /// <summary>The course of the selected level (its level object and start), or -1 without a flow.</summary>
+    protected int Course => Flow?.Course ?? -1;
 
-    protected bool HandlesLevel => Level >= 0 && Level < LevelCount && Level < Levels.Length;
+    protected bool HandlesLevel => Course >= 0 && Course < LevelCount && Course < Levels.Length;
 
     protected override void Awake()
     {
@@ -46,8 +46,8 @@ public abstract class LevelPlacement : Behaviour
     public virtual void LevelCheckForRotation()
     {
         if (!HandlesLevel) return;
-        Levels[Level].SetActive(true);
-        if (Level == 0) Flow?.Timer?.SetActive(true);
+        Levels[Course].SetActive(true);
+        if (Course == 0) Flow?.Timer?.SetActive(true);
     }
 
     /// <summary>The first steps of every start: the screen stays awake, the level goes on, normal speed.</summary>

@@ -18,7 +18,7 @@ public abstract class StartPointPlacement<TSelf> : LevelPlacement<TSelf> where T
     protected override void Start()
     {
         BeginSetUp();
-        int level = Level;
+        int level = Course;
         if (level < 0 || level >= LevelCount || level >= Startposition.Length || vehicles.Length == 0) return;
         MoveToStart(vehicles[0], Startposition[level].Transform);
         VehicleSelection(0);
