@@ -178,9 +178,9 @@ public static class UiKit
         return t;
     }
 
-    /// <summary>A "BACK" button in the top-left corner.</summary>
+    /// <summary>The screens' "BACK" button, kept below the top-left banner slot so an ad never covers it.</summary>
     public static Button BackButton(Transform parent, Action onClick) =>
-        Button(parent, "Back", "BACK", TopLeft, new Vector2(150, -70), new Vector2(220, 96), Palette.Info, onClick, 40f, null);
+        Button(parent, "Back", "BACK", TopLeft, new Vector2(150, -130), new Vector2(220, 96), Palette.Info, onClick, 40f, null);
 
     /// <summary>An interactable slider the player drags (options).</summary>
     public static Slider DragSlider(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
