@@ -8,6 +8,7 @@ int frames = 600;
 double warmup = 2;
 int width = 1280, height = 720;
 string? shotDir = null;
+var prefs = new List<(string Key, int Value)>();
 for (int i = 0; i < args.Length; i++)
 {
     string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -19,8 +20,20 @@ for (int i = 0; i < args.Length; i++)
         case "--width": width = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--height": height = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--screenshot-dir": shotDir = Next(); break;
+        case "--pref":
+        {
+            string kv = Next();
+            int eq = kv.IndexOf('=');
+            if (eq <= 0 || !int.TryParse(kv[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+            {
+                Console.Error.WriteLine($"--pref wants KEY=NUMBER, not '{kv}'");
+                return 2;
+            }
+            prefs.Add((kv[..eq], v));
+            break;
+        }
         default:
-            Console.WriteLine("usage: WindowBench [--scene NAME|demo] [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR]");
+            Console.WriteLine("usage: WindowBench [--scene NAME] [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]...");
             Console.WriteLine("scenes: " + string.Join(", ", BenchScenes.Names()));
             return args[i] is "--help" or "-h" ? 0 : 2;
     }
@@ -39,6 +52,7 @@ var empty = new FrameTimer(frames, Math.Min(warmup, 1), shotDir != null ? Path.C
 WindowHost.Run(new Runtime(simulatedClock: false), options, empty, settings);
 
 var runtime = new Runtime(simulatedClock: false);
+foreach (var (key, value) in prefs) runtime.Prefs.Set(key, value);
 runtime.Boot(BenchScenes.BuildList(), scene);
 var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{scene}.png") : null);
 WindowHost.Run(runtime, options, loaded, settings);

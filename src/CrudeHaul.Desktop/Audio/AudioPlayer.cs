@@ -44,6 +44,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
     {
         try
         {
+            AlsaQuiet.Apply();
             Raylib.InitAudioDevice();
             _ready = Raylib.IsAudioDeviceReady();
         }
