@@ -104,13 +104,8 @@ public partial class AdsManager : Behaviour
     protected override void Awake()
     {
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        if (instance != null && instance != this && LiveInstance.IsLive(instance))
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
+        if (!LiveInstance.ClaimPersistent(instance, this)) return;
         instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
         ConnectNetworks();
 
         if (Application.systemMemorySize > MemoryGateMB)

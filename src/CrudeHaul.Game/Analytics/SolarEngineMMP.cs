@@ -13,13 +13,8 @@ public sealed class SolarEngineMMP : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && LiveInstance.IsLive(instance))
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
+        if (!LiveInstance.ClaimPersistent(instance, this)) return;
         instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()

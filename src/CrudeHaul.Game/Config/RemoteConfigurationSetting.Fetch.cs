@@ -23,13 +23,8 @@ public partial class RemoteConfigurationSetting
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && LiveInstance.IsLive(instance))
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
+        if (!LiveInstance.ClaimPersistent(instance, this)) return;
         Publish(this);
-        GameObject.DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()

@@ -10,17 +10,8 @@ public static class BikeModels
     public static readonly AudioClip EngineClip = new("BikeEngine", ClipKind.Engine, 110f, 1f);
     public static readonly AudioClip SirenClip = new("PoliceSiren", ClipKind.Siren, 700f, 1.2f);
 
-    public static GameObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        if (euler is { } e) go.Transform.LocalRotation = Mathx.Euler(e);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return go;
-    }
+    public static GameObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler = null) =>
+        Solid.Piece(parent, name, mesh, material, position, scale, euler);
 
     public static GameObject Empty(Transform parent, string name, Vector3 position)
     {

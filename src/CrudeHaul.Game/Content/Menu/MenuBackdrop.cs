@@ -59,15 +59,6 @@ public static class MenuBackdrop
     internal static GameObject Box(Transform parent, string name, Material material, Vector3 position, Vector3 size) =>
         Part(parent, name, Meshes.Cube, material, position, size);
 
-    internal static GameObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        if (euler is { } e) go.Transform.LocalRotation = Mathx.Euler(e);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return go;
-    }
+    internal static GameObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler = null) =>
+        Solid.Piece(parent, name, mesh, material, position, scale, euler);
 }
