@@ -63,6 +63,14 @@ public abstract class LevelFlow : Behaviour
     /// <summary>Takes the driving away behind the pause panel, or gives it back.</summary>
     protected virtual void SetDriving(bool on) => Companion?.CarController?.SetActive(on);
 
+    // Esc (or the gamepad's Start) pauses a running level and resumes a paused one, as the on-screen buttons do.
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.GamepadStart)) return;
+        if (PausePannel is { ActiveSelf: true }) ResumeButton();
+        else if (!LevelWon && !LevelFailed && Pause is { ActiveInHierarchy: true }) PauseButton();
+    }
+
     public void RestartButton()
     {
         ShowAd(Rules.RestartAd);
