@@ -4,7 +4,6 @@ namespace CrudeHaul.Game;
 public sealed class LevelPanelParts
 {
     public required GameObject Pause { get; init; }
-    public required Button Resume { get; init; }
     public required GameObject Complete { get; init; }
     public required GameObject Fail { get; init; }
     public required Text WinCoins { get; init; }
@@ -32,7 +31,7 @@ public static class LevelPanels
         // The pause card holds less than the end cards: shorter, so no empty band hangs under its buttons.
         var pause = Panel(canvas, "PausePannel", "PAUSED", Palette.Info, out var pauseCard, 580f);
         UiKit.Label(pauseCard, "Note", "The clock keeps running!", 40, UiKit.Center, new Vector2(0, 80), new Vector2(800, 60), Palette.Gold);
-        var resume = UiKit.Button(pauseCard, "Resume", "RESUME", UiKit.Center, new Vector2(0, -20), new Vector2(520, 110), Palette.Accept, act.Resume, 48f);
+        UiKit.Button(pauseCard, "Resume", "RESUME", UiKit.Center, new Vector2(0, -20), new Vector2(520, 110), Palette.Accept, act.Resume, 48f);
         UiKit.Button(pauseCard, "Restart", "RESTART", UiKit.Center, new Vector2(-140, -150), new Vector2(250, 100), Palette.Primary, act.Restart, 40f);
         UiKit.Button(pauseCard, "Home", "HOME", UiKit.Center, new Vector2(140, -150), new Vector2(250, 100), Palette.Danger, act.Home, 40f);
 
@@ -60,7 +59,7 @@ public static class LevelPanels
         AdPlacements.PausePanel(pause);
         AdPlacements.CompletePanel(complete, winCard);
         AdPlacements.FailPanel(fail);
-        return new LevelPanelParts { Pause = pause, Resume = resume, Complete = complete, Fail = fail, WinCoins = coins, WinCoins2 = coins2, WinTime = time };
+        return new LevelPanelParts { Pause = pause, Complete = complete, Fail = fail, WinCoins = coins, WinCoins2 = coins2, WinTime = time };
     }
 
     private static GameObject Panel(Transform canvas, string name, string title, Color accent, out Transform card, float height = 680f)

@@ -22,9 +22,6 @@ public sealed class LevelScreen
             Home = () => live()?.HomeButton(),
             NextLevel = () => live()?.NextLevelButton(),
         });
-        var keys = canvas.GameObject.AddComponent<LevelBackKey>();
-        keys.pause = hud.Pause.GetComponent<Button>();
-        keys.resume = panels.Resume;
         var click = scene.Create("ClickSound");
         click.AddComponent<AudioSource>().Clip = new AudioClip("Click", ClipKind.Click, 880f, 0.08f);
 
