@@ -33,7 +33,7 @@ public static class AdPlacements
         panel.AddComponent<ShowMediumBannerAds>();
         var rewards = panel.AddComponent<RewardedVideoAdz>();
         rewards.mediation = AdsManager.instance;
-        UiKit.Button(card, "CashVideo", "2X CASH", UiKit.TopRight, new Vector2(-150, -170), new Vector2(220, 90), Palette.Info,
+        UiKit.Button(card, "CashVideo", "2X CASH", UiKit.TopRight, new Vector2(-125, -170), new Vector2(190, 90), Palette.Info,
             rewards.CashReward, 34f, "play");
     }
 

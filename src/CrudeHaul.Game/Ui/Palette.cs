@@ -5,6 +5,8 @@ public static class Palette
 {
     // UI
     public static readonly Color PanelDark = Color.FromHex("#14213DE6");
+    /// <summary>Dialog cards: opaque, so the screen under a pause or quit card never shows through its text.</summary>
+    public static readonly Color PanelSolid = Color.FromHex("#14213D");
     public static readonly Color PanelLight = Color.FromHex("#F4F6FA");
     public static readonly Color Shade = Color.FromHex("#00000099");
     public static readonly Color Primary = Color.FromHex("#FF9F1C");

@@ -106,10 +106,10 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A rounded panel (card) with a title strip.</summary>
+    /// <summary>A rounded, opaque panel (card) with a title strip.</summary>
     public static Image Card(Transform parent, string name, Vector2 size, string title, Color? color = null)
     {
-        var card = Image(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, color ?? Palette.PanelDark, PanelRadius);
+        var card = Image(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, color ?? Palette.PanelSolid, PanelRadius);
         card.OutlineWidth = 4f;
         card.OutlineColor = Palette.Primary;
         if (title.Length > 0)

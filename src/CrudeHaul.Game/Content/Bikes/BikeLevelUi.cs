@@ -14,9 +14,10 @@ public sealed class BikeLevelUi
     private static BikeLevelUi Build(Scene scene, LevelFlow flow, Func<LevelFlow?> live, string hint)
     {
         var screen = LevelScreen.Build(scene, flow, live, hint);
-        var lesson = UiKit.Image(screen.Hud.Timer.Transform.Parent!, "Lesson", UiKit.Top, new Vector2(0, -330), new Vector2(1560, 170), Palette.PanelDark, 40f);
+        // Between the stars and the "GO!" of the start effect, and clear of the reset button on the right.
+        var lesson = UiKit.Image(screen.Hud.Timer.Transform.Parent!, "Lesson", UiKit.Top, new Vector2(0, -268), new Vector2(1400, 110), Palette.PanelDark, 36f);
         lesson.RaycastTarget = false;
-        UiKit.Label(lesson.Transform, "Text", LessonText, 40, UiKit.Center, Vector2.Zero, new Vector2(1520, 160), Palette.TextLight).Shadow = true;
+        UiKit.Label(lesson.Transform, "Text", LessonText, 36, UiKit.Center, Vector2.Zero, new Vector2(1360, 104), Palette.TextLight).Shadow = true;
         lesson.GameObject.SetActive(false);
         return new BikeLevelUi { Screen = screen, Lesson = lesson.GameObject };
     }

@@ -193,7 +193,7 @@ internal sealed class MenuScreens
 
         var congrats = UiKit.Panel(p, "Congratulation", active: false);
         UiKit.Shade(congrats, "Shade", Palette.Shade);
-        var card = UiKit.Card(congrats, "Card", new Vector2(900, 380), "CONGRATULATIONS", Palette.PanelDark.WithAlpha(1f));
+        var card = UiKit.Card(congrats, "Card", new Vector2(900, 380), "CONGRATULATIONS");
         UiKit.Icon(card.Transform, "Star", "star", UiKit.Center, new Vector2(0, 0), 110, Palette.Gold);
         UiKit.Label(card.Transform, "Text", "It's open!", 50, UiKit.Bottom, new Vector2(0, 70), new Vector2(800, 80), Palette.TextLight, TextAnchor.MiddleCenter, true);
 

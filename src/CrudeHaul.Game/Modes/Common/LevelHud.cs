@@ -44,11 +44,12 @@ public static class LevelHud
         var clock = UiKit.Label(timer.Transform, "Clock", "00:00", 62, UiKit.Center, Vector2.Zero, new Vector2(260, 90), Palette.TextLight, TextAnchor.MiddleCenter, true);
         timer.GameObject.SetActive(false);
 
-        var coinBox = UiKit.Image(root, "CoinBox", UiKit.TopLeft, new Vector2(190, -60), new Vector2(300, 80), Palette.PanelDark, 40f);
+        // Coins and level sit side by side under the top-left banner slot, so a banner never hides them.
+        var coinBox = UiKit.Image(root, "CoinBox", UiKit.TopLeft, new Vector2(190, -120), new Vector2(300, 80), Palette.PanelDark, 40f);
         coinBox.RaycastTarget = false;
         UiKit.Image(coinBox.Transform, "Coin", UiKit.Left, new Vector2(45, 0), new Vector2(56, 56), Palette.Gold, 28f, "coin").RaycastTarget = false;
         var coins = UiKit.Label(coinBox.Transform, "Coins", "0", 44, UiKit.Center, new Vector2(30, 0), new Vector2(200, 70), Palette.Gold, TextAnchor.MiddleCenter, true);
-        var levelBox = UiKit.Image(root, "LevelBox", UiKit.TopLeft, new Vector2(190, -155), new Vector2(300, 70), Palette.Primary, 35f);
+        var levelBox = UiKit.Image(root, "LevelBox", UiKit.TopLeft, new Vector2(510, -120), new Vector2(300, 70), Palette.Primary, 35f);
         levelBox.RaycastTarget = false;
         var level = UiKit.Label(levelBox.Transform, "Level", "LEVEL 1", 40, UiKit.Center, Vector2.Zero, new Vector2(280, 64), Palette.TextLight, TextAnchor.MiddleCenter, true);
 

@@ -28,11 +28,12 @@ public static class LevelPanels
 {
     public static LevelPanelParts Build(Transform canvas, LevelPanelActions act)
     {
-        var pause = Panel(canvas, "PausePannel", "PAUSED", Palette.Info, out var pauseCard);
-        UiKit.Label(pauseCard, "Note", "The clock keeps running!", 40, UiKit.Center, new Vector2(0, 110), new Vector2(800, 60), Palette.Gold);
-        UiKit.Button(pauseCard, "Resume", "RESUME", UiKit.Center, new Vector2(0, 10), new Vector2(520, 110), Palette.Accept, act.Resume, 48f);
-        UiKit.Button(pauseCard, "Restart", "RESTART", UiKit.Center, new Vector2(-140, -120), new Vector2(250, 100), Palette.Primary, act.Restart, 40f);
-        UiKit.Button(pauseCard, "Home", "HOME", UiKit.Center, new Vector2(140, -120), new Vector2(250, 100), Palette.Danger, act.Home, 40f);
+        // The pause card holds less than the end cards: shorter, so no empty band hangs under its buttons.
+        var pause = Panel(canvas, "PausePannel", "PAUSED", Palette.Info, out var pauseCard, 580f);
+        UiKit.Label(pauseCard, "Note", "The clock keeps running!", 40, UiKit.Center, new Vector2(0, 80), new Vector2(800, 60), Palette.Gold);
+        UiKit.Button(pauseCard, "Resume", "RESUME", UiKit.Center, new Vector2(0, -20), new Vector2(520, 110), Palette.Accept, act.Resume, 48f);
+        UiKit.Button(pauseCard, "Restart", "RESTART", UiKit.Center, new Vector2(-140, -150), new Vector2(250, 100), Palette.Primary, act.Restart, 40f);
+        UiKit.Button(pauseCard, "Home", "HOME", UiKit.Center, new Vector2(140, -150), new Vector2(250, 100), Palette.Danger, act.Home, 40f);
 
         var complete = Panel(canvas, "CompletePannel", "LEVEL COMPLETE", Palette.Accept, out var winCard);
         for (int i = 0; i < 3; i++)
@@ -61,10 +62,10 @@ public static class LevelPanels
         return new LevelPanelParts { Pause = pause, Complete = complete, Fail = fail, WinCoins = coins, WinCoins2 = coins2, WinTime = time };
     }
 
-    private static GameObject Panel(Transform canvas, string name, string title, Color accent, out Transform card)
+    private static GameObject Panel(Transform canvas, string name, string title, Color accent, out Transform card, float height = 680f)
     {
         var shade = UiKit.Shade(canvas, name, Palette.Shade);
-        var c = UiKit.Card(shade.Transform, "Card", new Vector2(900, 680), title);
+        var c = UiKit.Card(shade.Transform, "Card", new Vector2(900, height), title);
         c.OutlineColor = accent;
         card = c.Transform;
         shade.GameObject.SetActive(false);
