@@ -63,10 +63,12 @@ public abstract class LevelFlow : Behaviour
     /// <summary>Takes the driving away behind the pause panel, or gives it back.</summary>
     protected virtual void SetDriving(bool on) => Companion?.CarController?.SetActive(on);
 
-    // Esc (or the gamepad's Start) pauses a running level and resumes a paused one, as the on-screen buttons do.
+    // Esc (or the gamepad's Start) pauses a running level and resumes a paused one, as the on-screen
+    // buttons do; not while a full-screen ad is up (the game has lost focus to it then).
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.GamepadStart)) return;
+        if (!Application.isFocused) return;
         if (PausePannel is { ActiveSelf: true }) ResumeButton();
         else if (!LevelWon && !LevelFailed && Pause is { ActiveInHierarchy: true }) PauseButton();
     }
