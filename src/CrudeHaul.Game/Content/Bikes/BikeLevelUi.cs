@@ -93,10 +93,11 @@ public sealed class BikeLevelUi
         var pad = canvas.Transform;
         var c = root.AddComponent<BikeControls>();
         c.FollowCamera = camera;
-        c.LeftButton = UiKit.Button(pad, "Left", "LEFT", UiKit.BottomLeft, new Vector2(150, 150), new Vector2(210, 210), Palette.PanelDark, null, 40f);
-        c.RightButton = UiKit.Button(pad, "Right", "RIGHT", UiKit.BottomLeft, new Vector2(390, 150), new Vector2(210, 210), Palette.PanelDark, null, 40f);
-        c.BrakeButton = UiKit.Button(pad, "Brake", "BRAKE", UiKit.BottomRight, new Vector2(-380, 140), new Vector2(200, 200), Palette.Danger, null, 40f);
-        c.ThrottleButton = UiKit.Button(pad, "Throttle", "GAS", UiKit.BottomRight, new Vector2(-150, 170), new Vector2(200, 260), Palette.Accept, null, 40f);
+        // The same pad as the trucks' dashboard: arrows to lean, pedal icons for gas and brake.
+        c.LeftButton = UiKit.Button(pad, "Left", "LEFT", UiKit.BottomLeft, new Vector2(150, 150), new Vector2(210, 210), Palette.PanelDark, null, 40f, "steer-left");
+        c.RightButton = UiKit.Button(pad, "Right", "RIGHT", UiKit.BottomLeft, new Vector2(390, 150), new Vector2(210, 210), Palette.PanelDark, null, 40f, "steer-right");
+        c.BrakeButton = UiKit.Button(pad, "Brake", "BRAKE", UiKit.BottomRight, new Vector2(-380, 140), new Vector2(200, 200), Palette.Danger, null, 40f, "brake");
+        c.ThrottleButton = UiKit.Button(pad, "Throttle", "GAS", UiKit.BottomRight, new Vector2(-150, 170), new Vector2(200, 260), Palette.Accept, null, 40f, "fuel");
         root.SetActive(false);
         return root;
     }

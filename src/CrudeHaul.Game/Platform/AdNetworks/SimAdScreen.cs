@@ -73,7 +73,7 @@ public sealed class SimAdScreen : Behaviour
         {
             "rewarded" => "Watch to the end for your reward!",
             "interstitial" => "Haul more with CrudeHaul Pro Tankers!",
-            _ => "Welcome back, driver!",
+            _ => "Ready to roll? Your haul awaits!",
         };
         _detail.Value = $"{ad.Settings.Network} - {ad.Network} {ad.Format}";
         _shownSecond = -1;
