@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using CrudeHaul.Bench.Harness;
+using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Shell;
 
 namespace CrudeHaul.Bench;
 

@@ -1,5 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using CrudeHaul.Bench.Harness;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Platform.AutoDrive;
+using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Scenes;
 
 namespace CrudeHaul.Bench;
 

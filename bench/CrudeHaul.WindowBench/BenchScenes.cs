@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Scenes;
+
 namespace CrudeHaul.WindowBench;
 
 /// <summary>The game's build list plus "demo" (a busy road scene under a driving HUD) and "demo-panel" (the same under a level-complete panel) "demo-3d" (no UI) "demo-grid" (a scrolled level grid) "icons" (every icon, large) and "demo-unique" (the road with 300 houses of their own meshes), for looking and measuring.</summary>

@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Ui;
+
 namespace CrudeHaul.WindowBench;
 
 /// <summary>A road through trees with cones, a tanker truck, smoke and a guide line, under a driving HUD and a panel.</summary>

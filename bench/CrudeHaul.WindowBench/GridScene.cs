@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Ui;
+
 namespace CrudeHaul.WindowBench;
 
 /// <summary>A level grid of sixty buttons in a scroll view, half scrolled, over a plain backdrop: the text-heaviest screen.</summary>

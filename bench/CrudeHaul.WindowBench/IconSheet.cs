@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Ui;
+
 namespace CrudeHaul.WindowBench;
 
 /// <summary>Every icon the host draws, large, on light and dark tiles, to look them over.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CrudeHaul.Desktop;
+using CrudeHaul.Game.Scenes;
 using CrudeHaul.WindowBench;
 
 // xvfb-run -a dotnet run -c Release --project bench/CrudeHaul.WindowBench -- --scene DodoZiroDuzUduvav --frames 600
@@ -21,17 +22,17 @@ for (int i = 0; i < args.Length; i++)
         case "--height": height = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--screenshot-dir": shotDir = Next(); break;
         case "--pref":
-        {
-            string kv = Next();
-            int eq = kv.IndexOf('=');
-            if (eq <= 0 || !int.TryParse(kv[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
             {
-                Console.Error.WriteLine($"--pref wants KEY=NUMBER, not '{kv}'");
-                return 2;
+                string kv = Next();
+                int eq = kv.IndexOf('=');
+                if (eq <= 0 || !int.TryParse(kv[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+                {
+                    Console.Error.WriteLine($"--pref wants KEY=NUMBER, not '{kv}'");
+                    return 2;
+                }
+                prefs.Add((kv[..eq], v));
+                break;
             }
-            prefs.Add((kv[..eq], v));
-            break;
-        }
         default:
             Console.WriteLine("usage: WindowBench [--scene NAME] [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]...");
             Console.WriteLine("scenes: " + string.Join(", ", BenchScenes.Names()));

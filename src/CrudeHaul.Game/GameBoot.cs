@@ -1,3 +1,6 @@
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Scenes;
+
 namespace CrudeHaul.Game;
 
 /// <summary>What the host tells the game at launch.</summary>

@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Scenes;
+
 namespace CrudeHaul.Bench.Harness;
 
 /// <summary>

@@ -23,46 +23,46 @@ public static class ClipSynth
         switch (clip.Kind)
         {
             case ClipKind.Tone:
-            {
-                float hz = Loopable(f);
-                for (int i = 0; i < n; i++) buffer[i] = 0.6f * MathF.Sin(MathF.Tau * hz * i * dt);
-                break;
-            }
+                {
+                    float hz = Loopable(f);
+                    for (int i = 0; i < n; i++) buffer[i] = 0.6f * MathF.Sin(MathF.Tau * hz * i * dt);
+                    break;
+                }
             case ClipKind.Engine:
-            {
-                float hz = Loopable(f);
-                float wobble = Loopable(7f);
-                for (int i = 0; i < n; i++)
                 {
-                    float t = i * dt;
-                    float phase = MathF.Tau * hz * t;
-                    float rumble = 0.5f * MathF.Sin(phase) + 0.28f * MathF.Sin(2 * phase + 0.4f) + 0.16f * MathF.Sin(3 * phase + 1.1f) + 0.08f * MathF.Sin(5 * phase);
-                    buffer[i] = rumble * (0.85f + 0.15f * MathF.Sin(MathF.Tau * wobble * t));
+                    float hz = Loopable(f);
+                    float wobble = Loopable(7f);
+                    for (int i = 0; i < n; i++)
+                    {
+                        float t = i * dt;
+                        float phase = MathF.Tau * hz * t;
+                        float rumble = 0.5f * MathF.Sin(phase) + 0.28f * MathF.Sin(2 * phase + 0.4f) + 0.16f * MathF.Sin(3 * phase + 1.1f) + 0.08f * MathF.Sin(5 * phase);
+                        buffer[i] = rumble * (0.85f + 0.15f * MathF.Sin(MathF.Tau * wobble * t));
+                    }
+                    break;
                 }
-                break;
-            }
             case ClipKind.Horn:
-            {
-                float a = Loopable(f), b = Loopable(f * 1.26f);
-                for (int i = 0; i < n; i++)
                 {
-                    float t = i * dt;
-                    buffer[i] = 0.32f * SoftSquare(MathF.Tau * a * t) + 0.26f * SoftSquare(MathF.Tau * b * t);
+                    float a = Loopable(f), b = Loopable(f * 1.26f);
+                    for (int i = 0; i < n; i++)
+                    {
+                        float t = i * dt;
+                        buffer[i] = 0.32f * SoftSquare(MathF.Tau * a * t) + 0.26f * SoftSquare(MathF.Tau * b * t);
+                    }
+                    break;
                 }
-                break;
-            }
             case ClipKind.Siren:
-            {
-                float sweep = Loopable(0.8f);
-                float phase = 0;
-                for (int i = 0; i < n; i++)
                 {
-                    float hz = f * (1f + 0.35f * MathF.Sin(MathF.Tau * sweep * i * dt));
-                    phase += MathF.Tau * hz * dt;
-                    buffer[i] = 0.45f * MathF.Sin(phase);
+                    float sweep = Loopable(0.8f);
+                    float phase = 0;
+                    for (int i = 0; i < n; i++)
+                    {
+                        float hz = f * (1f + 0.35f * MathF.Sin(MathF.Tau * sweep * i * dt));
+                        phase += MathF.Tau * hz * dt;
+                        buffer[i] = 0.45f * MathF.Sin(phase);
+                    }
+                    break;
                 }
-                break;
-            }
             case ClipKind.Click:
                 for (int i = 0; i < n; i++)
                 {
@@ -80,40 +80,40 @@ public static class ClipSynth
                 Notes(buffer, sampleRate, [f, f * 0.84f, f * 0.7f], length / 3.2f, 2.5f, saw: true);
                 break;
             case ClipKind.Whoosh:
-            {
-                float low = 0;
-                for (int i = 0; i < n; i++)
                 {
-                    float k = i / (float)n;
-                    low += (rng.Next() - low) * (0.05f + 0.25f * k);
-                    buffer[i] = 1.6f * low * MathF.Sin(MathF.PI * k);
+                    float low = 0;
+                    for (int i = 0; i < n; i++)
+                    {
+                        float k = i / (float)n;
+                        low += (rng.Next() - low) * (0.05f + 0.25f * k);
+                        buffer[i] = 1.6f * low * MathF.Sin(MathF.PI * k);
+                    }
+                    break;
                 }
-                break;
-            }
             case ClipKind.Music:
                 Music(buffer, sampleRate, f, length);
                 break;
             case ClipKind.Crash:
-            {
-                float low = 0;
-                for (int i = 0; i < n; i++)
                 {
-                    float t = i * dt;
-                    low += (rng.Next() - low) * 0.3f;
-                    buffer[i] = (0.7f * low + 0.5f * MathF.Sin(MathF.Tau * 55f * t)) * MathF.Exp(-t * 6f);
+                    float low = 0;
+                    for (int i = 0; i < n; i++)
+                    {
+                        float t = i * dt;
+                        low += (rng.Next() - low) * 0.3f;
+                        buffer[i] = (0.7f * low + 0.5f * MathF.Sin(MathF.Tau * 55f * t)) * MathF.Exp(-t * 6f);
+                    }
+                    break;
                 }
-                break;
-            }
             default:
-            {
-                float low = 0;
-                for (int i = 0; i < n; i++)
                 {
-                    low += (rng.Next() - low) * 0.4f;
-                    buffer[i] = 0.5f * low;
+                    float low = 0;
+                    for (int i = 0; i < n; i++)
+                    {
+                        low += (rng.Next() - low) * 0.4f;
+                        buffer[i] = 0.5f * low;
+                    }
+                    break;
                 }
-                break;
-            }
         }
 
         int fade = Math.Min(n / 2, sampleRate / 500);

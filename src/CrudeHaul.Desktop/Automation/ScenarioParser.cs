@@ -91,35 +91,35 @@ public sealed class ScenarioParser(TypeCatalog types)
                 Arity(args, 1, "frames N");
                 return new FramesCommand(Int(args[0], 0));
             case "until":
-            {
-                double within = DefaultWithin;
-                if (args.Count >= 2 && args[^2] is { Quoted: false, Text: "within" })
                 {
-                    within = Seconds(args[^1]);
-                    args.RemoveRange(args.Count - 2, 2);
+                    double within = DefaultWithin;
+                    if (args.Count >= 2 && args[^2] is { Quoted: false, Text: "within" })
+                    {
+                        within = Seconds(args[^1]);
+                        args.RemoveRange(args.Count - 2, 2);
+                    }
+                    return new UntilCommand(ParseExpectation(args, "until"), within);
                 }
-                return new UntilCommand(ParseExpectation(args, "until"), within);
-            }
             case "expect":
                 return new ExpectCommand(ParseExpectation(args, "expect"));
             case "call":
-            {
-                if (args.Count == 0) throw new FormatException("usage: call Type.Method [args...]");
-                var target = ParsePath(args[0]);
-                if (target.Steps.Count == 0 || target.Steps[^1] is not MemberStep m) throw new FormatException($"'{args[0].Text}' names no method");
-                var callArgs = args.GetRange(1, args.Count - 1);
-                if (target.Steps.Count == 1) CheckMethod(target.Root, m.Name, callArgs.Count);
-                return new CallCommand(target, callArgs);
-            }
+                {
+                    if (args.Count == 0) throw new FormatException("usage: call Type.Method [args...]");
+                    var target = ParsePath(args[0]);
+                    if (target.Steps.Count == 0 || target.Steps[^1] is not MemberStep m) throw new FormatException($"'{args[0].Text}' names no method");
+                    var callArgs = args.GetRange(1, args.Count - 1);
+                    if (target.Steps.Count == 1) CheckMethod(target.Root, m.Name, callArgs.Count);
+                    return new CallCommand(target, callArgs);
+                }
             case "click":
                 Arity(args, 1, "click Type.path | click \"LABEL\"");
                 return args[0].Quoted ? new ClickCommand(null, args[0].Text) : new ClickCommand(ValuePath(args[0]), null);
             case "activate" or "deactivate":
-            {
-                Arity(args, 1, $"{cmd} Type");
-                var type = ComponentType(args[0]);
-                return new ActivateCommand(type, cmd == "activate");
-            }
+                {
+                    Arity(args, 1, $"{cmd} Type");
+                    var type = ComponentType(args[0]);
+                    return new ActivateCommand(type, cmd == "activate");
+                }
             case "pref":
                 Arity(args, 2, "pref KEY VALUE");
                 return new PrefCommand(args[0].Text, Int(args[1], int.MinValue));

@@ -1,5 +1,5 @@
 using System.Reflection;
-using CrudeHaul.Game;
+using CrudeHaul.Game.Platform;
 
 namespace CrudeHaul.Desktop.Automation;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Material = CrudeHaul.Engine.Material;
 using EngineColor = CrudeHaul.Engine.Color;
+using Material = CrudeHaul.Engine.Material;
 
 namespace CrudeHaul.Desktop.Rendering;
 

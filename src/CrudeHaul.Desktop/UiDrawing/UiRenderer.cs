@@ -1,8 +1,8 @@
 using CrudeHaul.Desktop.Fonts;
 using Raylib_cs;
-using Image = CrudeHaul.Engine.Image;
 using EngineColor = CrudeHaul.Engine.Color;
 using EngineRect = CrudeHaul.Engine.Rect;
+using Image = CrudeHaul.Engine.Image;
 using RlColor = Raylib_cs.Color;
 
 namespace CrudeHaul.Desktop.UiDrawing;
@@ -226,37 +226,37 @@ internal sealed class UiRenderer
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                float fw = r.Width * f;
-                if (fw >= 2 * radius) _shapes.RoundedRect(r.X, r.Y, fw, r.Height, radius, top, bottom);
-                else
                 {
-                    ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, ShapeGeometry.SegmentsFor(radius), _outline);
-                    ShapeGeometry.ClipHalfPlane(_outline, Vector2.UnitX, r.X + fw, _clipped);
-                    _shapes.FillConvex(_clipped, top, bottom, r.Y, r.Y + r.Height);
+                    float fw = r.Width * f;
+                    if (fw >= 2 * radius) _shapes.RoundedRect(r.X, r.Y, fw, r.Height, radius, top, bottom);
+                    else
+                    {
+                        ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, ShapeGeometry.SegmentsFor(radius), _outline);
+                        ShapeGeometry.ClipHalfPlane(_outline, Vector2.UnitX, r.X + fw, _clipped);
+                        _shapes.FillConvex(_clipped, top, bottom, r.Y, r.Y + r.Height);
+                    }
+                    break;
                 }
-                break;
-            }
             case FillMethod.Vertical:
-            {
-                float fh = r.Height * f;
-                float y0 = r.Y + r.Height - fh;
-                if (fh >= 2 * radius) _shapes.RoundedRect(r.X, y0, r.Width, fh, radius, top, bottom);
-                else
                 {
-                    ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, ShapeGeometry.SegmentsFor(radius), _outline);
-                    ShapeGeometry.ClipHalfPlane(_outline, -Vector2.UnitY, -y0, _clipped);
-                    _shapes.FillConvex(_clipped, top, bottom, r.Y, r.Y + r.Height);
+                    float fh = r.Height * f;
+                    float y0 = r.Y + r.Height - fh;
+                    if (fh >= 2 * radius) _shapes.RoundedRect(r.X, y0, r.Width, fh, radius, top, bottom);
+                    else
+                    {
+                        ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, ShapeGeometry.SegmentsFor(radius), _outline);
+                        ShapeGeometry.ClipHalfPlane(_outline, -Vector2.UnitY, -y0, _clipped);
+                        _shapes.FillConvex(_clipped, top, bottom, r.Y, r.Y + r.Height);
+                    }
+                    break;
                 }
-                break;
-            }
             default:
-            {
-                ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, Math.Max(4, ShapeGeometry.SegmentsFor(radius)), _outline);
-                ShapeGeometry.RadialFan(_outline, r.Center, f, _fan);
-                _shapes.FillFan(_fan, top);
-                break;
-            }
+                {
+                    ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, Math.Max(4, ShapeGeometry.SegmentsFor(radius)), _outline);
+                    ShapeGeometry.RadialFan(_outline, r.Center, f, _fan);
+                    _shapes.FillFan(_fan, top);
+                    break;
+                }
         }
     }
 
@@ -274,23 +274,23 @@ internal sealed class UiRenderer
             switch (c.Kind)
             {
                 case GuiCommandKind.Box:
-                {
-                    var bg = Rendering.SceneRenderer.ToRl(c.Style.Background ?? new EngineColor(0.08f, 0.1f, 0.16f, 0.82f));
-                    _shapes.RoundedRect(r.X, r.Y, r.Width, r.Height, 8, bg, bg);
-                    if (c.Text.Length > 0) _text.DrawPlain(i, c.Text, r.X + 8, r.Y + 4, r.Width - 16, c.Style.FontSize * 1.4f, c.Style.FontSize, textColor, TextAnchor.UpperCenter);
-                    break;
-                }
+                    {
+                        var bg = Rendering.SceneRenderer.ToRl(c.Style.Background ?? new EngineColor(0.08f, 0.1f, 0.16f, 0.82f));
+                        _shapes.RoundedRect(r.X, r.Y, r.Width, r.Height, 8, bg, bg);
+                        if (c.Text.Length > 0) _text.DrawPlain(i, c.Text, r.X + 8, r.Y + 4, r.Width - 16, c.Style.FontSize * 1.4f, c.Style.FontSize, textColor, TextAnchor.UpperCenter);
+                        break;
+                    }
                 case GuiCommandKind.Label:
                     _text.DrawPlain(i, c.Text, r.X, r.Y, r.Width, r.Height, c.Style.FontSize, textColor, TextAnchor.MiddleLeft);
                     break;
                 default:
-                {
-                    var baseColor = c.Style.Background ?? new EngineColor(0.23f, 0.53f, 1f, 0.95f);
-                    var bg = Rendering.SceneRenderer.ToRl(c.Hot ? EngineColor.Lerp(baseColor, EngineColor.White, 0.15f) with { A = baseColor.A } : baseColor);
-                    _shapes.RoundedRect(r.X, r.Y, r.Width, r.Height, MathF.Min(10, r.Height * 0.3f), bg, bg);
-                    _text.DrawPlain(i, c.Text, r.X + 6, r.Y, r.Width - 12, r.Height, c.Style.FontSize, textColor, TextAnchor.MiddleCenter);
-                    break;
-                }
+                    {
+                        var baseColor = c.Style.Background ?? new EngineColor(0.23f, 0.53f, 1f, 0.95f);
+                        var bg = Rendering.SceneRenderer.ToRl(c.Hot ? EngineColor.Lerp(baseColor, EngineColor.White, 0.15f) with { A = baseColor.A } : baseColor);
+                        _shapes.RoundedRect(r.X, r.Y, r.Width, r.Height, MathF.Min(10, r.Height * 0.3f), bg, bg);
+                        _text.DrawPlain(i, c.Text, r.X + 6, r.Y, r.Width - 12, r.Height, c.Style.FontSize, textColor, TextAnchor.MiddleCenter);
+                        break;
+                    }
             }
         }
         Rlgl.DrawRenderBatchActive();

@@ -1,8 +1,8 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.Dynamics;
-using System.Runtime.InteropServices;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace CrudeHaul.Engine;

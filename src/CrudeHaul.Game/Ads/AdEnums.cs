@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Ads;
 
 public enum AdLoadingStatus { NotLoaded, Loading, Loaded, NoInventory }
 

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>
 /// Where the screens carry their ad placement components, in one place. Scene builders call these

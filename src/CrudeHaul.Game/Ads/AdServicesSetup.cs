@@ -1,4 +1,10 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Analytics;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Platform.AdNetworks;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>
 /// Creates the long-lived services in the first scene: the ad service (with its no-ad notice), the

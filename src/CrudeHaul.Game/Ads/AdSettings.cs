@@ -1,6 +1,8 @@
 using System.Text.Json;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Platform.AdNetworks;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>
 /// The ad identifiers and app keys of this build, read from the bundled ad-settings.json: the

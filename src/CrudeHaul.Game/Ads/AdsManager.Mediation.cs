@@ -1,4 +1,8 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Platform.AdNetworks;
+using CrudeHaul.Game.Platform.Analytics;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>The mediation network's side of the ad service: start-up, loads with back-off, its events, revenue reports.</summary>
 public partial class AdsManager

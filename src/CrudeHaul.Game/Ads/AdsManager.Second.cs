@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Platform.AdNetworks;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>
 /// The second network's side of the ad service: start-up waiting for its own adapter, the one

@@ -1,4 +1,9 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Platform.AdNetworks;
+using CrudeHaul.Game.Shell;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>The reward callback handed to the ad service with a rewarded-video request.</summary>
 public delegate void RewardUserDelegate();

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>
 /// A short "loading" overlay: its bar fills at 0.13 a second (about 7.7 s), then the overlay closes

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>
 /// The developer's ad test panel: one button per ad operation, in two columns. Hidden until F9 is

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>Whether a published service instance is still live in the running engine.</summary>
 internal static class LiveInstance

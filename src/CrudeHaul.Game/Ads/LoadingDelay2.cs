@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>A timed loading overlay: 4 s after it opens it asks for an interstitial, and 0.5 s later it closes.</summary>
 public sealed class LoadingDelay2 : Behaviour

@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Shell;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>
 /// Behind every "watch a video for a reward" button: each button operation asks the ad service for a

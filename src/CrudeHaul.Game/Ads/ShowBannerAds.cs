@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Config;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>
 /// Shows the banners when its screen opens (or hides them when banners are switched off). Closing

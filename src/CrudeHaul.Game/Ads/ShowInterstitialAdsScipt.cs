@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Config;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>
 /// Asks for an interstitial when its screen opens, by the screen's role and the remote switches.

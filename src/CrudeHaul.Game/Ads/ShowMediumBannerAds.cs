@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Config;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>Shows the medium rectangle while its screen is open and hides it when the screen closes.</summary>
 public sealed class ShowMediumBannerAds : Behaviour

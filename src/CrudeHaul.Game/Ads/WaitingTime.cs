@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Ads;
 
 /// <summary>
 /// The reward wait bar: fills over <see cref="loadingDuration"/> seconds, then pays the pending

@@ -1,4 +1,8 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Platform.AdNetworks;
+using CrudeHaul.Game.Platform.Analytics;
+
+namespace CrudeHaul.Game.Analytics;
 
 /// <summary>
 /// Sets up event analytics one real second after start (retrying every 3 s while the dependency

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Analytics;
 
 /// <summary>Writes a message to the engine's debug log.</summary>
 public static class Logging

@@ -1,4 +1,8 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Platform.AdNetworks;
+using CrudeHaul.Game.Platform.Analytics;
+
+namespace CrudeHaul.Game.Analytics;
 
 /// <summary>
 /// Sets up the attribution and analytics service at start (with the GDPR area as the mediation

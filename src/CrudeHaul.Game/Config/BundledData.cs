@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Config;
 
 /// <summary>Data files shipped inside the game (ad identifiers, the default remote configuration).</summary>
 internal static class BundledData

@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Platform.RemoteConfig;
+
+namespace CrudeHaul.Game.Config;
 
 /// <summary>
 /// The live configuration component: created in the first scene, kept for the whole run (a second

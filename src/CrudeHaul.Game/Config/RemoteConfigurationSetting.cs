@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+
+namespace CrudeHaul.Game.Config;
 
 /// <summary>
 /// The ad switches and numbers, one set for the whole run: every boolean on (IsTestAds off) until a

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.BikeLevels;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// The centre lines of a bike scene's courses, leg by leg, for the autopilot: leg k of a level runs

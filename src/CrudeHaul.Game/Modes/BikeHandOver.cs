@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>What takes over after a parking in bike transport: the vehicle coming in is a bike, a car, or only placed.</summary>
 public enum BikeHandOverKind { Bike, Car, PlacedOnly }

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// The start of a bike level: the start effect for 2 s (bike parking's hub shows its own), and on

@@ -1,4 +1,8 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Scenes;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// The bike-transport level flow: which level is played, its panels and buttons, and its three ends

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Platform.Bikes;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// Turns the bike package's rider fall into the level's fail path: bike parking (mode 4) and bike

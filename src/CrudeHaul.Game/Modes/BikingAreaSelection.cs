@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Bikes;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// Bike transport's placement: switches on the selected level, puts its first vehicle in play and
@@ -13,10 +16,26 @@ public sealed class BikingAreaSelection : LevelPlacement<BikingAreaSelection>
     /// <summary>The vehicle each level starts with, and whether it is a bike.</summary>
     public static (int Vehicle, bool Bike) StartOf(int level) => level switch
     {
-        0 => (0, true), 1 => (2, false), 2 => (3, true), 3 => (5, false), 4 => (6, true),
-        5 => (8, true), 6 => (10, true), 7 => (12, false), 8 => (13, true), 9 => (15, true),
-        10 => (17, false), 11 => (18, true), 12 => (20, true), 13 => (22, true), 14 => (24, false),
-        15 => (25, true), 16 => (27, false), 17 => (28, false), 18 => (30, false), 19 => (31, false),
+        0 => (0, true),
+        1 => (2, false),
+        2 => (3, true),
+        3 => (5, false),
+        4 => (6, true),
+        5 => (8, true),
+        6 => (10, true),
+        7 => (12, false),
+        8 => (13, true),
+        9 => (15, true),
+        10 => (17, false),
+        11 => (18, true),
+        12 => (20, true),
+        13 => (22, true),
+        14 => (24, false),
+        15 => (25, true),
+        16 => (27, false),
+        17 => (28, false),
+        18 => (30, false),
+        19 => (31, false),
         _ => (-1, false),
     };
 

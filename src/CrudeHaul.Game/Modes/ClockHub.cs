@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>The truck-parking level clock.</summary>
 public sealed class ClockHub : LevelCountdown<ClockHub>

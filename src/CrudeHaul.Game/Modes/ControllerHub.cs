@@ -1,4 +1,8 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Scenery;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// Truck-parking placement: switches on the selected level, puts the truck at its start point and
@@ -12,7 +16,7 @@ public sealed class ControllerHub : StartPointPlacement<ControllerHub>
 
     protected override void MoveToStart(GameObject truck, Transform start)
     {
-        var car = truck.GetComponent<CrudeHaul.Game.CarController>();
+        var car = truck.GetComponent<CarController>();
         if (car != null) car.Teleport(start.Position, start.Rotation);
         else truck.Transform.SetPositionAndRotation(start.Position, start.Rotation);
     }

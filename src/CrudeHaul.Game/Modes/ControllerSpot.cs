@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Bikes;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// Bike parking's placement: switches on the selected level and puts the one bike at its start,

@@ -1,4 +1,8 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Scenes;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// The truck-parking level flow: which level is played, its panels and buttons, and the three ways a

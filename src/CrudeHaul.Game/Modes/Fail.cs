@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Vehicles;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>The truck's hits in truck parking; the fourth fails the level.</summary>
 public sealed class Fail : CollisionFail<Fail>

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>The bike's hits in bike parking; the fourth fails the level.</summary>
 public sealed class FailBikeParking : CollisionFail<FailBikeParking>

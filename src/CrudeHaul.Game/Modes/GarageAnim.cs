@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>A garage whose door opens when the player's vehicle drives into its trigger.</summary>
 public sealed class GarageAnim : Behaviour

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>The bike-transport level clock.</summary>
 public sealed class ManageBikeTime : LevelCountdown<ManageBikeTime>

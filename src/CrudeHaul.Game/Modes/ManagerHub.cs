@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Scenes;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// The bike-parking level flow: which level is played, its panels and buttons, and its three ends.

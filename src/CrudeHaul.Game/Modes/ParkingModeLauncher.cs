@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Scenes;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>Opens the truck-parking mode at a level, as the menu does (used by scenarios and tools).</summary>
 public static class ParkingModeLauncher

@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Shell;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// The parking sensor on every bike-transport vehicle: a short ray straight down finds the vehicle

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes.Common;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// The bike-parking bay: when the player's bike rides in it is parked, and the next level unlocks

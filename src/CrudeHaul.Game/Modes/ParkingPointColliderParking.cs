@@ -1,4 +1,8 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.Parking;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Vehicles;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// The bay of a truck-parking level. The truck parks when its park probe touches the bay with the

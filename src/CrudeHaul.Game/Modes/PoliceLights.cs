@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>
 /// A police vehicle's flashing red and blue lights and siren: the two lamps take turns to glow every

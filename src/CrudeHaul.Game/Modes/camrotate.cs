@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes;
 
 /// <summary>The goal camera: keeps looking at its target while sliding sideways, so it circles it.</summary>
 public sealed class camrotate : Behaviour

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform;
 
 /// <summary>Acting on the simulated ad on show, for the automation runner.</summary>
 public interface IAdAutomation

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Scenery;
 
 /// <summary>A smoothed frame-time readout in the corner of the screen.</summary>
 public sealed class FPS : Behaviour

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Scenery;
 
 /// <summary>
 /// Extra tyre grip and speed-scaled downforce while the vehicle has tyres down (or has just left the

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Scenery;
 
 /// <summary>
 /// The goal arrow: ten times a second a hidden helper turns to face the target and the arrow copies

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Scenery;
 
 /// <summary>Spins an object about its own axes at Angle × 24 degrees a second.</summary>
 public sealed class Rotate : Behaviour

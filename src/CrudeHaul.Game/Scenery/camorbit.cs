@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Scenery;
 
 /// <summary>Circles a fixed point (where its target stood at start) at 35 × speedMod degrees a second.</summary>
 public sealed class camorbit : Behaviour

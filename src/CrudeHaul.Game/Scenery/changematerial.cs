@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Scenery;
 
 /// <summary>Colours the parking lot by level block: one shared material takes the block's colour.</summary>
 public sealed class changematerial : Behaviour

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Scenery;
 
 /// <summary>Keeps an object facing the player.</summary>
 public sealed class lookAt : Behaviour

@@ -1,4 +1,10 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.BikeLevels;
+using CrudeHaul.Game.Content.Bikes;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Scenes;
 
 /// <summary>
 /// Bike parking: fifty courses on one field, all switched off until the placement switches on the

@@ -1,4 +1,11 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.BikeLevels;
+using CrudeHaul.Game.Content.Bikes;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.AutoDrive;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Platform.Vehicles;
+
+namespace CrudeHaul.Game.Scenes;
 
 /// <summary>
 /// Bike transport: twenty courses on one field, each with its own vehicles (police bikes, bikes and

@@ -1,4 +1,8 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Shell;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Scenes;
 
 /// <summary>Build index 0: the privacy notice (until accepted), the splash, then the menu.</summary>
 public sealed class FirstScene : IGameScene

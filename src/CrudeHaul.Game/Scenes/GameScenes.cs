@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Scenes;
 
 /// <summary>The game's build list, gathered from its scene builders.</summary>
 public static class GameScenes

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Scenes;
 
 /// <summary>
 /// A scene of the game and how it is built. The build list is every scene builder in this assembly,

@@ -1,4 +1,9 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Content.Menu;
+using CrudeHaul.Game.Shell;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Scenes;
 
 /// <summary>Build index 1: the main menu, the mode screen and the four level grids over a 3D backdrop.</summary>
 public sealed class MenuScene : IGameScene

@@ -1,4 +1,13 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.Parking;
+using CrudeHaul.Game.Content.PropKits;
+using CrudeHaul.Game.Content.Vehicles;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Scenery;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Scenes;
 
 /// <summary>
 /// The truck-parking mode: the lot, the tanker truck, its cameras and controls, the HUD and panels,

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>A first-scene controller without a notice: waits 7 s of game time, then opens the menu.</summary>
 public class AdsConsentFirstController : Behaviour

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>Process-wide values set once when the class is first used; nothing changes them afterwards.</summary>
 public static class Constantss

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>
 /// Scrolls the oil-transport grid from its scrollbar. The bar's value counts progress through the

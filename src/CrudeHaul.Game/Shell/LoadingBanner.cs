@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>The menu's "loading level" strip: its bar fills over the wait before a level's scene opens.</summary>
 public class LoadingBanner : Behaviour

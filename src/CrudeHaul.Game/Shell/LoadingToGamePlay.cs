@@ -1,6 +1,7 @@
 using System.Globalization;
+using CrudeHaul.Game.Scenes;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>
 /// Loads the oil-transport scene in the background behind a bar that rises 0.009 a frame; the

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>
 /// Esc, the gamepad's Start and the back buttons go back one screen: the topmost open overlay closes, a grid returns

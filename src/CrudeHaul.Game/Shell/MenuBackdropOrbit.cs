@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>Circles the menu's camera slowly around the showcase truck.</summary>
 public class MenuBackdropOrbit : Behaviour

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>
 /// The values the launch and menu screens are laid out with, in one place: reference canvas

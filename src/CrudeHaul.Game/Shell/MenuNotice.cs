@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>A short message over the menu ("Coming soon!") that hides itself after a moment.</summary>
 public class MenuNotice : Behaviour

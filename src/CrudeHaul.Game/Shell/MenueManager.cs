@@ -1,6 +1,8 @@
 using System.Globalization;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Scenes;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>
 /// The main menu: main → weather → time → mode screen, the menu's interstitial slots, the coin

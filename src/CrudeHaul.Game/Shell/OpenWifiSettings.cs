@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>Opens the phone's Wi-Fi settings screen (for the no-connection notice).</summary>
 public class OpenWifiSettings : Behaviour

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>The options: music and effects volume, fullscreen. The host applies and keeps them.</summary>
 public class OptionsPanel : Behaviour

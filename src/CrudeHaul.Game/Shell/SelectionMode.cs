@@ -1,6 +1,7 @@
 using System.Globalization;
+using CrudeHaul.Game.Config;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>
 /// The mode screen: stores the chosen mode, asks for the third menu interstitial, shows the locks of

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>Values for <see cref="Screen.sleepTimeout"/>.</summary>
 public static class SleepTimeout

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>
 /// A mode's level grid: opens the unlocked levels, marks the next one, puts the watch-video button on

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>Scrolls the oil-transport grid to the stretch that holds the player's progress.</summary>
 public class SliderMove : Behaviour

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>
 /// The first scene's controller: the privacy notice until the player accepts it (once per install),

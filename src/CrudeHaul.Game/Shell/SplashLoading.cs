@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>A bar that fills at 0.12 a second, then hides its own object and rewinds for next time.</summary>
 public class SplashLoading : Behaviour

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>How many vehicles have been parked in the current bike-transport level.</summary>
 public static class StaticVariable

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>Runs the highlight animation of one mode-screen entry at a time.</summary>
 public class modeanimator : Behaviour

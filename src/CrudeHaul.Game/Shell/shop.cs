@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>The shop's free-coins, more-games and rate-us buttons; none of them changes anything yet.</summary>
 public class shop : Behaviour

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Shell;
 
 /// <summary>A hook for buttons and animation events that need a target and do nothing.</summary>
 public class story : Behaviour

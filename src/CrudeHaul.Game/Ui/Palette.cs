@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Ui;
 
 /// <summary>The game's colours, in one place so every screen and level shares one look.</summary>
 public static class Palette

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Ui;
 
 /// <summary>
 /// Small pictures built from rounded shapes, for what the host's icon set does not draw: a truck, a

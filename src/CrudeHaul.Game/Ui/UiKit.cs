@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Ui;
 
 /// <summary>
 /// Builds the game's UI pieces with one look: canvases at 1920×1080, large rounded buttons with

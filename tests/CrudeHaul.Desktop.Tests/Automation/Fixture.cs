@@ -1,5 +1,6 @@
 using CrudeHaul.Desktop.Automation;
-using CrudeHaul.Game;
+using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Ui;
 
 namespace CrudeHaul.Desktop.Tests.Automation;
 

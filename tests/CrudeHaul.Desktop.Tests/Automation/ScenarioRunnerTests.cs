@@ -1,5 +1,5 @@
 using CrudeHaul.Desktop.Automation;
-using CrudeHaul.Game;
+using CrudeHaul.Game.Platform;
 
 namespace CrudeHaul.Desktop.Tests.Automation;
 

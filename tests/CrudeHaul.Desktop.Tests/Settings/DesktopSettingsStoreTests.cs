@@ -1,4 +1,3 @@
-using CrudeHaul.Desktop;
 
 namespace CrudeHaul.Desktop.Tests.Settings;
 

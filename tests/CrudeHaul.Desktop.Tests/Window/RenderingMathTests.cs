@@ -1,5 +1,4 @@
 using CrudeHaul.Desktop.Rendering;
-using Rendering = CrudeHaul.Desktop.Rendering;
 
 namespace CrudeHaul.Desktop.Tests.Window;
 

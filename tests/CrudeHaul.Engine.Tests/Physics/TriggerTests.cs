@@ -40,48 +40,48 @@ public class TriggerTests
         switch (pass)
         {
             case Pass.DynamicBoxThroughStaticVolume:
-            {
-                var volume = s.Box("volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-                var mover = s.DynamicBox("mover", new Vector3(-5, 0, 0), Vector3.One, gravity: false);
-                mover.Velocity = new Vector3(speed, 0, 0);
-                return (volume.GameObject, mover.GameObject, "volume", "mover");
-            }
+                {
+                    var volume = s.Box("volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+                    var mover = s.DynamicBox("mover", new Vector3(-5, 0, 0), Vector3.One, gravity: false);
+                    mover.Velocity = new Vector3(speed, 0, 0);
+                    return (volume.GameObject, mover.GameObject, "volume", "mover");
+                }
             case Pass.SensorOnDynamicBodyThroughStaticVolume:
             case Pass.SensorOnDynamicBodyThroughSensor:
-            {
-                var volume = s.Box("volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).GameObject;
-                if (pass == Pass.SensorOnDynamicBodyThroughSensor)
-                    s.Body(volume, kinematic: true);
-                var truck = s.Object("truck", new Vector3(-5, 0, 0));
-                var rb = s.Body(truck, mass: 8000, gravity: false);
-                s.Box("sensor", new Vector3(-5, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), trigger: true, parent: truck.Transform);
-                rb.Velocity = new Vector3(speed, 0, 0);
-                return (volume, truck, "volume", "sensor");
-            }
+                {
+                    var volume = s.Box("volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).GameObject;
+                    if (pass == Pass.SensorOnDynamicBodyThroughSensor)
+                        s.Body(volume, kinematic: true);
+                    var truck = s.Object("truck", new Vector3(-5, 0, 0));
+                    var rb = s.Body(truck, mass: 8000, gravity: false);
+                    s.Box("sensor", new Vector3(-5, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), trigger: true, parent: truck.Transform);
+                    rb.Velocity = new Vector3(speed, 0, 0);
+                    return (volume, truck, "volume", "sensor");
+                }
             case Pass.KinematicBoxThroughStaticVolume:
-            {
-                var volume = s.Box("volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-                var mover = s.Box("mover", new Vector3(-5, 0, 0), Vector3.One);
-                s.Body(mover.GameObject, kinematic: true);
-                mover.GameObject.AddComponent<KinematicMover>().Velocity = new Vector3(speed, 0, 0);
-                return (volume.GameObject, mover.GameObject, "volume", "mover");
-            }
+                {
+                    var volume = s.Box("volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+                    var mover = s.Box("mover", new Vector3(-5, 0, 0), Vector3.One);
+                    s.Body(mover.GameObject, kinematic: true);
+                    mover.GameObject.AddComponent<KinematicMover>().Velocity = new Vector3(speed, 0, 0);
+                    return (volume.GameObject, mover.GameObject, "volume", "mover");
+                }
             case Pass.DynamicBoxThroughVolumeOnKinematicBody:
-            {
-                var volume = s.Box("volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
-                s.Body(volume.GameObject, kinematic: true);
-                var mover = s.DynamicBox("mover", new Vector3(-5, 0, 0), Vector3.One, gravity: false);
-                mover.Velocity = new Vector3(speed, 0, 0);
-                return (volume.GameObject, mover.GameObject, "volume", "mover");
-            }
+                {
+                    var volume = s.Box("volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+                    s.Body(volume.GameObject, kinematic: true);
+                    var mover = s.DynamicBox("mover", new Vector3(-5, 0, 0), Vector3.One, gravity: false);
+                    mover.Velocity = new Vector3(speed, 0, 0);
+                    return (volume.GameObject, mover.GameObject, "volume", "mover");
+                }
             default:
-            {
-                s.Floor(-0.5f);
-                var box = s.DynamicBox("mover", Vector3.Zero, Vector3.One);
-                var volume = s.Box("volume", new Vector3(-5, 0, 0), new Vector3(2, 2, 2), trigger: true);
-                volume.GameObject.AddComponent<TransformMover>().Velocity = new Vector3(speed, 0, 0);
-                return (volume.GameObject, box.GameObject, "volume", "mover");
-            }
+                {
+                    s.Floor(-0.5f);
+                    var box = s.DynamicBox("mover", Vector3.Zero, Vector3.One);
+                    var volume = s.Box("volume", new Vector3(-5, 0, 0), new Vector3(2, 2, 2), trigger: true);
+                    volume.GameObject.AddComponent<TransformMover>().Velocity = new Vector3(speed, 0, 0);
+                    return (volume.GameObject, box.GameObject, "volume", "mover");
+                }
         }
     }
 

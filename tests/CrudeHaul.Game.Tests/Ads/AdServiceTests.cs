@@ -1,4 +1,6 @@
-using CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Analytics;
+using CrudeHaul.Game.Config;
 
 namespace CrudeHaul.Game.Tests.Ads;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
-using CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Platform.AdNetworks;
+using CrudeHaul.Game.Platform.RemoteConfig;
 
 namespace CrudeHaul.Game.Tests.Ads;
 

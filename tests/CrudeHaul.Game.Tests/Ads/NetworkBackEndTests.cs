@@ -1,4 +1,6 @@
-using CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Platform.AdNetworks;
 
 namespace CrudeHaul.Game.Tests.Ads;
 

@@ -1,4 +1,7 @@
-using CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Ui;
 
 namespace CrudeHaul.Game.Tests.Ads;
 

@@ -1,4 +1,4 @@
-using CrudeHaul.Game;
+using CrudeHaul.Game.Platform.AdNetworks;
 
 namespace CrudeHaul.Game.Tests.Ads;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
-using CrudeHaul.Game;
+using CrudeHaul.Game.Analytics;
+using CrudeHaul.Game.Platform.AdNetworks;
+using CrudeHaul.Game.Platform.Analytics;
 using CrudeHaul.Game.Tests.Ads;
 
 namespace CrudeHaul.Game.Tests.Analytics;

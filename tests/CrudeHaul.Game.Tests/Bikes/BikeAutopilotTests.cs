@@ -1,3 +1,7 @@
+using CrudeHaul.Game.Content.BikeLevels;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace CrudeHaul.Game.Tests.Bikes;

@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Modes;
+
 namespace CrudeHaul.Game.Tests.Bikes;
 
 public class BikeClockTests

@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Platform.Bikes;
+
 namespace CrudeHaul.Game.Tests.Bikes;
 
 public class BikeDynamicsTests

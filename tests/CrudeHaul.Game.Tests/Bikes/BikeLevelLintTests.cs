@@ -1,3 +1,6 @@
+using CrudeHaul.Game.Content.BikeLevels;
+using CrudeHaul.Game.Modes;
+
 namespace CrudeHaul.Game.Tests.Bikes;
 
 /// <summary>Every bike course parses, differs from the others, fits its mode's tables and gets harder as it should.</summary>

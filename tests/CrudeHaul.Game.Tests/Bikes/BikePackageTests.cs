@@ -1,3 +1,8 @@
+using CrudeHaul.Game.Content.Bikes;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Ui;
+
 namespace CrudeHaul.Game.Tests.Bikes;
 
 /// <summary>The bike package on a small physical fixture: a rideable bike, its controls and camera, a wall ahead.</summary>

@@ -1,3 +1,7 @@
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Shell;
+
 namespace CrudeHaul.Game.Tests.Bikes;
 
 public class BikeParkingFlowTests

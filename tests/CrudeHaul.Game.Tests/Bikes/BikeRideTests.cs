@@ -1,3 +1,8 @@
+using CrudeHaul.Game.Content.BikeLevels;
+using CrudeHaul.Game.Content.Bikes;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Ui;
+
 namespace CrudeHaul.Game.Tests.Bikes;
 
 public class BikeRideTests

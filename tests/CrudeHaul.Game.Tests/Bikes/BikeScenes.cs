@@ -1,3 +1,7 @@
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Shell;
+
 namespace CrudeHaul.Game.Tests.Bikes;
 
 /// <summary>Boots the real bike scenes at a level, as the menu would leave them.</summary>

@@ -1,3 +1,10 @@
+using CrudeHaul.Game.Content.BikeLevels;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Shell;
+
 namespace CrudeHaul.Game.Tests.Bikes;
 
 public class BikeTransportFlowTests

@@ -1,3 +1,7 @@
+using CrudeHaul.Game.Content.Bikes;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Ui;
+
 namespace CrudeHaul.Game.Tests.Bikes;
 
 /// <summary>The hit counter on a small fixture: a bike that is hit, three stars, an obstacle with two materials.</summary>

@@ -1,4 +1,4 @@
-using CrudeHaul.Game;
+using CrudeHaul.Game.Platform.RemoteConfig;
 
 namespace CrudeHaul.Game.Tests.Config;
 

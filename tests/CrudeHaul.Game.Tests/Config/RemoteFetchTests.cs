@@ -1,7 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
-using CrudeHaul.Game;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Platform.RemoteConfig;
 using CrudeHaul.Game.Tests.Ads;
 
 namespace CrudeHaul.Game.Tests.Config;

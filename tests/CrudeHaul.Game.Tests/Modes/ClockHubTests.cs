@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Modes;
 using CrudeHaul.Game.Tests.Parking;
 
 namespace CrudeHaul.Game.Tests.Modes;

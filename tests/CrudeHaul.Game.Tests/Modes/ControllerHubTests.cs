@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Tests.Parking;
 
 namespace CrudeHaul.Game.Tests.Modes;

@@ -1,3 +1,6 @@
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Tests.Parking;
 
 namespace CrudeHaul.Game.Tests.Modes;

@@ -1,4 +1,7 @@
 using System.Reflection;
+using CrudeHaul.Game.Content.PropKits;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Tests.Parking;
 
 namespace CrudeHaul.Game.Tests.Modes;

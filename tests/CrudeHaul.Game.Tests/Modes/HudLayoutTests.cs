@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Platform.AdNetworks;
 using CrudeHaul.Game.Tests.Bikes;
 using CrudeHaul.Game.Tests.Parking;
 

@@ -1,3 +1,8 @@
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Scenes;
 using CrudeHaul.Game.Tests.Ads;
 
 namespace CrudeHaul.Game.Tests.Modes;

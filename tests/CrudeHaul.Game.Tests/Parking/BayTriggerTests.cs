@@ -1,3 +1,6 @@
+using CrudeHaul.Game.Content.Parking;
+using CrudeHaul.Game.Platform.Vehicles;
+
 namespace CrudeHaul.Game.Tests.Parking;
 
 /// <summary>The bay fires only for a truck standing inside its lines.</summary>
@@ -5,7 +8,7 @@ public class BayTriggerTests
 {
     [Theory]
     [InlineData(0f, 0f, 0f, true)]     // centred and lined up
-    [InlineData(0.2f, -0.3f, 3f, true) ] // a little off, still inside
+    [InlineData(0.2f, -0.3f, 3f, true)] // a little off, still inside
     [InlineData(1.1f, 0f, 0f, false)]  // a wheel over the side line
     [InlineData(0f, -2.2f, 0f, false)] // the tank still out of the bay's mouth
     [InlineData(0f, 0f, 25f, false)]   // skewed across the lines

@@ -1,3 +1,8 @@
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.AutoDrive;
+using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Scenes;
+
 namespace CrudeHaul.Game.Tests.Parking;
 
 /// <summary>Boots the truck-parking scene on a fresh engine at a chosen level.</summary>

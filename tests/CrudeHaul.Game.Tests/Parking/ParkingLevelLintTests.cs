@@ -1,3 +1,9 @@
+using CrudeHaul.Game.Content.Parking;
+using CrudeHaul.Game.Content.PropKits;
+using CrudeHaul.Game.Content.Vehicles;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.AutoDrive;
+
 namespace CrudeHaul.Game.Tests.Parking;
 
 /// <summary>Loads the shipped level table and checks every level is well formed, fair and distinct.</summary>

@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Scenery;
+
 namespace CrudeHaul.Game.Tests.Scenery;
 
 public class SceneryTests

@@ -1,3 +1,7 @@
+using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Shell;
+using CrudeHaul.Game.Ui;
+
 namespace CrudeHaul.Game.Tests.Shell;
 
 public class BarAndBandTests

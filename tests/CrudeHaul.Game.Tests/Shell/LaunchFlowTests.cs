@@ -1,3 +1,6 @@
+using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Shell;
+
 namespace CrudeHaul.Game.Tests.Shell;
 
 public class LaunchFlowTests

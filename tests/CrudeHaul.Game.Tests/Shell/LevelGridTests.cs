@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Shell;
+
 namespace CrudeHaul.Game.Tests.Shell;
 
 public class LevelGridTests

@@ -1,3 +1,7 @@
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Shell;
+
 namespace CrudeHaul.Game.Tests.Shell;
 
 public class MenuTests

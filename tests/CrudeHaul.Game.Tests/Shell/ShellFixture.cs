@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Scenes;
+
 namespace CrudeHaul.Game.Tests.Shell;
 
 /// <summary>A fresh engine running the game's own scenes offline, with preferences set before launch.</summary>

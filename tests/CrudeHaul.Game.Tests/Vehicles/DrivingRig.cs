@@ -1,3 +1,7 @@
+using CrudeHaul.Game.Content.PropKits;
+using CrudeHaul.Game.Content.Vehicles;
+using CrudeHaul.Game.Platform.Vehicles;
+
 namespace CrudeHaul.Game.Tests.Vehicles;
 
 /// <summary>A flat lot with the tanker on it, driven by setting its inputs directly.</summary>

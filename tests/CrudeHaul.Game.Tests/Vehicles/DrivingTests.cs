@@ -1,3 +1,7 @@
+using CrudeHaul.Game.Content.Vehicles;
+using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Scenery;
+
 namespace CrudeHaul.Game.Tests.Vehicles;
 
 /// <summary>How the tanker drives on a flat lot: at rest, on the pedals, in turns, into walls, on its side.</summary>

@@ -1,3 +1,6 @@
+using CrudeHaul.Game.Content.Vehicles;
+using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Tests.Parking;
 
 namespace CrudeHaul.Game.Tests.Vehicles;

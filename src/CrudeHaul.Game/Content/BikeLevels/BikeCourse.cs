@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Content.BikeLevels;
 
 /// <summary>One level's course: its index and its turtle steps (see <see cref="BikeRoute"/>).</summary>
 public sealed record BikeCourse(int Index, string Steps)

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.Bikes;
+
+namespace CrudeHaul.Game.Content.BikeLevels;
 
 /// <summary>A place and a heading on a course.</summary>
 public readonly record struct CoursePose(Vector3 Position, float Heading)

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Content.BikeLevels;
 
 /// <summary>
 /// The fifty bike-parking courses, each ending in a bay walled with cones. Within a block of ten

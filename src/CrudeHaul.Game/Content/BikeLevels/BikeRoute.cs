@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Content.BikeLevels;
 
 /// <summary>A point of a course's centre line: where, which way, how far along.</summary>
 public readonly record struct RoutePoint(Vector3 Position, float Heading, float Distance);

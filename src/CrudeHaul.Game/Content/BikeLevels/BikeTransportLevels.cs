@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Content.BikeLevels;
 
 /// <summary>
 /// The twenty bike-transport courses. Within a block of ten the courses lengthen with the clock;

@@ -1,4 +1,9 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Content.Bikes;
 
 /// <summary>
 /// The bike scenes' level screen: the shared level HUD and panels, wired to a bike flow controller,

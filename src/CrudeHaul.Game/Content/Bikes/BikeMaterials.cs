@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Content.Bikes;
 
 /// <summary>The materials of the bike modes' vehicles and courses, shared so that draws batch.</summary>
 public static class BikeMaterials

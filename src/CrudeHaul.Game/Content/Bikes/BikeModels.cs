@@ -1,4 +1,9 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.PropKits;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Platform.Vehicles;
+
+namespace CrudeHaul.Game.Content.Bikes;
 
 /// <summary>
 /// The bike modes' vehicle models, built from primitives. Child order is part of the model:

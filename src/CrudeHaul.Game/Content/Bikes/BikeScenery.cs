@@ -1,4 +1,9 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.BikeLevels;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Content.Bikes;
 
 /// <summary>The bike scenes' shared world pieces: sun, field, trees, parking pads, and the rigging that makes a model rideable.</summary>
 public static class BikeScenery

@@ -1,6 +1,8 @@
 using System.Globalization;
+using CrudeHaul.Game.Shell;
+using CrudeHaul.Game.Ui;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Content.Menu;
 
 /// <summary>The four level grids: scrolling panels of level buttons, each with its locks and markers.</summary>
 internal static class LevelGrids

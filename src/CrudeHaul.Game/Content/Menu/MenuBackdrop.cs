@@ -1,4 +1,8 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.PropKits;
+using CrudeHaul.Game.Shell;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Content.Menu;
 
 /// <summary>
 /// The menu's 3D backdrop: a tanker truck parked on a yard at dusk, a few props, a sun and a camera

@@ -1,6 +1,9 @@
 using System.Globalization;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Shell;
+using CrudeHaul.Game.Ui;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Content.Menu;
 
 /// <summary>The menu's screens, built onto one canvas and wired to the menu controller.</summary>
 internal sealed class MenuScreens

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Content.Menu;
 
 /// <summary>The showcase tanker truck of the menu backdrop: cab, chassis, tank and wheels, facing +Z.</summary>
 public static class MenuTruck

@@ -1,4 +1,10 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.PropKits;
+using CrudeHaul.Game.Content.Vehicles;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.AutoDrive;
+using CrudeHaul.Game.Scenery;
+
+namespace CrudeHaul.Game.Content.Parking;
 
 /// <summary>
 /// Turns a level's data into its objects: the paved corridor, the props, the bay with its goal

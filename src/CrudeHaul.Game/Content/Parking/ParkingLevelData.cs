@@ -1,6 +1,7 @@
 using System.Text.Json;
+using CrudeHaul.Game.Content.PropKits;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Content.Parking;
 
 /// <summary>A pose on the ground: position and heading (degrees, 0 facing +Z, positive turning right).</summary>
 public sealed record GroundPose(float X, float Z, float Yaw);

@@ -1,4 +1,8 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Content.PropKits;
+using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Scenery;
+
+namespace CrudeHaul.Game.Content.Vehicles;
 
 /// <summary>
 /// The rigid oil tanker truck of the parking mode, built from primitives: red cab, silver tank,

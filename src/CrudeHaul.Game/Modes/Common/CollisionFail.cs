@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
 /// Counts a parking vehicle's hits on obstacles ("Hurdles" by collision, "barrier" by entry): each of

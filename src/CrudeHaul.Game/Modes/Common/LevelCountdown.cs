@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
 /// A mode's level clock: takes the level's limit from a table of ten, counts it down in game time,

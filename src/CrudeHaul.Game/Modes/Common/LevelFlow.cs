@@ -1,4 +1,9 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Shell;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
 /// The level flow shared by the parking and bike modes: the selected level, the panels and buttons,

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>Which interstitial a level button asks for before it acts.</summary>
 public enum LevelAd { None, Home, Next }

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>The pieces of a level's HUD, for the mode's flow, timer and fail components to be wired to.</summary>
 public sealed class LevelHudParts

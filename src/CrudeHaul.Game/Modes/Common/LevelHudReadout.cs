@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>Keeps the HUD's coin balance and level number current (texts change only when the figures do).</summary>
 public sealed class LevelHudReadout : Behaviour

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>A level scene's background tracks, all off until the placement picks one at random.</summary>
 public static class LevelMusic

@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>The end panels of a level and the texts on them that the flow fills in.</summary>
 public sealed class LevelPanelParts

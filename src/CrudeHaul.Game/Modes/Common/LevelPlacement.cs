@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Platform.Bikes;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
 /// The placement of a parking or bike level: every level waits switched off in the scene; on start

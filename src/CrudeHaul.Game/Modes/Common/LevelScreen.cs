@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
 /// The screen of a parking or bike level: the shared HUD and end panels on one canvas and the click

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Platform.Bikes;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
 /// The bay of a parking level: once the player's vehicle is in, it freezes where it stands, the

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
 /// The parking modes' placement: one player vehicle (element 0) serves every level, moved to the

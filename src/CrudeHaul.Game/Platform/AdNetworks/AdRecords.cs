@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.AdNetworks;
 
 /// <summary>What a network tells about an ad: who served it, on which unit, its format and what it earned (USD).</summary>
 public sealed record AdInfo(string NetworkName, string AdUnitIdentifier, string AdFormat, double Revenue);

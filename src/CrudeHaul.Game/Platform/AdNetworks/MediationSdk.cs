@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+
+namespace CrudeHaul.Game.Platform.AdNetworks;
 
 /// <summary>The events of one mediation format. They carry the unit identifier and the ad-info record.</summary>
 public sealed class MediationFormatEvents

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ads;
+
+namespace CrudeHaul.Game.Platform.AdNetworks;
 
 /// <summary>
 /// The simulated second network: start-up that reports an adapter status map (its own adapter,

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.AdNetworks;
 
 /// <summary>A full-screen ad on its way to the screen: which network and format, and what its SDK does at each step.</summary>
 internal sealed class FullScreenAd(string network, string format, bool rewarded, SimFormatSettings settings)

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Platform.AdNetworks;
 
 /// <summary>
 /// Draws the simulated networks' ads above every screen of the game: banners and the medium

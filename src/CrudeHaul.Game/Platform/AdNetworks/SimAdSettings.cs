@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Platform.AdNetworks;
 
 /// <summary>How one format of one simulated network behaves.</summary>
 public sealed record SimFormatSettings(double Fill, double Latency, double DisplayFail, double AutoClose, string Network, double Revenue);

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Analytics;
 
 /// <summary>Whether the analytics back end is usable.</summary>
 public enum DependencyStatus { Available, UnavailableDisabled, UnavailableInvalid, UnavailableMissing, UnavailablePermission, UnavailableUpdating, UnavailableUpdaterequired, UnavailableOther }

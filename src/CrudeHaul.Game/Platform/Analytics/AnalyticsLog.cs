@@ -1,7 +1,8 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using CrudeHaul.Game.Ads;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Platform.Analytics;
 
 /// <summary>A named event parameter: a string, a number or a flag.</summary>
 public readonly record struct AnalyticsParameter(string Name, object? Value)

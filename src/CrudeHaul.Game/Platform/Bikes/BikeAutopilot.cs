@@ -1,4 +1,7 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Platform.AutoDrive;
+
+namespace CrudeHaul.Game.Platform.Bikes;
 
 /// <summary>
 /// The autopilot's bike half: while the autopilot is engaged, it gives the live bike controls a

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Bikes;
 
 /// <summary>
 /// A motorbike with its rider. Its controls object feeds it steer, throttle and brake each frame;

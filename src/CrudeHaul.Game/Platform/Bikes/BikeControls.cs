@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Bikes;
 
 /// <summary>
 /// The bike's controls object: on-screen hold buttons, keyboard and gamepad. It drives the bike its

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Bikes;
 
 /// <summary>
 /// A motorbike's planar motion and lean, stepped at the physics rate. Above walking pace the bike is

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Bikes;
 
 /// <summary>
 /// The bike's follow camera: sits behind and above its target, turns with the target's heading (not

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Bikes;
 
 /// <summary>A vehicle's headlamp: its lens glows while the lamp is enabled and goes dark when not.</summary>
 public sealed class BikeLamp : Behaviour

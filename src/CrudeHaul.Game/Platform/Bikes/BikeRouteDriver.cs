@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Bikes;
 
 /// <summary>
 /// Drives a vehicle along a path to a stop at its end: pure pursuit for the line, and a speed plan

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Platform.Vehicles;
+
+namespace CrudeHaul.Game.Platform.Bikes;
 
 /// <summary>
 /// What the bike modes ask of a vehicle, whichever package moves it: make it the player's, point a

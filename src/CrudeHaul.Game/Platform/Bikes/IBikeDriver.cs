@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Bikes;
 
 /// <summary>Something that drives a vehicle in the player's place (the autopilot).</summary>
 public interface IBikeDriver

@@ -1,7 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Platform.RemoteConfig;
 
 /// <summary>
 /// A delivered configuration: one flat JSON object of keys to booleans and numbers. Parsing is

@@ -1,6 +1,7 @@
 using System.Net;
+using CrudeHaul.Game.Config;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Platform.RemoteConfig;
 
 /// <summary>Where a delivered configuration came from.</summary>
 public enum ConfigOrigin { Default, Cached, Remote }

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Scenery;
+
+namespace CrudeHaul.Game.Platform.Vehicles;
 
 /// <summary>
 /// A drivable vehicle: a dynamic rigid body held up by raycast wheels (spring and damper per wheel),

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Vehicles;
 
 /// <summary>
 /// Follows a vehicle from behind and above, easing into place so bumps and turns do not shake the

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Platform.Vehicles;
 
 /// <summary>
 /// Builds the on-screen dashboard under a controls object: hold buttons to steer, accelerate and

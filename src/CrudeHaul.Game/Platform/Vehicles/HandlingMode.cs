@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Vehicles;
 
 /// <summary>How the vehicle package drives: the same for every vehicle until a level sets another.</summary>
 public enum HandlingMode

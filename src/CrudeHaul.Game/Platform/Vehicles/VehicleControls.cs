@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Platform.AutoDrive;
+
+namespace CrudeHaul.Game.Platform.Vehicles;
 
 /// <summary>
 /// The player's driving controls: keyboard, gamepad and the on-screen dashboard (or the autopilot,

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Vehicles;
 
 /// <summary>
 /// What each child of a player vehicle is, by index. The flow code switches parts on and off by

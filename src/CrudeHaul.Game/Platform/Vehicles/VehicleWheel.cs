@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.Vehicles;
 
 /// <summary>One raycast wheel: where it hangs on the body, how it steers and drives, and its live state.</summary>
 public sealed class VehicleWheel

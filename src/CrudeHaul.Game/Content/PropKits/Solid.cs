@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Content.PropKits;
 
 /// <summary>Small helpers for building props: a shaped, coloured piece, and a collision box.</summary>
 public static class Solid

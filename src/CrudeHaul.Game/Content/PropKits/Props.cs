@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Content.PropKits;
 
 /// <summary>
 /// The reusable low-poly props of the driving levels, by kind name (the names level data uses).

@@ -1,4 +1,5 @@
-namespace CrudeHaul.Game;
+
+namespace CrudeHaul.Game.Platform.AutoDrive;
 
 /// <summary>
 /// The way through a level for the autopilot: points in the level's own space from the start to the

@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Ui;
+
+namespace CrudeHaul.Game.Content.PropKits;
 
 /// <summary>
 /// The shared materials of the world's props: one per colour, so every cone (or tree, or lamp) is

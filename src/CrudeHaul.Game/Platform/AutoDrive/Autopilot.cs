@@ -1,4 +1,6 @@
-namespace CrudeHaul.Game;
+using CrudeHaul.Game.Platform.Vehicles;
+
+namespace CrudeHaul.Game.Platform.AutoDrive;
 
 /// <summary>
 /// Drives the player's vehicle to its goal along the level's route, as a driver would: it only turns

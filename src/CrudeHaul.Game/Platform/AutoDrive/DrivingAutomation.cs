@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Platform.Vehicles;
 
-namespace CrudeHaul.Game;
+namespace CrudeHaul.Game.Platform.AutoDrive;
 
 /// <summary>The automation runner's way into driving: is there a player vehicle, and the autopilot switch.</summary>
 public sealed class DrivingAutomation : IDrivingAutomation
