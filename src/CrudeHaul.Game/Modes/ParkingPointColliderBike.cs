@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Shell;
 
@@ -50,7 +51,7 @@ public sealed class ParkingPointColliderBike : Behaviour
         var area = BikingAreaSelection.instance;
         (manager.Course == 0 ? area?.BikeController : area?.CarController)?.SetActive(false);
         // By level number: levels 19 and 20 unlock once more, their replays as levels 39 and 40 do not.
-        if (level is 18 or 19) PrefStore.SetInt(BikeManager.UnlockedKey, PrefStore.GetInt(BikeManager.UnlockedKey, level) + 1);
+        if (level is 18 or 19) PrefStore.SetInt(GameModes.BikeTransport.UnlockedKey, PrefStore.GetInt(GameModes.BikeTransport.UnlockedKey, level) + 1);
         StaticVariable.count = 0;
     }
 

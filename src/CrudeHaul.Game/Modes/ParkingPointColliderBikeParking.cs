@@ -25,6 +25,6 @@ public sealed class ParkingPointColliderBikeParking : ParkingGoal<ParkingPointCo
 
         int level = manager.LevelIndexBikeParking;
         if (level is >= 0 and <= 49)
-            PrefStore.SetInt(ManagerHub.UnlockedKey, PrefStore.GetInt(ManagerHub.UnlockedKey, level) + 1);
+            PrefStore.SetInt(GameModes.BikeParking.UnlockedKey, PrefStore.GetInt(GameModes.BikeParking.UnlockedKey, level) + 1);
     }
 }

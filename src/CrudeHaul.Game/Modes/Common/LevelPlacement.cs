@@ -7,7 +7,7 @@ namespace CrudeHaul.Game.Modes.Common;
 /// The placement of a parking or bike level: every level waits switched off in the scene; on start
 /// the selected one is switched on and its vehicle put in play with the controls, clock and pause.
 /// </summary>
-public abstract class LevelPlacement : Behaviour
+public abstract class LevelPlacement : Behaviour, ILevelCompanion
 {
     public GameObject[] vehicles = [];
     public GameObject[] Levels = [];
@@ -28,6 +28,11 @@ public abstract class LevelPlacement : Behaviour
 
     /// <summary>The course of the selected level (its level object and start), or -1 without a flow.</summary>
     protected int Course => Flow?.Course ?? -1;
+
+    GameObject? ILevelCompanion.CarController => CarController;
+
+    /// <summary>The level object of a course, or null outside the levels.</summary>
+    public GameObject? LevelObject(int course) => course >= 0 && course < Levels.Length ? Levels[course] : null;
 
     protected bool HandlesLevel => Course >= 0 && Course < LevelCount && Course < Levels.Length;
 
