@@ -1,6 +1,7 @@
 using System.Globalization;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Modes;
@@ -81,14 +82,14 @@ public sealed class BikeManager : LevelFlow<BikeManager>
         {
             var bike = BikingAreaSelection.instance?.BikeCamera?.GetComponent<BikeFollowCamera>()?.Target;
             if (bike == null || bike.ChildCount == 0) return;
-            var model = bike.GetChild(0);
-            int part = Course < 5 ? 3 : 2;
+            var model = bike.GetChild(BikeLayout.Model);
+            int part = Course < 5 ? BikeLayout.Siren : BikeLayout.EngineSound;
             if (model.ChildCount > part) model.GetChild(part).GameObject.SetActive(on);
         }
         else if (carcam != null && carcam.ActiveInHierarchy)
         {
             var car = BikeVehicles.FollowedVehicle(carcam);
-            if (car != null && car.ChildCount > 7) car.GetChild(7).GameObject.SetActive(on);
+            if (car != null && car.ChildCount > CarLayout.EngineEffects) car.GetChild(CarLayout.EngineEffects).GameObject.SetActive(on);
         }
     }
 

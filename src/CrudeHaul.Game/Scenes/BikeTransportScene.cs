@@ -99,15 +99,15 @@ public sealed class BikeTransportScene : IGameScene
             {
                 vehicle = BikeModels.Bike("Vehicle " + v, paint, police);
                 BikeScenery.Rideable(vehicle, "Player");
-                sensorHolder = vehicle.Transform.GetChild(1);
+                sensorHolder = vehicle.Transform.GetChild(BikeLayout.ParkGear);
             }
             else
             {
                 vehicle = BikeModels.Car("Vehicle " + v, paint);
                 vehicle.Tag = "Player";
-                sensorHolder = vehicle.Transform.GetChild(VehicleParts.GoalArrow);
+                sensorHolder = vehicle.Transform.GetChild(CarLayout.GoalGear);
             }
-            sensorHolder.GetChild(1).GameObject.AddComponent<ParkingPointColliderBike>();
+            sensorHolder.GetChild(ParkGearLayout.Sensor).GameObject.AddComponent<ParkingPointColliderBike>();
             var start = course.Starts[leg];
             vehicle.Transform.SetPositionAndRotation(start.Position, start.Rotation);
             vehicle.Transform.SetParent(vehiclesRoot.Transform, true);

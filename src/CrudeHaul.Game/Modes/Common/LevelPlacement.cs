@@ -47,7 +47,8 @@ public abstract class LevelPlacement : Behaviour, ILevelCompanion
     {
         var v = vehicles[num];
         v.SetActive(true);
-        if (v.Transform.ChildCount > 0) v.Transform.GetChild(0).GameObject.SetActive(true);
+        // The first child: a bike's leaning model, a car's or a truck's body.
+        if (v.Transform.ChildCount > BikeLayout.Model) v.Transform.GetChild(BikeLayout.Model).GameObject.SetActive(true);
         BikeVehicles.MakePlayer(v);
     }
 
