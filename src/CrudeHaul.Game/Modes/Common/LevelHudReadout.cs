@@ -23,6 +23,6 @@ public sealed class LevelHudReadout : Behaviour
         int coins = PrefStore.GetInt(ProgressKeys.Coins);
         if (coins == _coins || coinsText == null) return;
         _coins = coins;
-        coinsText.Value = coins.ToString();
+        coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 }
