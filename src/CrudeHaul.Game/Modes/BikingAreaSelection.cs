@@ -54,13 +54,13 @@ public sealed class BikingAreaSelection : LevelPlacement<BikingAreaSelection>
         {
             BikeCamera?.SetActive(true);
             BikeController?.SetActive(true);
-            BikeVehicles.Follow(BikeCamera, vehicles[v], true);
+            PlayerVehicles.Follow(BikeCamera, vehicles[v], true);
         }
         else
         {
             CarCamera?.SetActive(true);
             CarController?.SetActive(true);
-            BikeVehicles.Follow(CarCamera, vehicles[v], true);
+            PlayerVehicles.Follow(CarCamera, vehicles[v], true);
             if (level == 1)
             {
                 BikeController?.SetActive(false);
