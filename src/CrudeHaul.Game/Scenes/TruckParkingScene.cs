@@ -1,8 +1,8 @@
 using CrudeHaul.Game.Content.Parking;
 using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Content.Vehicles;
-using CrudeHaul.Game.Modes;
 using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Scenery;
 using CrudeHaul.Game.Ui;

@@ -2,7 +2,7 @@ using System.Globalization;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Progress;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeParking;
 
 /// <summary>
 /// The bike-parking level flow: which level is played, its panels and buttons, and its three ends.

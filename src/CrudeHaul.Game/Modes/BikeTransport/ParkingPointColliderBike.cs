@@ -3,7 +3,7 @@ using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Shell;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeTransport;
 
 /// <summary>
 /// The parking sensor on every bike-transport vehicle: a short ray straight down finds the vehicle

@@ -1,7 +1,7 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeTransport;
 
 /// <summary>
 /// Bike transport's placement: switches on the selected level, puts its first vehicle in play and

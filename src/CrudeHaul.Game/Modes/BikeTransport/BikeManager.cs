@@ -4,7 +4,7 @@ using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Progress;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeTransport;
 
 /// <summary>
 /// The bike-transport level flow: which level is played, its panels and buttons, and its three ends
