@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Content.BikeLevels;
 using CrudeHaul.Game.Content.Bikes;
 using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
@@ -103,6 +104,7 @@ public sealed class BikeTransportScene : IGameScene
             else
             {
                 vehicle = BikeModels.Car("Vehicle " + v, paint);
+                vehicle.GetComponent<CarController>()!.EngineOffAtStart = VehicleStart.EngineOffNow;
                 vehicle.Tag = "Player";
                 sensorHolder = vehicle.Transform.GetChild(VehicleParts.GoalArrow);
             }
