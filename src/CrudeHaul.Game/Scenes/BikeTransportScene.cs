@@ -105,6 +105,7 @@ public sealed class BikeTransportScene : IGameScene
             else
             {
                 vehicle = BikeModels.Car("Vehicle " + v, paint);
+                vehicle.GetComponent<CarController>()!.EngineOffAtStart = VehicleStart.EngineOffNow;
                 vehicle.Tag = "Player";
                 sensorHolder = vehicle.Transform.GetChild(CarLayout.GoalGear);
             }

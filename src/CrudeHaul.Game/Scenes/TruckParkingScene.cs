@@ -47,6 +47,7 @@ public sealed class TruckParkingScene : IGameScene
 
         // The truck, its cameras and controls.
         var truck = TankerTruck.Build();
+        truck.GetComponent<CarController>()!.EngineOffAtStart = VehicleStart.EngineOffNow;
         scene.Add(truck);
         var fail = truck.AddComponent<Fail>();
         fail.image_stars = hud.Stars;

@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Content.Vehicles;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Tests.Parking;
@@ -85,6 +86,26 @@ public class VehiclePackageTests
         gas.OnRelease.Invoke();
         rt.Frame();
         Assert.Equal(0f, car.ThrottleInput);
+    }
+
+    [Theory]
+    [InlineData(1, 0, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 0, true)]
+    [InlineData(4, 1, true)]
+    public void Only_the_first_two_oil_levels_start_the_engine_off_and_every_start_fills_the_tank(int mode, int level, bool running)
+    {
+        var rt = new Runtime();
+        PrefStore.SetInt("Mode_Select", mode);
+        PrefStore.SetInt("SelectedLevelIndex", level);
+        var truck = TankerTruck.Build();
+        var car = truck.GetComponent<CarController>()!;
+        car.FuelInput = 0f;
+        car.EngineOffAtStart = VehicleStart.EngineOffNow;
+        SceneManager.GetActiveScene().Add(truck);
+        rt.Frame();
+        Assert.Equal((running, 1f), (car.EngineRunning, car.FuelInput));
     }
 
     [Fact]
