@@ -2,7 +2,6 @@ using CrudeHaul.Game.Content.BikeLevels;
 using CrudeHaul.Game.Content.Bikes;
 using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Modes;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;

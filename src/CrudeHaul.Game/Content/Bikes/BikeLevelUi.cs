@@ -1,7 +1,6 @@
 using CrudeHaul.Game.Modes.BikeParking;
 using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Modes;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Ui;
 
