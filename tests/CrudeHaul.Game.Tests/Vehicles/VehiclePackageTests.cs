@@ -13,14 +13,14 @@ public class VehiclePackageTests
     {
         new Runtime();
         var truck = TankerTruck.Build();
-        for (int i = 0; i < VehicleParts.Count; i++) Assert.Equal(VehicleParts.Names[i], truck.Transform.GetChild(i).GameObject.Name);
+        for (int i = 0; i < TruckLayout.Count; i++) Assert.Equal(TruckLayout.Names[i], truck.Transform.GetChild(i).GameObject.Name);
         var car = truck.GetComponent<CarController>()!;
         Assert.Equal(6, car.Wheels.Length);
-        Assert.Equal(car.Wheels.Length, truck.Transform.GetChild(VehicleParts.Wheels).ChildCount);
+        Assert.Equal(car.Wheels.Length, truck.Transform.GetChild(TruckLayout.Wheels).ChildCount);
         // Only the probe carries the tag the bays sense, so a bay fires on the truck's centre, not its bumper.
-        Assert.Equal("Player", truck.Transform.GetChild(VehicleParts.ParkProbe).GameObject.Tag);
+        Assert.Equal("Player", truck.Transform.GetChild(TruckLayout.ParkProbe).GameObject.Tag);
         Assert.NotEqual("Player", truck.Tag);
-        Assert.Same(truck.Transform.GetChild(VehicleParts.Hitch), car.HitchPoint);
+        Assert.Same(truck.Transform.GetChild(TruckLayout.Hitch), car.HitchPoint);
     }
 
     [Fact]
