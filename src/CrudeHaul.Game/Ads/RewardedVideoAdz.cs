@@ -1,5 +1,6 @@
 using CrudeHaul.Game.Modes;
 using CrudeHaul.Game.Shell;
+using CrudeHaul.Game.Shell.Showroom;
 
 namespace CrudeHaul.Game.Ads;
 
@@ -120,6 +121,8 @@ public sealed class RewardedVideoAdz : Behaviour
                 RefreshAfterLevelVideo();
                 if (Level_Loading != null) GameObject.Destroy(Level_Loading);
                 break;
+            case "Truck": Live(CharaterSelection.ins)?.AfterWatchVideo(); break;
+            case "Tanker": Live(SelectinTnk.Instance)?.AfterWatchVideo(); break;
             case "GPTruck1": TakeTruck(1, "Hovers"); break;
             case "GPTruck2": TakeTruck(2, "Hovers1"); break;
             case "GPTruck3": TakeTruck(3, "Hovers2"); break;
