@@ -8,17 +8,8 @@ namespace CrudeHaul.Game.Modes;
 /// </summary>
 public sealed class BikeCourseRoutes : Behaviour
 {
-    public static BikeCourseRoutes? instance;
-
     /// <summary>By level index, the legs of its course.</summary>
     public Vector3[][][] Legs = [];
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>The leg of the level whose start lies nearest the vehicle, or null.</summary>
     public Vector3[]? LegFor(int level, Vector3 vehicle)

@@ -1,6 +1,8 @@
+using System.Globalization;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
-using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Modes;
 
@@ -10,23 +12,7 @@ namespace CrudeHaul.Game.Modes;
 /// </summary>
 public sealed class BikeManager : LevelFlow<BikeManager>
 {
-    public const string SelectedKey = "SelectedLevelIndexBike";
-    public const string UnlockedKey = "UnlockedLevelsBike";
-    public const int LastLevel = 19;
-    public const int LevelCount = 20;
-
-    /// <summary>The grid offers twice the courses: levels 21 to 40 ride courses 1 to 20 again.</summary>
-    public const int GridLevels = 40;
-
-    // Pausing leaves the parked count alone: a level of two parkings must stay winnable.
-    private static readonly LevelFlowRules BikeTransport = new(SelectedKey, UnlockedKey, LastLevel, LevelCount, GameScenes.BikeTransport)
-    {
-        RestartAd = LevelAd.Home,
-        HomeAd = LevelAd.Home,
-        NextAd = LevelAd.Next,
-        UnlocksOnSuccess = true,
-        FailHidesLevel = true,
-    };
+    private static readonly LevelAds BikeTransportAds = new(LevelAd.Home, LevelAd.Home, LevelAd.Next);
 
     public int LevelIndexBike;
     public GameObject? carcam;
@@ -44,23 +30,28 @@ public sealed class BikeManager : LevelFlow<BikeManager>
     /// <summary>Levels that show the third garage.</summary>
     public static bool ShowsGarage(int level) => level is 4 or 11 or 12 or 17;
 
-    protected override LevelFlowRules Rules => BikeTransport;
+    public override GameMode Mode => GameModes.BikeTransport;
+
+    protected override LevelAds Ads => BikeTransportAds;
 
     protected override int Level { get => LevelIndexBike; set => LevelIndexBike = value; }
 
-    protected override LevelPlacement? Companion => BikingAreaSelection.instance;
+    protected override ILevelCompanion? Companion => BikingAreaSelection.instance;
 
     /// <summary>The course a level rides; a level outside the grid has none of its own.</summary>
-    public static int CourseOf(int level) => level is >= LevelCount and < GridLevels ? level - LevelCount : level;
+    public static int CourseOf(int level) =>
+        level >= GameModes.BikeTransport.LevelCount && level < GameModes.BikeTransport.GridLevels ? level - GameModes.BikeTransport.LevelCount : level;
 
     protected internal override int Course => CourseOf(LevelIndexBike);
 
     protected override void StopClock() => ManageBikeTime.isGameOver = true;
 
+    public override bool ClockStopped => ManageBikeTime.isGameOver;
+
     protected override void Awake()
     {
         base.Awake();
-        if (coinstxt != null) coinstxt.Value = PrefStore.GetInt("Coins").ToString();
+        if (coinstxt != null) coinstxt.Value = PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Start()
@@ -72,21 +63,33 @@ public sealed class BikeManager : LevelFlow<BikeManager>
 
     public void siren() => policesiren?.SetActive(Course < 5);
 
-    // The driving controls stay on behind the pause panel; the ridden vehicle's part goes quiet.
-    protected override void SetDriving(bool on)
+    // The driving controls stay on behind the pause panel (and the parked count stays); the ridden
+    // vehicle's part goes quiet.
+    protected override void OnPause() => SetRiddenPart(false);
+
+    protected override void OnResume() => SetRiddenPart(true);
+
+    // A fail hides the level as a win does; a time-up leaves it.
+    protected override void AfterFailure(LevelEnd end)
+    {
+        base.AfterFailure(end);
+        if (end == LevelEnd.Fail) LevelToHide()?.SetActive(false);
+    }
+
+    private void SetRiddenPart(bool on)
     {
         if (cam != null && cam.ActiveInHierarchy)
         {
             var bike = BikingAreaSelection.instance?.BikeCamera?.GetComponent<BikeFollowCamera>()?.Target;
             if (bike == null || bike.ChildCount == 0) return;
-            var model = bike.GetChild(0);
-            int part = Course < 5 ? 3 : 2;
+            var model = bike.GetChild(BikeLayout.Model);
+            int part = Course < 5 ? BikeLayout.Siren : BikeLayout.EngineSound;
             if (model.ChildCount > part) model.GetChild(part).GameObject.SetActive(on);
         }
         else if (carcam != null && carcam.ActiveInHierarchy)
         {
             var car = BikeVehicles.FollowedVehicle(carcam);
-            if (car != null && car.ChildCount > 7) car.GetChild(7).GameObject.SetActive(on);
+            if (car != null && car.ChildCount > CarLayout.EngineEffects) car.GetChild(CarLayout.EngineEffects).GameObject.SetActive(on);
         }
     }
 

@@ -1,11 +1,12 @@
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 
 namespace CrudeHaul.Game.Modes;
 
 /// <summary>
-/// Turns the bike package's rider fall into the level's fail path: bike parking (mode 4) and bike
-/// transport (mode 2) fail the level; in other modes a fall means nothing. A level that has already
-/// ended stays as it ended.
+/// Turns the bike package's rider fall into the level's fail path in the modes ridden on bikes (bike
+/// transport and bike parking, by "Mode_Select"); in other modes a fall means nothing. A level that
+/// has already ended stays as it ended.
 /// </summary>
 public sealed class BikeRiderFallHandler : Behaviour
 {
@@ -15,14 +16,7 @@ public sealed class BikeRiderFallHandler : Behaviour
 
     private void OnRiderFell(BikeController bike)
     {
-        switch (PrefStore.GetInt("Mode_Select"))
-        {
-            case 4 when !TimePad.isGameOver:
-                ManagerHub.instance?.OnFail();
-                break;
-            case 2 when !ManageBikeTime.isGameOver:
-                BikeManager.instance?.OnFail();
-                break;
-        }
+        if (GameModes.Selected is not { RiderFallFails: true } mode) return;
+        if (LevelFlow.LiveOf(mode) is { ClockStopped: false } flow) flow.OnFail();
     }
 }

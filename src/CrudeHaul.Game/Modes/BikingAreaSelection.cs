@@ -41,7 +41,7 @@ public sealed class BikingAreaSelection : LevelPlacement<BikingAreaSelection>
 
     protected override LevelFlow? Flow => BikeManager.instance;
 
-    protected override int LevelCount => BikeManager.LevelCount;
+    protected override int LevelCount => GameModes.BikeTransport.LevelCount;
 
     protected override void Start()
     {

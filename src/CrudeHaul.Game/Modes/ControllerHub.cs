@@ -12,7 +12,7 @@ public sealed class ControllerHub : StartPointPlacement<ControllerHub>
 {
     protected override LevelFlow? Flow => CoreFlow.instance;
 
-    protected override int LevelCount => CoreFlow.LevelCount;
+    protected override int LevelCount => GameModes.TruckParking.LevelCount;
 
     protected override void MoveToStart(GameObject truck, Transform start)
     {

@@ -11,7 +11,7 @@ public sealed class ControllerSpot : StartPointPlacement<ControllerSpot>
 {
     protected override LevelFlow? Flow => ManagerHub.instance;
 
-    protected override int LevelCount => ManagerHub.LevelCount;
+    protected override int LevelCount => GameModes.BikeParking.LevelCount;
 
     protected override void MoveToStart(GameObject bike, Transform start)
     {

@@ -1,6 +1,5 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Vehicles;
-using CrudeHaul.Game.Scenes;
 
 namespace CrudeHaul.Game.Modes;
 
@@ -10,28 +9,22 @@ namespace CrudeHaul.Game.Modes;
 /// </summary>
 public sealed class CoreFlow : LevelFlow<CoreFlow>
 {
-    public const string SelectedLevelKey = "SelectedLevelIndexParking";
-    public const string UnlockedLevelKey = "UnlockedLevelsParking";
-    public const int LastLevelIndex = 49;
-    public const int LevelCount = 50;
-
-    private static readonly LevelFlowRules TruckParking = new(SelectedLevelKey, UnlockedLevelKey, LastLevelIndex, LevelCount, GameScenes.TruckParking)
-    {
-        NextAd = LevelAd.Next,
-        UnlocksOnSuccess = true,
-        PauseResetsParkedCount = true,
-    };
+    private static readonly LevelAds TruckParkingAds = new(LevelAd.None, LevelAd.None, LevelAd.Next);
 
     public int LevelIndexParking;
     public GameObject? starteffect;
 
-    protected override LevelFlowRules Rules => TruckParking;
+    public override GameMode Mode => GameModes.TruckParking;
+
+    protected override LevelAds Ads => TruckParkingAds;
 
     protected override int Level { get => LevelIndexParking; set => LevelIndexParking = value; }
 
-    protected override LevelPlacement? Companion => ControllerHub.instance;
+    protected override ILevelCompanion? Companion => ControllerHub.instance;
 
     protected override void StopClock() => ClockHub.isGameOver = true;
+
+    public override bool ClockStopped => ClockHub.isGameOver;
 
     protected override void Start()
     {

@@ -8,7 +8,7 @@ public sealed class Fail : CollisionFail<Fail>
 {
     protected override void BreakDown()
     {
-        if (Transform.ChildCount > VehicleParts.EngineEffects) Transform.GetChild(VehicleParts.EngineEffects).GameObject.SetActive(false);
+        if (Transform.ChildCount > TruckLayout.EngineEffects) Transform.GetChild(TruckLayout.EngineEffects).GameObject.SetActive(false);
         var body = GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
     }

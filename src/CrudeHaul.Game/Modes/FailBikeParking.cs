@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Bikes;
 
 namespace CrudeHaul.Game.Modes;
 
@@ -7,8 +8,8 @@ public sealed class FailBikeParking : CollisionFail<FailBikeParking>
 {
     protected override void BreakDown()
     {
-        var model = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
-        if (model != null && model.ChildCount > 2) model.GetChild(2).GameObject.SetActive(false);
+        var model = Transform.ChildCount > BikeLayout.Model ? Transform.GetChild(BikeLayout.Model) : null;
+        if (model != null && model.ChildCount > BikeLayout.EngineSound) model.GetChild(BikeLayout.EngineSound).GameObject.SetActive(false);
         var body = GetComponentInParent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
     }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Modes;
 
@@ -9,29 +11,26 @@ namespace CrudeHaul.Game.Modes;
 /// </summary>
 public sealed class ManagerHub : LevelFlow<ManagerHub>
 {
-    public const string SelectedKey = "SelectedLevelIndexBikeParking";
-    public const string UnlockedKey = "UnlockedLevelsBikeParking";
-    public const int LastLevel = 49;
-    public const int LevelCount = 50;
-
-    private static readonly LevelFlowRules BikeParking = new(SelectedKey, UnlockedKey, LastLevel, LevelCount, GameScenes.BikeParking);
-
     public int LevelIndexBikeParking;
     public GameObject? start_effect;
     public Text? coinstxt;
 
-    protected override LevelFlowRules Rules => BikeParking;
+    public override GameMode Mode => GameModes.BikeParking;
+
+    protected override LevelAds Ads => LevelAds.None;
 
     protected override int Level { get => LevelIndexBikeParking; set => LevelIndexBikeParking = value; }
 
-    protected override LevelPlacement? Companion => ControllerSpot.instance;
+    protected override ILevelCompanion? Companion => ControllerSpot.instance;
 
     protected override void StopClock() => TimePad.isGameOver = true;
+
+    public override bool ClockStopped => TimePad.isGameOver;
 
     protected override void Awake()
     {
         base.Awake();
-        if (coinstxt != null) coinstxt.Value = PrefStore.GetInt("Coins").ToString();
+        if (coinstxt != null) coinstxt.Value = PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Start()
@@ -41,4 +40,13 @@ public sealed class ManagerHub : LevelFlow<ManagerHub>
     }
 
     public void startfalse() => start_effect?.SetActive(false);
+
+    // Pausing leaves the parked count alone, as in bike transport.
+    protected override void OnPause() => SetDriving(false);
+
+    // The parking goal unlocks, on every level it is reached in.
+    protected override void Unlock() { }
+
+    /// <summary>Puts the bike the level camera follows back upright on its heading, 3 units higher.</summary>
+    public override void ResetPosition() => BikeVehicles.ResetFollowed(cam);
 }

@@ -1,4 +1,6 @@
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Shell;
 
 namespace CrudeHaul.Game.Modes;
@@ -34,7 +36,7 @@ public sealed class ParkingPointColliderBike : Behaviour
             BikeVehicles.FillBanner(manager.ParkingImage, 1f);
         }
         var parent = Transform.Parent;
-        if (parent != null && parent.ChildCount > 0) parent.GetChild(0).GameObject.SetActive(false);
+        if (parent != null && parent.ChildCount > ParkGearLayout.Marker) parent.GetChild(ParkGearLayout.Marker).GameObject.SetActive(false);
         var body = GetComponentInParent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
         hit.Collider.Enabled = false;
@@ -50,7 +52,7 @@ public sealed class ParkingPointColliderBike : Behaviour
         var area = BikingAreaSelection.instance;
         (manager.Course == 0 ? area?.BikeController : area?.CarController)?.SetActive(false);
         // By level number: levels 19 and 20 unlock once more, their replays as levels 39 and 40 do not.
-        if (level is 18 or 19) PrefStore.SetInt(BikeManager.UnlockedKey, PrefStore.GetInt(BikeManager.UnlockedKey, level) + 1);
+        if (level is 18 or 19) PrefStore.SetInt(GameModes.BikeTransport.UnlockedKey, PrefStore.GetInt(GameModes.BikeTransport.UnlockedKey, level) + 1);
         StaticVariable.count = 0;
     }
 
@@ -72,7 +74,7 @@ public sealed class ParkingPointColliderBike : Behaviour
             var lights = retired.GetComponentInChildren<PoliceLights>(true);
             if (lights != null) lights.Enabled = false;
         }
-        if (step.StripRetired && retired.Transform.ChildCount > 5) retired.Transform.GetChild(5).GameObject.SetActive(false);
+        if (step.StripRetired && retired.Transform.ChildCount > CarLayout.Cargo) retired.Transform.GetChild(CarLayout.Cargo).GameObject.SetActive(false);
 
         var next = area.vehicles[step.Next];
         if (!step.SelectLast) area.VehicleSelection(step.Next);
@@ -93,7 +95,7 @@ public sealed class ParkingPointColliderBike : Behaviour
         if (step.RestoreMarker)
         {
             var parent = Transform.Parent;
-            if (parent != null && parent.ChildCount > 0) parent.GetChild(0).GameObject.SetActive(true);
+            if (parent != null && parent.ChildCount > ParkGearLayout.Marker) parent.GetChild(ParkGearLayout.Marker).GameObject.SetActive(true);
         }
         if (step.StripRetired) imgfalse();
     }

@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Platform.Bikes;
 
 namespace CrudeHaul.Game.Modes;
 
@@ -20,11 +21,12 @@ public sealed class ParkingPointColliderBikeParking : ParkingGoal<ParkingPointCo
         var box = other.GameObject.GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         var bike = spot.vehicles[0].Transform;
-        if (bike.ChildCount > 0 && bike.GetChild(0).ChildCount > 2) bike.GetChild(0).GetChild(2).GameObject.SetActive(false);
+        if (bike.ChildCount > BikeLayout.Model && bike.GetChild(BikeLayout.Model).ChildCount > BikeLayout.EngineSound)
+            bike.GetChild(BikeLayout.Model).GetChild(BikeLayout.EngineSound).GameObject.SetActive(false);
         Park(manager, spot, spot.camrotate, spot.vehicles[0]);
 
         int level = manager.LevelIndexBikeParking;
         if (level is >= 0 and <= 49)
-            PrefStore.SetInt(ManagerHub.UnlockedKey, PrefStore.GetInt(ManagerHub.UnlockedKey, level) + 1);
+            PrefStore.SetInt(GameModes.BikeParking.UnlockedKey, PrefStore.GetInt(GameModes.BikeParking.UnlockedKey, level) + 1);
     }
 }

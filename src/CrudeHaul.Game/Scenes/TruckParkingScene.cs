@@ -55,6 +55,7 @@ public sealed class TruckParkingScene : IGameScene
 
         // The truck, its cameras and controls.
         var truck = TankerTruck.Build();
+        truck.GetComponent<CarController>()!.EngineOffAtStart = VehicleStart.EngineOffNow;
         scene.Add(truck);
         var fail = truck.AddComponent<Fail>();
         fail.image_stars = hud.Stars;
@@ -133,7 +134,7 @@ public sealed class TruckParkingScene : IGameScene
 
     private static void BuildHitEffects(GameObject truck, Fail fail)
     {
-        var fx = truck.Transform.GetChild(VehicleParts.HitEffects);
+        var fx = truck.Transform.GetChild(TruckLayout.HitEffects);
         var hit = new GameObject("Hit", fx);
         hit.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
         var sparks = hit.AddComponent<ParticleEmitter>();

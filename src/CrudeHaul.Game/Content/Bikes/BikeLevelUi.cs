@@ -72,8 +72,9 @@ public sealed class BikeLevelUi
     /// </summary>
     public void AddAids(GameObject flowObject, Vector3[][][] legs, Func<int> course, Func<int> level, GameObject? startEffect)
     {
-        flowObject.AddComponent<BikeCourseRoutes>().Legs = legs;
-        flowObject.AddComponent<BikeAutopilot>().Level = course;
+        var routes = flowObject.AddComponent<BikeCourseRoutes>();
+        routes.Legs = legs;
+        flowObject.AddComponent<BikeAutopilot>().LegFor = at => routes.LegFor(course(), at);
         var intro = flowObject.AddComponent<BikeLevelIntro>();
         intro.Lesson = Lesson;
         intro.StartEffect = startEffect;

@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Content.Vehicles;
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Content.Showroom;
 
@@ -33,7 +34,7 @@ public static class ShowroomModels
 
     private static int ChosenTruck()
     {
-        int truck = PrefStore.GetInt("CurrentVehicle");
+        int truck = PrefStore.GetInt(ProgressKeys.CurrentVehicle);
         return (uint)truck < (uint)VehicleCatalog.Trucks.Length ? truck : 0;
     }
 }

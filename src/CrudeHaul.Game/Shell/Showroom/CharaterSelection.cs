@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Progress;
+
 namespace CrudeHaul.Game.Shell.Showroom;
 
 /// <summary>The showroom's truck stage: browse, buy or unlock a truck, select it and go on to the tankers.</summary>
@@ -30,7 +32,7 @@ public class CharaterSelection : ShowroomStage
 
     public void Cars_Selected()
     {
-        PrefStore.SetInt("CurrentVehicle", c_no);
+        PrefStore.SetInt(ProgressKeys.CurrentVehicle, c_no);
         TankerPanel?.SetActive(true);
         TruckPanel?.SetActive(false);
         SelectinTnk.Instance?.TankerSpwan();

@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Progress;
+
 namespace CrudeHaul.Game.Shell.Showroom;
 
 /// <summary>
@@ -8,18 +10,8 @@ public static class Ownership
 {
     public const int KeyedModels = 7;
 
-    private static readonly string[] CarKeys = Keys("Car");
-    private static readonly string[] TankerKeys = Keys("Tanker");
-
-    private static string[] Keys(string prefix)
-    {
-        var keys = new string[KeyedModels + 1];
-        for (int i = 1; i <= KeyedModels; i++) keys[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return keys;
-    }
-
     /// <summary>The key that marks a model as owned, or null for a model that has none.</summary>
-    public static string? Key(bool tanker, int model) => model is >= 1 and <= KeyedModels ? (tanker ? TankerKeys : CarKeys)[model] : null;
+    public static string? Key(bool tanker, int model) => model is >= 1 and <= KeyedModels ? (tanker ? ProgressKeys.OwnedTankers : ProgressKeys.OwnedCars)[model - 1] : null;
 
     public static bool IsOwned(bool tanker, int model) => Key(tanker, model) is not { } key || PrefStore.GetInt(key) == 1;
 

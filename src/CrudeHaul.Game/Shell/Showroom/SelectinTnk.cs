@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Progress;
+
 namespace CrudeHaul.Game.Shell.Showroom;
 
 /// <summary>
@@ -44,7 +46,7 @@ public class SelectinTnk : ShowroomStage
 
     public void Cars_Selected()
     {
-        PrefStore.SetInt("CurrentTanker", c_no);
+        PrefStore.SetInt(ProgressKeys.CurrentTanker, c_no);
         Loading?.SetActive(true);
     }
 

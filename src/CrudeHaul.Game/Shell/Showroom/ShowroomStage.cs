@@ -1,4 +1,5 @@
 using System.Globalization;
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Shell.Showroom;
 
@@ -119,14 +120,14 @@ public abstract class ShowroomStage : Behaviour
     public void buy_Cars()
     {
         int price = Price(c_no);
-        int coins = PrefStore.GetInt("Coins");
+        int coins = PrefStore.GetInt(ProgressKeys.Coins);
         if (coins < price)
         {
             LowCashText?.SetActive(true);
             Invoke(nameof(textoff), ShowroomLayout.LowCashSeconds);
             return;
         }
-        PrefStore.SetInt("Coins", coins - price);
+        PrefStore.SetInt(ProgressKeys.Coins, coins - price);
         SetCash();
         Ownership.Grant(IsTankerStage, c_no);
         CarCheck();
@@ -161,7 +162,7 @@ public abstract class ShowroomStage : Behaviour
 
     protected void SetCash()
     {
-        if (cash != null) cash.Value = "$ " + PrefStore.GetInt("Coins").ToString(CultureInfo.InvariantCulture);
+        if (cash != null) cash.Value = "$ " + PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
     }
 
     private int Price(int model) => (uint)model < (uint)prices.Length ? prices[model] : 0;

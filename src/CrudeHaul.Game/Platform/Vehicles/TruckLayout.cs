@@ -2,11 +2,11 @@
 namespace CrudeHaul.Game.Platform.Vehicles;
 
 /// <summary>
-/// What each child of a player vehicle is, by index. The flow code switches parts on and off by
-/// these indices (the parked or wrecked truck silences its engine: child 7), so every vehicle model
-/// builds its children in exactly this order.
+/// What each child of a truck template is, by index. The flow code switches parts on and off by
+/// these indices (the parked or wrecked truck silences its engine), so every truck model builds its
+/// children in exactly this order.
 /// </summary>
-public static class VehicleParts
+public static class TruckLayout
 {
     /// <summary>The body model (cab, tank, chassis); switched on with the vehicle.</summary>
     public const int Body = 0;
