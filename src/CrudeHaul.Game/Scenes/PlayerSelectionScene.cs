@@ -50,7 +50,6 @@ public sealed class PlayerSelectionScene : IGameScene
         foreach (ShowroomStage stage in (ShowroomStage[])[truck, tanker])
         {
             stage.cash = screens.Cash;
-            stage.LowCashText = screens.LowCash;
             stage.CoinsFly = screens.Coins;
         }
         truck.TruckPanel = truckPanel;

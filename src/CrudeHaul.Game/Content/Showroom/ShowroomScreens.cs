@@ -8,8 +8,8 @@ namespace CrudeHaul.Game.Content.Showroom;
 
 /// <summary>
 /// The showroom's screens on one canvas: a panel per stage (title, back, specification cards, arrows,
-/// price, lock, buy, video and select buttons, the unlock offer), and what both share (the balance,
-/// the not-enough-coins notice, the coin fly, a notice line) plus the tanker stage's loading screen.
+/// price, lock, buy, video and select buttons, the unlock offer, the not-enough-coins notice), and what both share (the balance,
+/// the coin fly, a notice line) plus the tanker stage's loading screen.
 /// </summary>
 internal sealed class ShowroomScreens
 {
@@ -23,7 +23,6 @@ internal sealed class ShowroomScreens
     }
 
     public Text Cash { get; private set; } = null!;
-    public GameObject LowCash { get; private set; } = null!;
     public MenuNotice Notice { get; private set; } = null!;
     public CoinsAnimation Coins { get; private set; } = null!;
 
@@ -73,8 +72,25 @@ internal sealed class ShowroomScreens
         stage.OwnedCount = UiKit.Label(unlock.Transform, "Owned", "1/" + models.Length.ToString(CultureInfo.InvariantCulture), 34, UiKit.Left, new Vector2(150, 0), new Vector2(100, 60), Palette.Gold, TextAnchor.MiddleCenter, true);
         stage.unlockBt = unlock.GameObject;
 
+        UiKit.Label(p, "Keys", "← →  browse     Enter  choose     Esc  back", 26, UiKit.BottomLeft, new Vector2(350, 32), new Vector2(640, 40), Palette.TextLight.WithAlpha(0.7f), TextAnchor.MiddleCenter);
+
         stage.TruckShopPanel = Offer(p, tankers);
+        stage.LowCashText = LowCash(p);
         return p.GameObject;
+    }
+
+    /// <summary>The not-enough-coins notice over the stage's buttons.</summary>
+    private static GameObject LowCash(Transform panel)
+    {
+        var low = UiKit.Image(panel, "LowCash", UiKit.Bottom, new Vector2(390, 390), new Vector2(760, 150), Palette.Danger, 40);
+        low.RaycastTarget = false;
+        low.OutlineWidth = 5f;
+        low.OutlineColor = Palette.Gold;
+        UiKit.Icon(low.Transform, "Coin", "coin", UiKit.Left, new Vector2(80, 0), 80, Palette.Gold);
+        UiKit.Label(low.Transform, "Text", "Not enough coins!", 52, UiKit.Center, new Vector2(40, 22), new Vector2(620, 70), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
+        UiKit.Label(low.Transform, "Hint", "Win levels to earn more", 32, UiKit.Center, new Vector2(40, -32), new Vector2(620, 50), Palette.TextLight, TextAnchor.MiddleCenter);
+        low.GameObject.SetActive(false);
+        return low.GameObject;
     }
 
     /// <summary>The unlock offer card: a countdown to a free video and the decline button.</summary>
@@ -110,16 +126,6 @@ internal sealed class ShowroomScreens
 
     public void Overlays()
     {
-        var low = UiKit.Image(_root, "LowCash", UiKit.Bottom, new Vector2(390, 390), new Vector2(760, 150), Palette.Danger, 40);
-        low.RaycastTarget = false;
-        low.OutlineWidth = 5f;
-        low.OutlineColor = Palette.Gold;
-        UiKit.Icon(low.Transform, "Coin", "coin", UiKit.Left, new Vector2(80, 0), 80, Palette.Gold);
-        UiKit.Label(low.Transform, "Text", "Not enough coins!", 52, UiKit.Center, new Vector2(40, 22), new Vector2(620, 70), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
-        UiKit.Label(low.Transform, "Hint", "Win levels to earn more", 32, UiKit.Center, new Vector2(40, -32), new Vector2(620, 50), Palette.TextLight, TextAnchor.MiddleCenter);
-        low.GameObject.SetActive(false);
-        LowCash = low.GameObject;
-
         var toast = UiKit.Image(_root, "Notice", UiKit.Top, new Vector2(0, -200), new Vector2(1000, 110), Palette.Primary, 55);
         toast.RaycastTarget = false;
         Notice = toast.GameObject.AddComponent<MenuNotice>();

@@ -50,6 +50,8 @@ public static class ShowroomStudio
         float r = ShowroomLayout.PlinthRadius, h = ShowroomLayout.PlinthHeight;
         Solid.Piece(t, "Glow", Meshes.Cylinder, M.GlowOrange, new Vector3(0, 0.03f, 0), new Vector3(r * 2f + 0.5f, 0.06f, r * 2f + 0.5f));
         var plinth = new GameObject("Turntable", t);
+        // The first model faces the camera three-quarters on, the way a showroom parks it.
+        plinth.Transform.LocalRotation = Mathx.Euler(0, -35f, 0);
         plinth.AddComponent<Turntable>();
         Solid.Piece(plinth.Transform, "Base", Meshes.Cylinder, M.Plinth, new Vector3(0, h / 2f, 0), new Vector3(r * 2f, h, r * 2f));
         Solid.Piece(plinth.Transform, "Top", Meshes.Cylinder, M.PlinthTop, new Vector3(0, h + 0.01f, 0), new Vector3(r * 2f - 0.4f, 0.02f, r * 2f - 0.4f));
