@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Shell;
+using CrudeHaul.Game.Shell.Showroom;
 
 namespace CrudeHaul.Game.Ads;
 
@@ -121,6 +122,8 @@ public sealed class RewardedVideoAdz : Behaviour
                 RefreshAfterLevelVideo();
                 if (Level_Loading != null) GameObject.Destroy(Level_Loading);
                 break;
+            case "Truck": Live(CharaterSelection.ins)?.AfterWatchVideo(); break;
+            case "Tanker": Live(SelectinTnk.Instance)?.AfterWatchVideo(); break;
             case "GPTruck1": TakeTruck(1, ProgressKeys.Hovers[0]); break;
             case "GPTruck2": TakeTruck(2, ProgressKeys.Hovers[1]); break;
             case "GPTruck3": TakeTruck(3, ProgressKeys.Hovers[2]); break;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Content.Showroom;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Ui;
@@ -228,30 +229,7 @@ internal sealed class MenuScreens
         return p.GameObject;
     }
 
-    public GameObject ShopPanel()
-    {
-        var p = UiKit.Panel(_root, "Shop", active: false);
-        UiKit.Shade(p, "Shade", Palette.Shade);
-        UiKit.Card(p, "Card", new Vector2(1200, 640), "SHOP");
-        var shop = p.GameObject.AddComponent<shop>();
-        (string Label, string Icon, Color Color, Action Press)[] items =
-        [
-            ("FREE COINS", "coin", Palette.Gold, shop.FreeCoins),
-            ("MORE GAMES", "star", Palette.Info, shop.moregames),
-            ("RATE US", "star", Palette.Accept, shop.rateus),
-        ];
-        for (int i = 0; i < items.Length; i++)
-        {
-            var press = items[i].Press;
-            Btn(p, items[i].Label, items[i].Label, UiKit.Center, new Vector2((i - 1) * 360, -40), new Vector2(320, 340), items[i].Color, () =>
-            {
-                press();
-                Notice.Show("Coming soon!");
-            }, 40f, items[i].Icon);
-        }
-        UiKit.BackButton(p, _menu.mainmenu).OnClick.AddListener(_menu.buttonaudio);
-        return p.GameObject;
-    }
+    public GameObject ShopPanel() => ShopScreen.Build(_root, _menu.mainmenu, _menu.buttonaudio);
 
     public GameObject ExitPanel()
     {
