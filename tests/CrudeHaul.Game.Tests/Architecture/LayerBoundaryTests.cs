@@ -28,15 +28,33 @@ public class LayerBoundaryTests
     {
         string root = Path.Combine(AdWorld.RepoRoot, folder);
         var reaches = new List<string>();
-        foreach (string file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        foreach (string file in SourceFiles(root))
         {
             string relative = Path.GetRelativePath(AdWorld.RepoRoot, file);
-            if (relative.Split(Path.DirectorySeparatorChar).Any(part => part is "obj" or "bin")) continue;
             foreach (string hit in SourceReferences.Find(File.ReadAllText(file), forbidden))
                 reaches.Add($"{relative} {hit}");
         }
         Assert.True(reaches.Count == 0, string.Join('\n', reaches));
     }
+
+    [Fact]
+    public void Every_game_source_file_lives_in_its_folders_namespace()
+    {
+        string root = Path.Combine(AdWorld.RepoRoot, "src", "CrudeHaul.Game");
+        var misplaced = new List<string>();
+        foreach (string file in SourceFiles(root))
+        {
+            string folder = Path.GetRelativePath(root, Path.GetDirectoryName(file)!);
+            string expected = folder == "." ? "CrudeHaul.Game" : "CrudeHaul.Game." + folder.Replace(Path.DirectorySeparatorChar, '.');
+            string? declared = SourceReferences.NamespaceOf(File.ReadAllText(file));
+            if (declared != expected) misplaced.Add($"{Path.GetRelativePath(root, file)}: namespace {declared ?? "(none)"}, folder {expected}");
+        }
+        Assert.True(misplaced.Count == 0, string.Join('\n', misplaced));
+    }
+
+    private static IEnumerable<string> SourceFiles(string root) =>
+        Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !Path.GetRelativePath(root, f).Split(Path.DirectorySeparatorChar).Any(part => part is "obj" or "bin"));
 
     public static TheoryData<string, string[]> AssemblyRules => new()
     {
