@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using CrudeHaul.Bench.Harness;
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Platform;

@@ -1,6 +1,6 @@
 using CrudeHaul.Game.Content.BikeLevels;
 using CrudeHaul.Game.Content.Bikes;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Ui;
@@ -48,7 +48,7 @@ public sealed class BikeParkingScene : IGameScene
         BikeScenery.Rideable(bike, "Player");
         bike.SetActive(false);
 
-        var ui = BikeLevelUi.Flow<ManagerHub, TimePad>(scene, BikeLevelUi.For, BikeParkingLevels.TimeLimits, out var hub);
+        var ui = BikeLevelUi.Parking(scene, BikeParkingLevels.TimeLimits, out var hub);
 
         var camera = BikeLevelUi.FollowCamera(scene, "CarCamera", bike);
         var controls = BikeLevelUi.Controls(scene, "CarController", camera.GetComponent<BikeFollowCamera>()!);

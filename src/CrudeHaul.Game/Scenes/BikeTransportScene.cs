@@ -1,6 +1,6 @@
 using CrudeHaul.Game.Content.BikeLevels;
 using CrudeHaul.Game.Content.Bikes;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Bikes;
@@ -66,7 +66,7 @@ public sealed class BikeTransportScene : IGameScene
             if (i % 5 == 4) yield return 0.1f + 0.4f * (i + 1) / levels.Length;
         }
 
-        var ui = BikeLevelUi.Flow<BikeManager, ManageBikeTime>(scene, BikeLevelUi.For, BikeTransportLevels.TimeLimits, out var manager);
+        var ui = BikeLevelUi.Transport(scene, BikeTransportLevels.TimeLimits, out var manager);
 
         var bikeCamera = BikeLevelUi.FollowCamera(scene, "BikeCamera", null);
         var bikeControls = BikeLevelUi.Controls(scene, "BikeController", bikeCamera.GetComponent<BikeFollowCamera>()!);

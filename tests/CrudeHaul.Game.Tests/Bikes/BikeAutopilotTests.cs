@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Content.BikeLevels;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Modes;
 using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Scenes;
 using Xunit.Abstractions;

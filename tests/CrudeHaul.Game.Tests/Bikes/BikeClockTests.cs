@@ -1,5 +1,7 @@
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.TruckParking;
 
 namespace CrudeHaul.Game.Tests.Bikes;
 

@@ -1,5 +1,4 @@
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Modes;
 using CrudeHaul.Game.Scenes;
 using CrudeHaul.Game.Shell;
 

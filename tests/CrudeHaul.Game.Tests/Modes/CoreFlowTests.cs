@@ -1,5 +1,5 @@
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Scenes;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Tests.Parking;

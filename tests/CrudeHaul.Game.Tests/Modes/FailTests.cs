@@ -1,6 +1,6 @@
 using System.Reflection;
 using CrudeHaul.Game.Content.PropKits;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Tests.Parking;
 

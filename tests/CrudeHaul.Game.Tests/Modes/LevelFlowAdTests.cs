@@ -1,7 +1,9 @@
 using CrudeHaul.Game.Ads;
 using CrudeHaul.Game.Config;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Scenes;
 using CrudeHaul.Game.Tests.Ads;
 

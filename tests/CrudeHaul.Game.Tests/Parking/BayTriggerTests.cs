@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Content.Parking;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Vehicles;
 
 namespace CrudeHaul.Game.Tests.Parking;

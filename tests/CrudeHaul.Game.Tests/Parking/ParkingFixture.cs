@@ -1,5 +1,5 @@
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Scenes;

@@ -49,7 +49,7 @@ public abstract class LevelPlacement : Behaviour, ILevelCompanion
         v.SetActive(true);
         // The first child: a bike's leaning model, a car's or a truck's body.
         if (v.Transform.ChildCount > BikeLayout.Model) v.Transform.GetChild(BikeLayout.Model).GameObject.SetActive(true);
-        BikeVehicles.MakePlayer(v);
+        PlayerVehicles.MakePlayer(v);
     }
 
     public virtual void LevelCheckForRotation()

@@ -1,7 +1,7 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeParking;
 
 /// <summary>The bike's hits in bike parking; the fourth fails the level.</summary>
 public sealed class FailBikeParking : CollisionFail<FailBikeParking>

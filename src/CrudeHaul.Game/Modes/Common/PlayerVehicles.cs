@@ -1,12 +1,13 @@
+using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
 
-namespace CrudeHaul.Game.Platform.Bikes;
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
-/// What the bike modes ask of a vehicle, whichever package moves it: make it the player's, point a
-/// camera at it, find what a camera follows, put it back upright, fill a goal banner.
+/// What the modes ask of the player's vehicle, whichever package moves it (a car or truck, or a
+/// bike): make it the player's, point a camera at it, find what a camera follows, put it back upright.
 /// </summary>
-public static class BikeVehicles
+public static class PlayerVehicles
 {
     /// <summary>The vehicle a camera object follows: the bike follow camera's target, else the chase camera's.</summary>
     public static Transform? FollowedVehicle(GameObject? cameraObject)
@@ -74,26 +75,5 @@ public static class BikeVehicles
         vehicle.Rotation = Mathx.Euler(0, vehicle.EulerAngles.Y, 0);
         vehicle.Position += new Vector3(0, 3, 0);
         vehicle.GameObject.GetComponent<BikeController>()?.ResetRide();
-    }
-
-    /// <summary>Grows a goal banner's fill: the banner's own image when it fills, else the first filling image inside it.</summary>
-    public static void FillBanner(GameObject banner, float amount)
-    {
-        var image = banner.GetComponent<Image>();
-        if (image is not { Filled: true }) image = FindFill(banner.Transform);
-        if (image != null) image.FillAmount += amount;
-    }
-
-    private static Image? FindFill(Transform t)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            var img = c.GameObject.GetComponent<Image>();
-            if (img is { Filled: true }) return img;
-            var deeper = FindFill(c);
-            if (deeper != null) return deeper;
-        }
-        return null;
     }
 }

@@ -1,9 +1,8 @@
 using System.Globalization;
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Progress;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeParking;
 
 /// <summary>
 /// The bike-parking level flow: which level is played, its panels and buttons, and its three ends.
@@ -48,5 +47,5 @@ public sealed class ManagerHub : LevelFlow<ManagerHub>
     protected override void Unlock() { }
 
     /// <summary>Puts the bike the level camera follows back upright on its heading, 3 units higher.</summary>
-    public override void ResetPosition() => BikeVehicles.ResetFollowed(cam);
+    public override void ResetPosition() => PlayerVehicles.ResetFollowed(cam);
 }

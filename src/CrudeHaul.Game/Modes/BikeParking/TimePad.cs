@@ -1,6 +1,6 @@
 using CrudeHaul.Game.Modes.Common;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeParking;
 
 /// <summary>The bike-parking level clock.</summary>
 public sealed class TimePad : LevelCountdown<TimePad>

@@ -1,5 +1,5 @@
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
 /// The start of a bike level: the start effect for 2 s (bike parking's hub shows its own), and on

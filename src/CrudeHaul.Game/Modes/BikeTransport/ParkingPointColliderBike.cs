@@ -3,7 +3,7 @@ using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Shell;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeTransport;
 
 /// <summary>
 /// The parking sensor on every bike-transport vehicle: a short ray straight down finds the vehicle
@@ -33,7 +33,7 @@ public sealed class ParkingPointColliderBike : Behaviour
         if (manager.ParkingImage != null)
         {
             manager.ParkingImage.SetActive(true);
-            BikeVehicles.FillBanner(manager.ParkingImage, 1f);
+            GoalBanner.Fill(manager.ParkingImage, 1f);
         }
         var parent = Transform.Parent;
         if (parent != null && parent.ChildCount > ParkGearLayout.Marker) parent.GetChild(ParkGearLayout.Marker).GameObject.SetActive(false);
@@ -84,11 +84,11 @@ public sealed class ParkingPointColliderBike : Behaviour
         {
             case BikeHandOverKind.Bike:
                 SetLamp(next, true);
-                BikeVehicles.Follow(area.BikeCamera, next, true);
+                PlayerVehicles.Follow(area.BikeCamera, next, true);
                 imgfalse();
                 break;
             case BikeHandOverKind.Car:
-                BikeVehicles.EnableCar(next, area.CarCamera);
+                PlayerVehicles.EnableCar(next, area.CarCamera);
                 break;
         }
         if (step.SelectLast) area.VehicleSelection(step.Next);

@@ -1,6 +1,6 @@
 using CrudeHaul.Game.Content.BikeLevels;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
 /// The centre lines of a bike scene's courses, leg by leg, for the autopilot: leg k of a level runs

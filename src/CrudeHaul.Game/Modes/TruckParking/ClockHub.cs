@@ -1,6 +1,6 @@
 using CrudeHaul.Game.Modes.Common;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.TruckParking;
 
 /// <summary>The truck-parking level clock.</summary>
 public sealed class ClockHub : LevelCountdown<ClockHub>

@@ -1,5 +1,5 @@
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>The goal camera: keeps looking at its target while sliding sideways, so it circles it.</summary>
 public sealed class camrotate : Behaviour

@@ -1,7 +1,7 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeParking;
 
 /// <summary>
 /// Bike parking's placement: switches on the selected level and puts the one bike at its start,

@@ -2,7 +2,7 @@ using CrudeHaul.Game.Content.Parking;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Vehicles;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.TruckParking;
 
 /// <summary>
 /// The bay of a truck-parking level. The truck parks when its park probe touches the bay with the

@@ -1,7 +1,7 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeTransport;
 
 /// <summary>
 /// Bike transport's placement: switches on the selected level, puts its first vehicle in play and
@@ -54,13 +54,13 @@ public sealed class BikingAreaSelection : LevelPlacement<BikingAreaSelection>
         {
             BikeCamera?.SetActive(true);
             BikeController?.SetActive(true);
-            BikeVehicles.Follow(BikeCamera, vehicles[v], true);
+            PlayerVehicles.Follow(BikeCamera, vehicles[v], true);
         }
         else
         {
             CarCamera?.SetActive(true);
             CarController?.SetActive(true);
-            BikeVehicles.Follow(CarCamera, vehicles[v], true);
+            PlayerVehicles.Follow(CarCamera, vehicles[v], true);
             if (level == 1)
             {
                 BikeController?.SetActive(false);

@@ -4,7 +4,7 @@ using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Progress;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeTransport;
 
 /// <summary>
 /// The bike-transport level flow: which level is played, its panels and buttons, and its three ends
@@ -57,7 +57,7 @@ public sealed class BikeManager : LevelFlow<BikeManager>
     protected override void Start()
     {
         siren();
-        if (IsSimulatorLevel(Course)) BikeVehicles.UseSimulatorHandling();
+        if (IsSimulatorLevel(Course)) PlayerVehicles.UseSimulatorHandling();
         Garage_3?.SetActive(ShowsGarage(Course));
     }
 
@@ -88,11 +88,11 @@ public sealed class BikeManager : LevelFlow<BikeManager>
         }
         else if (carcam != null && carcam.ActiveInHierarchy)
         {
-            var car = BikeVehicles.FollowedVehicle(carcam);
+            var car = PlayerVehicles.FollowedVehicle(carcam);
             if (car != null && car.ChildCount > CarLayout.EngineEffects) car.GetChild(CarLayout.EngineEffects).GameObject.SetActive(on);
         }
     }
 
     // The bike camera follows the ridden bike; on the car levels the chase camera follows the car.
-    public override void ResetPosition() => BikeVehicles.ResetFollowed(cam is { ActiveInHierarchy: true } ? cam : carcam);
+    public override void ResetPosition() => PlayerVehicles.ResetFollowed(cam is { ActiveInHierarchy: true } ? cam : carcam);
 }

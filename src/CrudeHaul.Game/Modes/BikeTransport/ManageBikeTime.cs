@@ -1,6 +1,6 @@
 using CrudeHaul.Game.Modes.Common;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeTransport;
 
 /// <summary>The bike-transport level clock.</summary>
 public sealed class ManageBikeTime : LevelCountdown<ManageBikeTime>

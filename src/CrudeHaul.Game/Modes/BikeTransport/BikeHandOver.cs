@@ -1,5 +1,5 @@
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeTransport;
 
 /// <summary>What takes over after a parking in bike transport: the vehicle coming in is a bike, a car, or only placed.</summary>
 public enum BikeHandOverKind { Bike, Car, PlacedOnly }

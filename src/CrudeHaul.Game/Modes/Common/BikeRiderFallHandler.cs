@@ -1,7 +1,6 @@
-using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
 /// Turns the bike package's rider fall into the level's fail path in the modes ridden on bikes (bike

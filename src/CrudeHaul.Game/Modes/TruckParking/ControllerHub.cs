@@ -2,7 +2,7 @@ using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Scenery;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.TruckParking;
 
 /// <summary>
 /// Truck-parking placement: switches on the selected level, puts the truck at its start point and

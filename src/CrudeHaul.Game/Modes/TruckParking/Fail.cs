@@ -1,7 +1,7 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Vehicles;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.TruckParking;
 
 /// <summary>The truck's hits in truck parking; the fourth fails the level.</summary>
 public sealed class Fail : CollisionFail<Fail>

@@ -1,5 +1,5 @@
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeTransport;
 
 /// <summary>A garage whose door opens when the player's vehicle drives into its trigger.</summary>
 public sealed class GarageAnim : Behaviour

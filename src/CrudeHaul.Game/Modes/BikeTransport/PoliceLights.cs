@@ -1,5 +1,5 @@
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeTransport;
 
 /// <summary>
 /// A police vehicle's flashing red and blue lights and siren: the two lamps take turns to glow every

@@ -1,7 +1,7 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.BikeParking;
 
 /// <summary>
 /// The bike-parking bay: when the player's bike rides in it is parked, and the next level unlocks

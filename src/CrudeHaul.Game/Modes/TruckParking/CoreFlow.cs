@@ -1,7 +1,7 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Vehicles;
 
-namespace CrudeHaul.Game.Modes;
+namespace CrudeHaul.Game.Modes.TruckParking;
 
 /// <summary>
 /// The truck-parking level flow: which level is played, its panels and buttons, and the three ways a
