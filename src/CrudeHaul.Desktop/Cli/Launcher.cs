@@ -50,6 +50,8 @@ public static class Launcher
             return Refuse(stderr, $"--data-dir: cannot use {options.DataDirectory}: {e.Message}", withUsage: false);
         }
         Log.OpenFile(Path.Combine(options.DataDirectory, "log.txt"));
+        // The faces rasterise on worker threads while the game boots and the window opens.
+        if (!options.Headless) Fonts.FontSet.BeginLoading();
 
         var runtime = new Runtime(simulatedClock: options.Headless);
         runtime.Prefs = FilePrefStorage.Open(options.DataDirectory);
@@ -90,3 +92,4 @@ public static class Launcher
 
     private static string OneLine(string s) => s.ReplaceLineEndings(" ");
 }
+
