@@ -172,7 +172,7 @@ public abstract class LevelFlow : Behaviour
 
     public void UpdateCoinsStatus()
     {
-        string coins = PrefStore.GetInt("Coins").ToString();
+        string coins = PrefStore.GetInt("Coins").ToString(CultureInfo.InvariantCulture);
         if (wincoinstxt != null) wincoinstxt.Value = coins;
         if (wincoinstxt2 != null) wincoinstxt2.Value = coins;
     }

@@ -22,6 +22,6 @@ public sealed class LevelHudReadout : Behaviour
         int coins = PrefStore.GetInt("Coins");
         if (coins == _coins || coinsText == null) return;
         _coins = coins;
-        coinsText.Value = coins.ToString();
+        coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -28,7 +28,7 @@ public sealed class VehicleControls : Behaviour
     protected override void Awake()
     {
         _speedFaces = new string[241];
-        for (int i = 0; i < _speedFaces.Length; i++) _speedFaces[i] = i.ToString();
+        for (int i = 0; i < _speedFaces.Length; i++) _speedFaces[i] = i.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnEnable() => Active = this;
