@@ -112,7 +112,7 @@ public sealed class RewardedVideoAdz : Behaviour
                 PayMenuCoins();
                 break;
             case "2xReward":
-                PrefStore.SetInt("Coins", PrefStore.GetInt("Coins") * 2);
+                PrefStore.AddCount("Coins", PrefStore.GetCount("Coins"));
                 RefreshModeCoins();
                 break;
             case "Watch_Level_Video":
@@ -147,7 +147,7 @@ public sealed class RewardedVideoAdz : Behaviour
         if (UnlockedLevelsKey(PrefStore.GetInt("Mode_Select")) is { } key) Add(key, 1);
     }
 
-    private static void Add(string key, int amount) => PrefStore.SetInt(key, PrefStore.GetInt(key) + amount);
+    private static void Add(string key, int amount) => PrefStore.AddCount(key, amount);
 
     private static void UnlockMode(string key)
     {

@@ -31,7 +31,7 @@ public sealed class ManagerHub : LevelFlow<ManagerHub>
     protected override void Awake()
     {
         base.Awake();
-        if (coinstxt != null) coinstxt.Value = PrefStore.GetInt("Coins").ToString(CultureInfo.InvariantCulture);
+        if (coinstxt != null) coinstxt.Value = PrefStore.GetCount("Coins").ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Start()

@@ -120,7 +120,7 @@ public class MenueManager : Behaviour
     {
         if (!gate) return;
         RemoteConfigurationSetting.ShowPlacement(gate, onSecondNetwork);
-        Log.Info(onSecondNetwork ? "tovik1" : "tovik2");
+        Log.Debug(onSecondNetwork ? "tovik1" : "tovik2");
     }
 
     public void QuitGame() => Application.Quit();
@@ -180,7 +180,7 @@ public class MenueManager : Behaviour
 
     public void UpdateCoins()
     {
-        string balance = PrefStore.GetInt("Coins").ToString(CultureInfo.InvariantCulture);
+        string balance = PrefStore.GetCount("Coins").ToString(CultureInfo.InvariantCulture);
         foreach (var t in coinsTxt) t.Value = balance;
     }
 

@@ -131,7 +131,7 @@ public abstract class LevelFlow : Behaviour
     {
         if (LevelFailed || LevelWon) return;
         LevelWon = true;
-        PrefStore.SetInt("Coins", PrefStore.GetInt("Coins") + 500);
+        PrefStore.AddCount("Coins", 500);
         if (Rules.UnlocksOnSuccess)
         {
             int unlocked = PrefStore.GetInt(Rules.UnlockedKey);
@@ -172,7 +172,7 @@ public abstract class LevelFlow : Behaviour
 
     public void UpdateCoinsStatus()
     {
-        string coins = PrefStore.GetInt("Coins").ToString(CultureInfo.InvariantCulture);
+        string coins = PrefStore.GetCount("Coins").ToString(CultureInfo.InvariantCulture);
         if (wincoinstxt != null) wincoinstxt.Value = coins;
         if (wincoinstxt2 != null) wincoinstxt2.Value = coins;
     }

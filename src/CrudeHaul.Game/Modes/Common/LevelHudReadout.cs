@@ -19,7 +19,7 @@ public sealed class LevelHudReadout : Behaviour
 
     protected override void Update()
     {
-        int coins = PrefStore.GetInt("Coins");
+        int coins = PrefStore.GetCount("Coins");
         if (coins == _coins || coinsText == null) return;
         _coins = coins;
         coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);
