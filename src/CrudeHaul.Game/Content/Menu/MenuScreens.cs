@@ -1,5 +1,7 @@
 using System.Globalization;
 using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Content.Showroom;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Ui;
 
@@ -110,9 +112,9 @@ internal sealed class MenuScreens
         intro.DefaultState = "Intro";
         intro.Enabled = false;
 
-        string[] names = ["Oil Transport", "Bike Transport", "Truck Parking", "Bike Parking", "Mode 5", "Mode 6", "Mode 7"];
+        string[] names = [GameModes.OilTransport.Name, GameModes.BikeTransport.Name, GameModes.TruckParking.Name, GameModes.BikeParking.Name, "Mode 5", "Mode 6", "Mode 7"];
         string[] icons = [Pictogram.Truck, Pictogram.Bike, Pictogram.Parking, Pictogram.Bike, "star", "star", "star"];
-        Color[] colors = [Palette.ModeOil, Palette.ModeBike, Palette.ModeTruckPark, Palette.ModeBikePark, Palette.ModeSoon, Palette.ModeSoon, Palette.ModeSoon];
+        Color[] colors = [GameModes.OilTransport.GridColor, GameModes.BikeTransport.GridColor, GameModes.TruckParking.GridColor, GameModes.BikeParking.GridColor, Palette.ModeSoon, Palette.ModeSoon, Palette.ModeSoon];
         string[] hints = ["", "", "", "", "Clear 35 Oil levels", "Clear 20 Bike levels", "Clear 70 Oil levels"];
         var entries = new GameObject[7];
         var flares = new GameObject[7];
@@ -227,30 +229,7 @@ internal sealed class MenuScreens
         return p.GameObject;
     }
 
-    public GameObject ShopPanel()
-    {
-        var p = UiKit.Panel(_root, "Shop", active: false);
-        UiKit.Shade(p, "Shade", Palette.Shade);
-        UiKit.Card(p, "Card", new Vector2(1200, 640), "SHOP");
-        var shop = p.GameObject.AddComponent<shop>();
-        (string Label, string Icon, Color Color, Action Press)[] items =
-        [
-            ("FREE COINS", "coin", Palette.Gold, shop.FreeCoins),
-            ("MORE GAMES", "star", Palette.Info, shop.moregames),
-            ("RATE US", "star", Palette.Accept, shop.rateus),
-        ];
-        for (int i = 0; i < items.Length; i++)
-        {
-            var press = items[i].Press;
-            Btn(p, items[i].Label, items[i].Label, UiKit.Center, new Vector2((i - 1) * 360, -40), new Vector2(320, 340), items[i].Color, () =>
-            {
-                press();
-                Notice.Show("Coming soon!");
-            }, 40f, items[i].Icon);
-        }
-        UiKit.BackButton(p, _menu.mainmenu).OnClick.AddListener(_menu.buttonaudio);
-        return p.GameObject;
-    }
+    public GameObject ShopPanel() => ShopScreen.Build(_root, _menu.mainmenu, _menu.buttonaudio);
 
     public GameObject ExitPanel()
     {
