@@ -124,7 +124,7 @@ public class MenueManager : Behaviour
     {
         if (!gate) return;
         RemoteConfigurationSetting.ShowPlacement(gate, onSecondNetwork);
-        Log.Info(onSecondNetwork ? "tovik1" : "tovik2");
+        Log.Debug(onSecondNetwork ? "tovik1" : "tovik2");
     }
 
     public void QuitGame() => Application.Quit();
@@ -172,7 +172,7 @@ public class MenueManager : Behaviour
 
     public void UpdateCoins()
     {
-        string balance = PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        string balance = PrefStore.GetCount(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
         foreach (var t in coinsTxt) t.Value = balance;
     }
 

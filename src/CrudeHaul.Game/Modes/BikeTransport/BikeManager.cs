@@ -48,7 +48,7 @@ public sealed class BikeManager : LevelFlow<BikeManager>
     protected override void Awake()
     {
         base.Awake();
-        if (coinstxt != null) coinstxt.Value = PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (coinstxt != null) coinstxt.Value = PrefStore.GetCount(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Start()
