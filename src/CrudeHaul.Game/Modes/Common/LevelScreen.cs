@@ -24,6 +24,8 @@ public sealed class LevelScreen
             Home = () => live()?.HomeButton(),
             NextLevel = () => live()?.NextLevelButton(),
         });
+        // Every mode's time-up banner reads over the fail panel's shade.
+        hud.RaiseTimeUpBanner(canvas.Transform);
         var click = scene.Create("ClickSound");
         click.AddComponent<AudioSource>().Clip = new AudioClip("Click", ClipKind.Click, 880f, 0.08f);
 
