@@ -14,6 +14,9 @@ public class MenueManager : Behaviour
 {
     public static MenueManager? instance;
 
+    // The scheduled scene loads, element n − 1 for mode n.
+    private static readonly string[] SceneLoads = [nameof(delay), nameof(delaybike), nameof(delayparking), nameof(delaybikeparking)];
+
     public GameObject[] Menus = [];
     public GameObject? mainmenu_panel;
     public GameObject? CitySelection;
@@ -136,9 +139,6 @@ public class MenueManager : Behaviour
     public void SelectLevelBike(int LevelIndexBike) => SelectLevelOf(GameModes.BikeTransport, LevelIndexBike);
     public void SelectLevelParking(int LevelIndexParking) => SelectLevelOf(GameModes.TruckParking, LevelIndexParking);
     public void SelectLevelBikeParking(int LevelIndexBikeParking) => SelectLevelOf(GameModes.BikeParking, LevelIndexBikeParking);
-
-    // The scheduled scene loads, element n − 1 for mode n.
-    private static readonly string[] SceneLoads = [nameof(delay), nameof(delaybike), nameof(delayparking), nameof(delaybikeparking)];
 
     /// <summary>Stores the level chosen on a mode's grid; the mode's scene opens once the loading banner has run.</summary>
     internal void SelectLevelOf(GameMode mode, int level)

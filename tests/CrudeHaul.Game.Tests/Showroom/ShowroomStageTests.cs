@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Shell.Showroom;
+using CrudeHaul.Game.Tests.Shell;
 
 namespace CrudeHaul.Game.Tests.Showroom;
 
@@ -63,6 +64,25 @@ public class ShowroomStageTests
         ShowroomFixture.Press(rt, Key.Escape);
         Assert.True(truck.TruckPanel!.ActiveSelf);
         Assert.False(tanker.TankerPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Gamepad_Y_asks_for_the_video_and_X_declines_the_offer()
+    {
+        var rt = ShowroomFixture.Open();
+        var truck = CharaterSelection.ins!;
+        ShowroomFixture.Press(rt, Key.GamepadDpadRight);
+        Assert.True(truck.TruckShopPanel!.ActiveSelf);
+        ShowroomFixture.Press(rt, Key.GamepadY);
+        var notice = ShellFixture.Find<VideoUnlock>().notice!;
+        Assert.True(notice.GameObject.ActiveSelf);
+        Assert.Equal(VideoUnlock.OfflineMessage, notice.message!.Value);
+        ShowroomFixture.Press(rt, Key.GamepadX);
+        Assert.False(truck.TruckShopPanel.ActiveSelf);
+        Assert.True(truck.CarsBuy!.ActiveSelf);
+        ShowroomFixture.Press(rt, Key.GamepadB);
+        rt.Frame();
+        Assert.Equal(1, rt.Scenes.ActiveScene.BuildIndex);
     }
 
     [Fact]

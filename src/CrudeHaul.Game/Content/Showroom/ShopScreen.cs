@@ -13,23 +13,25 @@ public static class ShopScreen
     {
         var p = UiKit.Panel(root, "Shop", active: false);
         UiKit.Shade(p, "Shade", Palette.Shade);
-        var card = UiKit.Card(p, "Card", new Vector2(1300, 760), "SHOP");
+        var card = UiKit.Card(p, "Card", new Vector2(1300, 700), "SHOP");
         var shop = p.GameObject.AddComponent<shop>();
         (string Title, string Text, string Icon, Color Color, Action Press)[] tiles =
         [
             ("FREE COINS", "500 coins for every level won", "coin", Palette.Gold, shop.FreeCoins),
-            ("MORE GAMES", "More rides from our garage", "star", Palette.Info, shop.moregames),
+            ("MORE GAMES", "More rides from our garage", "play", Palette.Info, shop.moregames),
             ("RATE US", "Tell us how the road feels", "star", Palette.Accept, shop.rateus),
         ];
         for (int i = 0; i < tiles.Length; i++)
         {
             var (title, text, icon, color, press) = tiles[i];
-            var tile = UiKit.PlainButton(card.Transform, title, UiKit.Center, new Vector2((i - 1) * 400, 20), new Vector2(360, 420), Palette.PanelDark, UiKit.PanelRadius);
+            var tile = UiKit.PlainButton(card.Transform, title, UiKit.Center, new Vector2((i - 1) * 400, 0), new Vector2(360, 420), Palette.PanelDark, UiKit.PanelRadius);
             tile.Graphic!.OutlineWidth = 4f;
             tile.Graphic.OutlineColor = color;
             var disc = UiKit.Image(tile.Transform, "Disc", UiKit.Top, new Vector2(0, -120), new Vector2(170, 170), color, 85);
             disc.RaycastTarget = false;
-            UiKit.Icon(disc.Transform, "Icon", icon, UiKit.Center, Vector2.Zero, 110, Palette.TextLight);
+            // A coin reads gold on a dark disc; the other pictures white on their colour.
+            if (icon == "coin") disc.Color = Palette.PanelSolid;
+            UiKit.Icon(disc.Transform, "Icon", icon, UiKit.Center, Vector2.Zero, 110, icon == "coin" ? Palette.Gold : Palette.TextLight);
             UiKit.Label(tile.Transform, "Title", title, 44, UiKit.Bottom, new Vector2(0, 145), new Vector2(340, 60), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
             UiKit.Label(tile.Transform, "Text", text, 30, UiKit.Bottom, new Vector2(0, 75), new Vector2(320, 90), Palette.LockedText.WithAlpha(1f), TextAnchor.MiddleCenter);
             tile.OnClick.AddListener(press);

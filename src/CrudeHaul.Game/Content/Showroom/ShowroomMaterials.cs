@@ -15,7 +15,6 @@ public static class ShowroomMaterials
     public static readonly Material GlowOrange = new("ShowroomGlowOrange", Color.FromHex("#FF9F1C"), Color.FromHex("#FF9F1C")) { Unlit = true };
     public static readonly Material GlowWhite = new("ShowroomGlowWhite", Color.FromHex("#FFF6DE"), Color.FromHex("#FFF6DE")) { Unlit = true };
     public static readonly Material LampHousing = new("ShowroomLampHousing", Color.FromHex("#15171C"));
-    public static readonly Material LightCone = new("ShowroomLightCone", Color.FromHex("#FFF3CC14")) { Unlit = true };
     public static readonly Material Sign = new("ShowroomSign", Color.FromHex("#FF9F1C"), Color.FromHex("#B86A00"));
 
     /// <summary>The paint of a catalogue colour ("#RRGGBB"), one material per colour.</summary>

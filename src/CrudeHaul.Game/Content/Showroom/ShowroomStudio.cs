@@ -91,7 +91,7 @@ public static class ShowroomStudio
         Solid.Piece(bay, "Ceiling", Meshes.Cube, M.Ceiling, new Vector3(0, 12.2f, 0), new Vector3(40f, 0.3f, 40f));
     }
 
-    /// <summary>Three lamps over the plinth, each with a faint beam down onto it.</summary>
+    /// <summary>Three lamps over the plinth. (See-through beams under them cost more than the whole hall on the software renderer.)</summary>
     private static void Lamps(Transform bay)
     {
         ReadOnlySpan<float> xs = [-4.5f, 0f, 4.5f];
@@ -100,7 +100,6 @@ public static class ShowroomStudio
             var at = new Vector3(x, 11.4f, 0.5f);
             Solid.Piece(bay, "Lamp", Meshes.Cylinder, M.LampHousing, at, new Vector3(1.4f, 0.8f, 1.4f));
             Solid.Piece(bay, "LampGlow", Meshes.Cylinder, M.GlowWhite, at - new Vector3(0, 0.42f, 0), new Vector3(1.1f, 0.05f, 1.1f));
-            Solid.Piece(bay, "Beam", Meshes.Cone, M.LightCone, new Vector3(x * 0.7f, 5.6f, 0.3f), new Vector3(7.5f, 11f, 7.5f));
         }
     }
 }

@@ -30,7 +30,8 @@ internal static class SpecCards
             var size = new Vector2(Width, Header + rows * RowHeight);
             var card = UiKit.Image(panel, "Spec" + i.ToString(CultureInfo.InvariantCulture), UiKit.Left, Position + new Vector2(0, (4 - rows) * RowHeight / 2f), size, Palette.PanelDark, UiKit.PanelRadius);
             card.OutlineWidth = 4f;
-            card.OutlineColor = Color.FromHex(m.BodyColour).WithAlpha(1f);
+            // Lifted toward white so a dark paint still draws a visible edge.
+            card.OutlineColor = Color.Lerp(Color.FromHex(m.BodyColour), Palette.TextLight, 0.3f);
             card.RaycastTarget = false;
             var c = card.Transform;
             var swatch = UiKit.Image(c, "Paint", UiKit.TopLeft, new Vector2(70, -75), new Vector2(56, 56), Color.FromHex(m.BodyColour), 28);

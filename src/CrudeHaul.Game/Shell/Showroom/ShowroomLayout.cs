@@ -19,8 +19,8 @@ public static class ShowroomLayout
     /// Each stage camera's home, from its bay, and the point it looks at: aimed past the plinth so the
     /// model stands right of the specification card.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(4.2f, 5.2f, 18.5f);
-    public static readonly Vector3 CameraLook = new(4.4f, 1.6f, 0f);
+    public static readonly Vector3 CameraOffset = new(3.5f, 5.2f, 18.5f);
+    public static readonly Vector3 CameraLook = new(3.6f, 1.6f, 0f);
 
     public const float PlinthRadius = 6.2f;
     public const float PlinthHeight = 0.45f;
