@@ -132,17 +132,9 @@ internal sealed class ShowroomScreens
         Notice.message = UiKit.Label(toast.Transform, "Text", "", 44, UiKit.Center, Vector2.Zero, new Vector2(960, 100), Palette.TextLight, TextAnchor.MiddleCenter, true);
         toast.GameObject.SetActive(false);
 
-        var parent = UiKit.Node(_root, "CoinParent", UiKit.Center, MenuLayout.CoinParentOffset, new Vector2(100, 100)).Transform;
-        for (int i = 0; i < MenuLayout.CoinNo; i++)
-        {
-            float a = i * MathF.Tau / MenuLayout.CoinNo;
-            var coin = UiKit.Icon(parent, "Coin" + i.ToString(CultureInfo.InvariantCulture), "coin", UiKit.Center, new Vector2(MathF.Cos(a) * 120f, MathF.Sin(a) * 80f), 80, Palette.Gold);
-            coin.Transform.LocalScale = Vector3.Zero;
-            coin.Transform.LocalRotation = Mathx.Euler(new Vector3(0, 0, 25f * (i % 3 - 1)));
-        }
-        parent.GameObject.SetActive(false);
+        var parent = CoinImages.Build(_root);
         Coins = _root.GameObject.AddComponent<CoinsAnimation>();
-        Coins.CoinParent = parent.GameObject;
+        Coins.CoinParent = parent;
         Coins.CoinNo = MenuLayout.CoinNo;
     }
 
