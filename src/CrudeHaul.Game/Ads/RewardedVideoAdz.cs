@@ -114,7 +114,7 @@ public sealed class RewardedVideoAdz : Behaviour
                 PayMenuCoins();
                 break;
             case "2xReward":
-                PrefStore.SetInt(ProgressKeys.Coins, PrefStore.GetInt(ProgressKeys.Coins) * 2);
+                PrefStore.AddCount(ProgressKeys.Coins, PrefStore.GetCount(ProgressKeys.Coins));
                 RefreshModeCoins();
                 break;
             case "Watch_Level_Video":
@@ -141,7 +141,7 @@ public sealed class RewardedVideoAdz : Behaviour
         if (GameModes.Selected is { } mode) Add(mode.UnlockedKey, 1);
     }
 
-    private static void Add(string key, int amount) => PrefStore.SetInt(key, PrefStore.GetInt(key) + amount);
+    private static void Add(string key, int amount) => PrefStore.AddCount(key, amount);
 
     private static void UnlockMode(string key)
     {

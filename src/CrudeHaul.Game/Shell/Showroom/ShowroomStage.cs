@@ -120,7 +120,7 @@ public abstract class ShowroomStage : Behaviour
     public void buy_Cars()
     {
         int price = Price(c_no);
-        int coins = PrefStore.GetInt(ProgressKeys.Coins);
+        int coins = PrefStore.GetCount(ProgressKeys.Coins);
         if (coins < price)
         {
             LowCashText?.SetActive(true);
@@ -162,7 +162,7 @@ public abstract class ShowroomStage : Behaviour
 
     protected void SetCash()
     {
-        if (cash != null) cash.Value = "$ " + PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (cash != null) cash.Value = "$ " + PrefStore.GetCount(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
     }
 
     private int Price(int model) => (uint)model < (uint)prices.Length ? prices[model] : 0;
