@@ -71,6 +71,11 @@ public class ShowroomStageTests
     {
         var rt = ShowroomFixture.Open();
         var truck = CharaterSelection.ins!;
+        var hints = ShellFixture.Find<KeyHints>().hint!;
+        Assert.Equal(KeyHints.Keyboard, hints.Value);
+        rt.Input.GamepadConnected = true;
+        rt.Frame();
+        Assert.Equal(KeyHints.Gamepad, hints.Value);
         ShowroomFixture.Press(rt, Key.GamepadDpadRight);
         Assert.True(truck.TruckShopPanel!.ActiveSelf);
         ShowroomFixture.Press(rt, Key.GamepadY);
