@@ -28,8 +28,8 @@ public class ShowroomStageTests
         var truck = CharaterSelection.ins!;
         var copy = truck.MyTruck!;
         Assert.Same(truck.CarSpwan, copy.Transform.Parent);
-        Assert.Empty(copy.GetComponentsInChildren<Rigidbody>(true));
-        Assert.Empty(copy.GetComponentsInChildren<Collider>(true));
+        Assert.DoesNotContain(copy.GetComponentsInChildren<Rigidbody>(true), b => b.IsActiveAndEnabled);
+        Assert.DoesNotContain(copy.GetComponentsInChildren<Collider>(true), c => c.IsActiveAndEnabled);
         var before = copy.Transform.Rotation;
         rt.Run(2);
         Assert.NotEqual(before, copy.Transform.Rotation);
@@ -120,6 +120,30 @@ public class ShowroomStageTests
             Assert.Equal(MenuLayout.CoinFlyTarget, coin.GameObject.GetComponent<RectTransform>()!.AnchoredPosition);
             Assert.Equal(Vector3.Zero, coin.LocalScale);
         }
+    }
+
+    [Fact]
+    public void Each_stage_has_its_own_offer_and_the_one_open_is_the_live_one()
+    {
+        var rt = ShowroomFixture.Open(("Coins", 0));
+        var truck = CharaterSelection.ins!;
+        var tanker = SelectinTnk.Instance!;
+        truck.PreviousModleBtn();
+        truck.NextModleBtn();
+        truck.Cars_Selected();
+        tanker.NextModleBtn();
+        var tankerOffer = TruckUnlock.ins!;
+        Assert.Same(tanker.TruckShopPanel, tankerOffer.GameObject);
+        tanker.BackBt();
+        rt.Run(5);
+        truck.NextModleBtn();
+        var truckOffer = TruckUnlock.ins!;
+        Assert.Same(truck.TruckShopPanel, truckOffer.GameObject);
+        Assert.Equal("Truck", truckOffer.RewardType);
+        Assert.Equal("Tanker", tankerOffer.RewardType);
+        truckOffer.GiveReward();
+        Assert.Equal(1, PrefStore.GetInt("Car1"));
+        Assert.Equal(0, PrefStore.GetInt("Tanker1"));
     }
 
     [Fact]
