@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Content.Showroom;
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Shell.Showroom;
@@ -33,6 +34,21 @@ public class ShowroomStageTests
         var before = copy.Transform.Rotation;
         rt.Run(2);
         Assert.NotEqual(before, copy.Transform.Rotation);
+    }
+
+    [Fact]
+    public void Every_model_stands_centred_on_the_turntable_axis()
+    {
+        ShowroomFixture.Open(("CurrentVehicle", 3));
+        var truck = CharaterSelection.ins!;
+        var tanker = SelectinTnk.Instance!;
+        foreach (var template in (Template[])[.. truck.Cars_Model, .. tanker.Tanker_Model])
+        {
+            var (min, max) = DisplayVehicles.Footprint(template.Build());
+            Assert.True(max.Y - min.Y > 5f, template.Name + " shows a whole vehicle");
+            Assert.InRange((min.X + max.X) / 2f, -0.1f, 0.1f);
+            Assert.InRange((min.Y + max.Y) / 2f, -0.1f, 0.1f);
+        }
     }
 
     [Fact]
