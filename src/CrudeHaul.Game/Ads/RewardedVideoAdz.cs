@@ -1,4 +1,6 @@
 using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.OilTransport.Director;
+using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Shell;
 
 namespace CrudeHaul.Game.Ads;
@@ -158,18 +160,24 @@ public sealed class RewardedVideoAdz : Behaviour
     private static void TakeTruck(int vehicle, string hoversKey)
     {
         PrefStore.SetInt("CurrentVehicle", vehicle);
+        Live(GamingPlay.instance)?.SwpanTruckWatchVideo();
+        Live(OilManager.instance)?.HoversDisablesTrucks();
         PrefStore.SetInt(hoversKey, 1);
     }
 
     private static void TakeTrailerTruck(int vehicle, string hoversKey)
     {
         PrefStore.SetInt("CurrentVehicle", vehicle);
+        Live(GamingPlay.instance)?.SwpanTrailerTruckWatchVideo();
+        Live(OilManager.instance)?.HoversDisablesTrailerTruck();
         PrefStore.SetInt(hoversKey, 1);
     }
 
     private static void TakeTanker(int tanker, string hoversKey)
     {
         PrefStore.SetInt("CurrentTanker", tanker);
+        Live(GamingPlay.instance)?.SwpanTrailerWatchVideo();
+        Live(OilManager.instance)?.HoversDisablesTanker();
         PrefStore.SetInt(hoversKey, 1);
     }
 
@@ -188,6 +196,7 @@ public sealed class RewardedVideoAdz : Behaviour
     {
         switch (PrefStore.GetInt("Mode_Select"))
         {
+            case 1: Live(OilManager.instance)?.CoinsUpdate(); break;
             case 2: Live(BikeManager.instance)?.UpdateCoinsStatus(); break;
             case 3: Live(CoreFlow.instance)?.UpdateCoinsStatus(); break;
             case 4: Live(ManagerHub.instance)?.UpdateCoinsStatus(); break;
