@@ -11,6 +11,11 @@ public sealed class AutopilotRoute : Behaviour
 
     public Vector3[] Points = [];
 
+    /// <summary>Reverse[i]: the stretch from point i - 1 to point i is driven backwards (empty: all forwards).</summary>
+    public bool[] Reverse = [];
+
+    public bool Backwards(int point) => point < Reverse.Length && Reverse[point];
+
     /// <summary>Bumped each time the route is published, so drivers restart their progress.</summary>
     public static int Version { get; private set; }
 
