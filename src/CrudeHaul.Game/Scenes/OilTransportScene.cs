@@ -73,10 +73,12 @@ public sealed class OilTransportScene : IGameScene
         director.CarController = controls;
         yield return 0.7f;
 
-        var screen = OilHud.Build(scene, flow, director);
+        // Each level is one load of this scene, so the selected level's objective is known here.
+        var sentences = Sentences(source);
+        int selected = PrefStore.GetInt(OilManager.SelectedKey);
+        var screen = OilHud.Build(scene, flow, director, selected >= 0 && selected < sentences.Length ? sentences[selected] : "");
         screen.WireClock(clock);
-        var narration = director.GetComponent<ObjectiveStatement>()!;
-        narration.sentences = Sentences(source);
+        director.GetComponent<ObjectiveStatement>()!.sentences = sentences;
         yield return 0.9f;
 
         var kit = new OilLevelKit

@@ -87,11 +87,13 @@ public sealed class OilManager : LevelFlow<OilManager>
 
     // Every end path stops the clock exactly once; the oil end steps ride on it: a won level hides
     // the level root, a lost one takes the driving controls away. An end that comes while the
-    // player is paused closes the pause panel, so resuming cannot hand a finished level's truck back.
+    // player is paused closes the pause panel, so resuming cannot hand a finished level's truck back;
+    // the help and the objective reminder go with the driving.
     protected override void StopClock()
     {
         TimeController.isGameOver = true;
         PausePannel?.SetActive(false);
+        ControlPanel?.SetActive(false);
         var director = GamingPlay.instance;
         if (director == null) return;
         if (LevelWon) director.Levels?.SetActive(false);

@@ -14,7 +14,8 @@ namespace CrudeHaul.Game.Modes.OilTransport.Hud;
 /// </summary>
 public static class OilHud
 {
-    public static LevelScreen Build(Scene scene, OilManager flow, GamingPlay director)
+    /// <param name="objective">What the level asks, typed into the reminder under the clock while the level is driven.</param>
+    public static LevelScreen Build(Scene scene, OilManager flow, GamingPlay director, string objective)
     {
         var screen = LevelScreen.Build(scene, flow, static () => OilManager.instance, "");
         var hud = screen.Hud;
@@ -25,6 +26,9 @@ public static class OilHud
         flow.cam = director.CarCamera;
         // Oil levels count no hits: the star row of the parking modes stays off.
         foreach (var star in hud.Stars) star.Transform.Parent!.GameObject.SetActive(false);
+        // The oil goals show the banner whole; only the parking bays fill it as the truck settles.
+        hud.GoalFill.FillAmount = 1f;
+        hud.GoalBanner.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 170);
         var bannerText = hud.GoalBanner.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         if (bannerText != null) bannerText.Value = "WELL DONE!";
 
@@ -42,7 +46,7 @@ public static class OilHud
         flow.EngineButton = engine.GameObject;
 
         flow.audioss = [TurnSignal(scene, "TurnSignalLeft", 1000f), TurnSignal(scene, "TurnSignalRight", 1060f)];
-        flow.ControlPanel = ControlHelp.Build(root);
+        flow.ControlPanel = ControlHelp.Build(root, objective);
         SwapRows.Build(root, flow);
         NarrationPanel.Build(screen.Canvas.Transform, flow, director);
         hud.RaiseTimeUpBanner(screen.Canvas.Transform);
@@ -59,7 +63,7 @@ public static class OilHud
 
     private static GameObject CoinReward(Transform root)
     {
-        var box = UiKit.Image(root, "Gold_Coins", UiKit.Center, new Vector2(0, 140), new Vector2(420, 110), Palette.PanelDark, 55f);
+        var box = UiKit.Image(root, "Gold_Coins", UiKit.Center, new Vector2(0, 45), new Vector2(420, 110), Palette.PanelDark, 55f);
         box.RaycastTarget = false;
         UiKit.Image(box.Transform, "Coin", UiKit.Left, new Vector2(70, 0), new Vector2(80, 80), Palette.Gold, 40f, "coin").RaycastTarget = false;
         UiKit.Label(box.Transform, "Reward", "+500", 64, UiKit.Center, new Vector2(40, 0), new Vector2(260, 100), Palette.Gold, TextAnchor.MiddleCenter, true).Shadow = true;
