@@ -110,6 +110,8 @@ public static class OilVehicles
             slot.Trailer = towed;
             slot.LoadTonnes = VehicleCatalog.Tankers[k].LoadTonnes;
             slotObject.SetActive(k == tanker);
+            // A copy that never goes live (the showroom's) shows its tank without the slot's help.
+            tanks[k].SetActive(k == tanker);
         }
         return root;
     }

@@ -83,6 +83,9 @@ public sealed class CarController : Behaviour
     /// <summary>Parked this long (seconds, at rest, no throttle) the vehicle and its trailer go to sleep.</summary>
     public const float SleepAfter = 1f;
 
+    /// <summary>At rest long enough to sleep: the wheels (the trailer's too) leave the bodies alone.</summary>
+    public bool Parked => _parkedFor >= SleepAfter;
+
     public Rigidbody? Body { get; private set; }
 
     /// <summary>Forward speed, m/s (negative backing up).</summary>
@@ -203,10 +206,16 @@ public sealed class CarController : Behaviour
         float throttleIn = driverless ? 0f : ThrottleInput;
         float brakeIn = driverless ? 1f : BrakeInput;
         bool handbrake = driverless || Handbrake;
-        if (body.IsSleeping)
+        if (Parked)
         {
-            // Parked: nothing to work out until the driver asks to move.
-            if (throttleIn <= 0f) return;
+            // Parked: nothing to work out until the driver asks to move. The bodies go to sleep only
+            // if nothing pushes them, so no wheel force is added here.
+            if (throttleIn <= 0f)
+            {
+                if (!body.IsSleeping) Settle(body);
+                if (Trailer is { IsSleeping: false }) Settle(Trailer);
+                return;
+            }
             body.WakeUp();
             Trailer?.WakeUp();
             _parkedFor = 0f;
@@ -328,11 +337,14 @@ public sealed class CarController : Behaviour
         bool atRest = throttleIn <= 0f && grounded == Wheels.Length && Still(body.Velocity) && body.AngularVelocity.LengthSquared() < 0.0025f
             && (Trailer == null || Still(Trailer.Velocity));
         _parkedFor = atRest ? _parkedFor + dt : 0f;
-        if (_parkedFor >= SleepAfter)
-        {
-            body.Sleep();
-            Trailer?.Sleep();
-        }
+    }
+
+    /// <summary>Held still until the physics puts it to sleep (a body that keeps moving never sleeps, and it would sink on unloaded springs).</summary>
+    private static void Settle(Rigidbody body)
+    {
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.Sleep();
     }
 
     private static bool Still(Vector3 v) => v.X * v.X + v.Z * v.Z < 0.0025f;
