@@ -46,7 +46,7 @@ public static class ControlHelp
     {
         // Under the clock and the coin and level boxes, clear of the goal banner below it.
         var strip = UiKit.Image(group, "Objective", UiKit.Top, new Vector2(0, -215), new Vector2(1320, 96), Palette.PanelDark, 30f);
-        var label = UiKit.Label(strip.Transform, "Text", "", 34, UiKit.Center, Vector2.Zero, new Vector2(1280, 92), Palette.TextLight);
+        var label = UiKit.Label(strip.Transform, "Text", "", 34, UiKit.Center, Vector2.Zero, new Vector2(1260, 92), Palette.TextLight, TextAnchor.MiddleLeft);
         var typing = label.GameObject.AddComponent<Objective_Games>();
         typing.fullText = objective;
         typing.delay = 0.03f;

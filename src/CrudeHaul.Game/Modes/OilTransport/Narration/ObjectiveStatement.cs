@@ -95,6 +95,8 @@ public sealed class ObjectiveStatement : Behaviour
     /// <summary>Closes the panel and hands over the driving controls (and, on the first level, its help).</summary>
     public void offPanal()
     {
+        // The sentence stops with its panel: nothing goes on typing into a closed panel.
+        StopCoroutine(_typing);
         ObjectivePanel?.SetActive(false);
         if (OilManager.instance?.LevelIndex == 0)
         {
