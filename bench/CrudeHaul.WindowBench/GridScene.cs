@@ -34,7 +34,7 @@ internal static class GridScene
             int row = i / 6, col = i % 6;
             bool open = i < 23;
             var pos = new Vector2(-575 + col * 230, -130 - row * 230);
-            var b = UiKit.Button(content.Transform, $"Level {i + 1}", open ? (i + 1).ToString() : "", UiKit.Top, pos, new Vector2(190, 190),
+            var b = UiKit.Button(content.Transform, $"Level {i + 1}", open ? (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "", UiKit.Top, pos, new Vector2(190, 190),
                 open ? Palette.Primary : Palette.Locked, null, 72, open ? null : "lock");
             b.Interactable = open;
             if (!open) continue;

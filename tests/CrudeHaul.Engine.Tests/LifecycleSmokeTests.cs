@@ -11,7 +11,7 @@ public class LifecycleSmokeTests
         protected internal override void Update() => Calls.Add("update");
         protected internal override void OnDisable() => Calls.Add("disable");
         protected internal override void OnDestroy() => Calls.Add("destroy");
-        public void Ping() => Calls.Add("ping@" + Time.time.ToString("0.000"));
+        public void Ping() => Calls.Add("ping@" + Time.time.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class SceneSystem
 
     public AsyncOperation LoadAsync(string name) => StartAsync(BuildList.Find(name), name);
 
-    public AsyncOperation LoadAsync(int buildIndex) => StartAsync(BuildList.Find(buildIndex), buildIndex.ToString());
+    public AsyncOperation LoadAsync(int buildIndex) => StartAsync(BuildList.Find(buildIndex), buildIndex.ToString(CultureInfo.InvariantCulture));
 
     private AsyncOperation StartAsync(BuildList.Entry? entry, string what)
     {

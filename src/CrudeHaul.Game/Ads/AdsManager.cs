@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Config;
-using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Platform.AdNetworks;
+using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Shell;
 
 namespace CrudeHaul.Game.Ads;
@@ -116,12 +117,12 @@ public partial class AdsManager : Behaviour
         if (Application.systemMemorySize > MemoryGateMB)
         {
             adsStatus = AdType.Ads;
-            Log.Info("QV >> System Memory is greater than 1024, Showing Ads");
+            Log.Debug("QV >> System Memory is greater than 1024, Showing Ads");
         }
         else
         {
             adsStatus = AdType.NoAds;
-            Log.Info("QV >> System Memory is less than or equal to 1024, Not Showing Ads");
+            Log.Debug("QV >> System Memory is less than or equal to 1024, Not Showing Ads");
         }
 
         bannerSize = _AdmobBannerSize switch
@@ -206,7 +207,7 @@ public partial class AdsManager : Behaviour
         if (!AdmobReady(this) || !RemoteConfigurationSetting.IsShowInterstitialAds) return;
         if (!IsOnline)
         {
-            Log.Info("QV >> Admob:iad:ShowCall:Offline");
+            Log.Debug("QV >> Admob:iad:ShowCall:Offline");
             return;
         }
         if (RemoteConfigurationSetting.OpenAdBeforeInter) ShowAppOpenAdBeforeInter();
@@ -216,7 +217,7 @@ public partial class AdsManager : Behaviour
             interstitialAd.Show();
             return;
         }
-        Log.Info("QV >> Admob:Interstitial Ad No Inventory.");
+        Log.Debug("QV >> Admob:Interstitial Ad No Inventory.");
         LoadAdmobInterstitial();
     }
 
@@ -338,8 +339,8 @@ public partial class AdsManager : Behaviour
 
     public bool isDealayCompleteForInterAds()
     {
-        if (PrefStore.GetInt("InterInterval") == 1) return true;
-        Log.Info("In Interval");
+        if (PrefStore.GetInt(ProgressKeys.InterInterval) == 1) return true;
+        Log.Debug("In Interval");
         if ((Runtime.Current.Wall.UtcNow - TimeForInterAds).TotalSeconds > InterIntervalSeconds)
         {
             setTime1ForInterAds();

@@ -49,17 +49,19 @@ public sealed class FirebaseManager : Behaviour
         while (!check.IsCompleted) yield return null;
         if (check.IsFaulted || check.IsCanceled)
         {
-            DebugLog(string.Format("Firebase initialization failed: {0}", check.Exception?.GetBaseException().Message ?? "cancelled"));
+            DebugLog(string.Format(CultureInfo.InvariantCulture, "Firebase initialization failed: {0}", check.Exception?.GetBaseException().Message ?? "cancelled"));
             Invoke(nameof(FireBaseInitilization), 3f);
             yield break;
         }
+#pragma warning disable RS0030 // the check has finished above, so reading its result does not block
         dependencyStatus = check.Result;
+#pragma warning restore RS0030
         if (dependencyStatus == DependencyStatus.Available)
         {
             FirebaseAnalyticsBackend.SetAnalyticsCollectionEnabled(true);
             _ = FirebaseAnalyticsBackend.DefaultInstance;
         }
-        else DebugLog(string.Format("Could not resolve all Firebase dependencies: {0}", dependencyStatus));
+        else DebugLog(string.Format(CultureInfo.InvariantCulture, "Could not resolve all Firebase dependencies: {0}", dependencyStatus));
     }
 
     public void FireBaseTrackMaxAdImpression(AdInfo? impressionData)

@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Content.BikeLevels;
 using CrudeHaul.Game.Content.Bikes;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Ui;
 
@@ -22,14 +23,14 @@ public sealed class BikeParkingScene : IGameScene
         yield return 0.1f;
 
         var levelsRoot = scene.Create("Levels");
-        var levels = new GameObject[ManagerHub.LevelCount];
-        var legs = new Vector3[ManagerHub.LevelCount][][];
-        var starts = new GameObject[ManagerHub.LevelCount];
+        var levels = new GameObject[GameModes.BikeParking.LevelCount];
+        var legs = new Vector3[GameModes.BikeParking.LevelCount][][];
+        var starts = new GameObject[GameModes.BikeParking.LevelCount];
         for (int i = 0; i < levels.Length; i++)
         {
-            var course = BikeParkingLevels.Courses[i];
-            var layout = BikeParkingLevels.Blocks[course.Block];
-            var built = BikeCourseBuilder.Build(course, layout, BikeParkingLevels.TurnRadius, true, "Level " + (i + 1));
+            var course = BikeLevelSet.Parking.Courses[i];
+            var layout = BikeLevelSet.Parking.Blocks[course.Block];
+            var built = BikeCourseBuilder.Build(course, layout, BikeLevelSet.Parking.TurnRadius, true, "Level " + (i + 1));
             BikeScenery.SolidObstacles(built.Level, "Hurdles");
             var goal = BikeScenery.Bay("Goal", built.Parkings[^1], layout);
             goal.Transform.SetParent(built.Level.Transform, true);
@@ -47,7 +48,7 @@ public sealed class BikeParkingScene : IGameScene
         BikeScenery.Rideable(bike, "Player");
         bike.SetActive(false);
 
-        var ui = BikeLevelUi.Flow<ManagerHub, TimePad>(scene, BikeLevelUi.For, BikeParkingLevels.TimeLimits, out var hub);
+        var ui = BikeLevelUi.Parking(scene, BikeLevelSet.Parking.TimeLimits, out var hub);
 
         var camera = BikeLevelUi.FollowCamera(scene, "CarCamera", bike);
         var controls = BikeLevelUi.Controls(scene, "CarController", camera.GetComponent<BikeFollowCamera>()!);

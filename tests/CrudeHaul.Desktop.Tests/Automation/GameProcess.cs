@@ -7,7 +7,7 @@ namespace CrudeHaul.Desktop.Tests.Automation;
 public sealed record ProcessResult(int ExitCode, string Output, bool TimedOut, TimeSpan Took)
 {
     public override string ToString() =>
-        $"exit {(TimedOut ? "(killed after time-out)" : ExitCode.ToString())} after {Took.TotalSeconds:0.0} s\n{Output}";
+        $"exit {(TimedOut ? "(killed after time-out)" : ExitCode.ToString(System.Globalization.CultureInfo.InvariantCulture))} after {Took.TotalSeconds:0.0} s\n{Output}";
 }
 
 /// <summary>Runs the built game (crudehaul.dll, copied next to the tests) as a child process.</summary>

@@ -17,7 +17,7 @@ public class ModeScreenTests
         var rt = ShellFixture.Menu();
         var s = OpenModes(rt);
         Assert.True(s.M2!.ActiveSelf && s.M3!.ActiveSelf && s.M4!.ActiveSelf);
-        Assert.Equal((MenuLayout.Counter2.ToString(), MenuLayout.Counter3.ToString(), MenuLayout.Counter4.ToString()), (s.M2Counter!.Value, s.M3Counter!.Value, s.M4Couter!.Value));
+        Assert.Equal((MenuLayout.Counter2.ToString(CultureInfo.InvariantCulture), MenuLayout.Counter3.ToString(CultureInfo.InvariantCulture), MenuLayout.Counter4.ToString(CultureInfo.InvariantCulture)), (s.M2Counter!.Value, s.M3Counter!.Value, s.M4Couter!.Value));
     }
 
     [Fact]
@@ -27,8 +27,8 @@ public class ModeScreenTests
         var s = OpenModes(rt);
         Assert.True(s.M2!.ActiveSelf);
         Assert.False(s.M3!.ActiveSelf);
-        Assert.Equal((MenuLayout.Counter3 - 1).ToString(), s.M3Counter!.Value);
-        Assert.Equal((MenuLayout.Counter4 - 5).ToString(), s.M4Couter!.Value);
+        Assert.Equal((MenuLayout.Counter3 - 1).ToString(CultureInfo.InvariantCulture), s.M3Counter!.Value);
+        Assert.Equal((MenuLayout.Counter4 - 5).ToString(CultureInfo.InvariantCulture), s.M4Couter!.Value);
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public abstract class LevelCountdown<TSelf> : Behaviour where TSelf : LevelCount
         int key = minutes * 100 + seconds;
         if (!Texts.TryGetValue(key, out var text))
         {
-            text = "0" + minutes + ":" + (seconds < 10 ? "0" + seconds : seconds.ToString());
+            text = "0" + minutes + ":" + (seconds < 10 ? "0" + seconds : seconds.ToString(CultureInfo.InvariantCulture));
             Texts[key] = text;
         }
         return text;

@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Modes.Common;
 
@@ -19,9 +20,9 @@ public sealed class LevelHudReadout : Behaviour
 
     protected override void Update()
     {
-        int coins = PrefStore.GetInt("Coins");
+        int coins = PrefStore.GetCount(ProgressKeys.Coins);
         if (coins == _coins || coinsText == null) return;
         _coins = coins;
-        coinsText.Value = coins.ToString();
+        coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -80,7 +80,7 @@ public sealed class SimAdHost : IAdAutomation
 
     internal double Now => _runtime.Clock.Time;
 
-    internal static void Record(string network, string format, string ev) => Log.Info($"ads-sim: {network} {format} {ev}");
+    internal static void Record(string network, string format, string ev) => Log.Debug($"ads-sim: {network} {format} {ev}");
 
     internal void After(float seconds, Action action) => _runtime.Scheduler.After(seconds, this, action);
 
