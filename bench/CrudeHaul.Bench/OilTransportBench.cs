@@ -3,6 +3,7 @@ using CrudeHaul.Bench.Harness;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Modes.OilTransport.Narration;
 using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Scenes;
@@ -42,7 +43,7 @@ public class OilTransportBench
     {
         var rt = HeadlessScene.Boot(GameScenes.OilTransport, r =>
         {
-            r.Prefs.Set(OilManager.SelectedKey, level);
+            r.Prefs.Set(ProgressKeys.SelectedLevelIndex, level);
             r.Prefs.Set("Mode_Select", 1);
         }, warmupFrames: 2);
         ObjectiveStatement.instance?.offPanal();

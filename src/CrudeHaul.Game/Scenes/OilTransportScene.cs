@@ -5,6 +5,7 @@ using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Modes.OilTransport.Narration;
 using CrudeHaul.Game.Modes.OilTransport.Hud;
 using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Scenes;
 
@@ -75,7 +76,7 @@ public sealed class OilTransportScene : IGameScene
 
         // Each level is one load of this scene, so the selected level's objective is known here.
         var sentences = Sentences(source);
-        int selected = PrefStore.GetInt(OilManager.SelectedKey);
+        int selected = PrefStore.GetInt(ProgressKeys.SelectedLevelIndex);
         var screen = OilHud.Build(scene, flow, director, selected >= 0 && selected < sentences.Length ? sentences[selected] : "");
         screen.WireClock(clock);
         director.GetComponent<ObjectiveStatement>()!.sentences = sentences;

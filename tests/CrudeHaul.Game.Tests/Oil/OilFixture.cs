@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Modes.OilTransport.Director;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
@@ -19,7 +20,7 @@ internal static class OilFixture
         Log.Reset();
         Autopilot.Engaged = false;
         CarController.ActivePlayer = null;
-        rt.Prefs.Set(OilManager.SelectedKey, level);
+        rt.Prefs.Set(ProgressKeys.SelectedLevelIndex, level);
         rt.Prefs.Set("Mode_Select", 1);
         prefs?.Invoke(rt);
         var list = GameScenes.CreateBuildList();

@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
 
 namespace CrudeHaul.Game.Tests.Oil;
@@ -65,9 +66,9 @@ public class OilLevelEndTests
     [Fact]
     public void Winning_the_newest_level_unlocks_the_next_and_hides_the_city_root()
     {
-        OilFixture.Boot(40, rt => rt.Prefs.Set(OilManager.UnlockedKey, 40));
+        OilFixture.Boot(40, rt => rt.Prefs.Set(ProgressKeys.UnlockedLevels, 40));
         OilFixture.Flow.SuccessPannel();
-        Assert.Equal(41, PrefStore.GetInt(OilManager.UnlockedKey));
+        Assert.Equal(41, PrefStore.GetInt(ProgressKeys.UnlockedLevels));
         Assert.False(OilFixture.Director.Levels!.ActiveSelf);
         Assert.Equal("500", OilFixture.Flow.wincoinstxt!.Value);
     }

@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Modes.OilTransport.Narration;
 using CrudeHaul.Game.Platform.Vehicles;
@@ -11,7 +12,7 @@ namespace CrudeHaul.Game.Modes.OilTransport.Director;
 /// its template in the right environment, and is the hub the goals, tasks and buttons of the mode
 /// reach: it spawns and swaps the player's vehicles, brings the rain, and relays the fill buttons.
 /// </summary>
-public sealed partial class GamingPlay : Behaviour
+public sealed partial class GamingPlay : Behaviour, ILevelCompanion
 {
     /// <summary>From this index on, levels stand in the city and off-road world and open with the narration.</summary>
     public const int FirstCityLevel = 40;
@@ -49,6 +50,11 @@ public sealed partial class GamingPlay : Behaviour
 
     /// <summary>Where the scene's "Lvl N" templates come from.</summary>
     public Func<string, Template?>? FindLevelTemplate;
+
+    GameObject? ILevelCompanion.CarController => CarController;
+
+    // A won level hides the whole level root (in the oil field the level stands outside it).
+    GameObject? ILevelCompanion.LevelObject(int course) => Levels;
 
     protected override void Awake()
     {

@@ -1,7 +1,8 @@
+using System.Globalization;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Modes.OilTransport.Director;
 using CrudeHaul.Game.Platform.Vehicles;
-using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Modes.OilTransport.Flow;
 
@@ -12,19 +13,7 @@ namespace CrudeHaul.Game.Modes.OilTransport.Flow;
 /// </summary>
 public sealed class OilManager : LevelFlow<OilManager>
 {
-    public const string SelectedKey = "SelectedLevelIndex";
-    public const string UnlockedKey = "UnlockedLevels";
-
-    /// <summary>Next level accepts indices up to this one; the scene is reloaded for every level.</summary>
-    public const int LastLevel = 39;
-
-    private static readonly LevelFlowRules OilTransport = new(SelectedKey, UnlockedKey, LastLevel, int.MaxValue, GameScenes.OilTransport)
-    {
-        HomeAd = LevelAd.Home,
-        NextAd = LevelAd.Next,
-        UnlocksOnSuccess = true,
-        PauseResetsParkedCount = true,
-    };
+    private static readonly LevelAds OilTransportAds = new(LevelAd.Restart, LevelAd.Home, LevelAd.Next);
 
     // The video overlays over the choices, and the keys that mark a choice as already paid for.
     private static readonly string[] TruckHovers = ["", "Hovers", "Hovers1", "Hovers2"];
@@ -61,12 +50,42 @@ public sealed class OilManager : LevelFlow<OilManager>
     /// <summary>The level number the player sees.</summary>
     public int DisplayedLevel => PlusNo;
 
-    protected override LevelFlowRules Rules => OilTransport;
+    public override GameMode Mode => GameModes.OilTransport;
+
+    protected override LevelAds Ads => OilTransportAds;
 
     protected override int Level { get => LevelIndex; set => LevelIndex = value; }
 
-    // The director is not a parking-style placement: it holds one level root and the controls itself.
-    protected override LevelPlacement? Companion => null;
+    // The director holds the driving controls and the level root a won level hides.
+    protected override ILevelCompanion? Companion => GamingPlay.instance;
+
+    protected override void StopClock() => TimeController.isGameOver = true;
+
+    public override bool ClockStopped => TimeController.isGameOver;
+
+    // The pause button clicks only where the vehicle package's chase camera is.
+    protected override bool PauseClicks => Objects.FindFirst<ChaseCamera>() != null;
+
+    // An end that comes while the player is paused closes the pause panel, so resuming cannot hand a
+    // finished level's truck back; the help and the objective reminder go with the driving.
+    protected override void BeforeEnd(LevelEnd end)
+    {
+        PausePannel?.SetActive(false);
+        ControlPanel?.SetActive(false);
+    }
+
+    // A fail leaves the time scale as it is; only the clock running out sets normal speed.
+    protected override void AfterFailure(LevelEnd end)
+    {
+        if (end == LevelEnd.TimeUp) base.AfterFailure(end);
+    }
+
+    // Every next level reloads this scene; stepping into the city world starts bike transport afresh.
+    protected override string NextScene(int raisedLevel)
+    {
+        if (raisedLevel >= GamingPlay.FirstCityLevel) PrefStore.SetInt(ProgressKeys.SelectedLevelIndexBike, 0);
+        return Mode.Scene;
+    }
 
     protected override void Awake()
     {
@@ -74,7 +93,7 @@ public sealed class OilManager : LevelFlow<OilManager>
         HidePaidOverlays(ButtonsHoversTrailerTruck, TrailerTruckHovers);
         HidePaidOverlays(ButtonsHoversTanker, TankerHovers);
         base.Awake();
-        if (coinstxt != null) coinstxt.Value = PrefStore.GetInt("Coins").ToString();
+        if (coinstxt != null) coinstxt.Value = PrefStore.GetCount(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
         PlusNo = LevelIndex + 1;
         if (LevelNo != null) LevelNo.Value = "LEVEL " + PlusNo;
     }
@@ -84,23 +103,6 @@ public sealed class OilManager : LevelFlow<OilManager>
         for (int c = 1; c < keys.Length && c < overlays.Length; c++)
             if (PrefStore.GetInt(keys[c]) == 1) overlays[c]?.SetActive(false);
     }
-
-    // Every end path stops the clock exactly once; the oil end steps ride on it: a won level hides
-    // the level root, a lost one takes the driving controls away. An end that comes while the
-    // player is paused closes the pause panel, so resuming cannot hand a finished level's truck back;
-    // the help and the objective reminder go with the driving.
-    protected override void StopClock()
-    {
-        TimeController.isGameOver = true;
-        PausePannel?.SetActive(false);
-        ControlPanel?.SetActive(false);
-        var director = GamingPlay.instance;
-        if (director == null) return;
-        if (LevelWon) director.Levels?.SetActive(false);
-        else director.CarController?.SetActive(false);
-    }
-
-    protected override void SetDriving(bool on) => GamingPlay.instance?.CarController?.SetActive(on);
 
     public override void ResetPosition()
     {
