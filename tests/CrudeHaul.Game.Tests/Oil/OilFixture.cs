@@ -2,7 +2,6 @@ using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Modes.OilTransport.Director;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
-using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Scenes;
 
@@ -18,7 +17,6 @@ internal static class OilFixture
     {
         var rt = new Runtime();
         Log.Reset();
-        Autopilot.Engaged = false;
         CarController.ActivePlayer = null;
         rt.Prefs.Set(ProgressKeys.SelectedLevelIndex, level);
         rt.Prefs.Set("Mode_Select", 1);
