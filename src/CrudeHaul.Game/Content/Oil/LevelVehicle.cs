@@ -11,9 +11,6 @@ public sealed class LevelVehicle : Behaviour
     /// <summary>The object carrying this vehicle's <see cref="AutopilotRoute"/> (kept out of the vehicle, in the level's space).</summary>
     public GameObject? Route;
 
-    /// <summary>Per route point: the stretch that ends there is driven backwards.</summary>
-    public bool[] Reverse = [];
-
     protected override void OnEnable() => Route?.SetActive(true);
 
     protected override void OnDisable()

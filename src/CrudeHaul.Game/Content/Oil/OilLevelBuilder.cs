@@ -26,6 +26,7 @@ public static class OilLevelBuilder
     public static GameObject Build(OilLevelData data, OilLevelKit kit)
     {
         var root = new GameObject(data.Name);
+        Log.Info($"Oil level {data.Index + 1}: {data.Family} in {data.World}, {data.TimeLimit} s");
         var vehicles = new Dictionary<string, GameObject>();
         var points = new Dictionary<string, GameObject>();
         var routes = new GameObject("Routes", root.Transform);
@@ -87,10 +88,9 @@ public static class OilLevelBuilder
             reverse[i] = v.Route[i].Length > 2 && v.Route[i][2] > 0.5f;
         }
         autopilot.Points = pts;
+        autopilot.Reverse = reverse;
         route.SetActive(false);
-        var lv = go.AddComponent<LevelVehicle>();
-        lv.Route = route;
-        lv.Reverse = reverse;
+        go.AddComponent<LevelVehicle>().Route = route;
         return go;
     }
 

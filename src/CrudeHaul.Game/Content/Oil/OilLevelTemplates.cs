@@ -16,7 +16,7 @@ public static class OilLevelTemplates
 
     /// <summary>The template named "Lvl N", or null.</summary>
     public static Template? Find(string name, OilLevelKit kit) =>
-        name.StartsWith(Prefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(Prefix.Length), out int n) && n.ToString() == name[Prefix.Length..]
+        name.StartsWith(Prefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(Prefix.Length), out int n) && n.ToString(System.Globalization.CultureInfo.InvariantCulture) == name[Prefix.Length..]
             ? Get(n, kit)
             : null;
 }

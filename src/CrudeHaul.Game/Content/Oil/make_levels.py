@@ -13,7 +13,7 @@ import json
 import math
 import random
 
-LIMITS = [120, 130, 140, 150, 160, 170, 180, 190, 200, 210]
+LIMITS = [150, 160, 170, 180, 190, 200, 210, 220, 235, 250]
 
 # What the autopilot averages, for planning (m/s): on the road, in the turnaround, backing up.
 ROAD_SPEED = 6.0
@@ -110,6 +110,29 @@ def yard_contains(y, x, z, pad=0.0):
     lz = dx * fx + dz * fz
     lx = dx * fz - dz * fx
     return -ROAD_WIDTH - pad < lz < y["depth"] + pad and abs(lx) < y["width"] / 2 + pad
+
+
+def fences(y):
+    """The yard's fence lines (world segments): back and both sides; the front is open."""
+    hw, d = y["width"] / 2 + 1, y["depth"] + 1
+    corners = [(-hw, 2.0), (-hw, d), (hw, d), (hw, 2.0)]
+    pts = [yard_point(y, *c) for c in corners]
+    return [(pts[0], pts[1]), (pts[1], pts[2]), (pts[2], pts[3])]
+
+
+def seg_dist(p, a, b):
+    abx, abz = b[0] - a[0], b[1] - a[1]
+    t = max(0.0, min(1.0, ((p[0] - a[0]) * abx + (p[1] - a[1]) * abz) / (abx * abx + abz * abz)))
+    return math.hypot(a[0] + abx * t - p[0], a[1] + abz * t - p[1])
+
+
+def clear_of_fences(w, pts, gap=3.4):
+    segs = [s for y in w.yards for s in fences(y)]
+    for p in pts[::2]:
+        for a, b in segs:
+            if seg_dist(p, a, b) < gap:
+                return False
+    return True
 
 
 def near_road(w, x, z, gap):
@@ -257,8 +280,8 @@ def city_and_country():
     for i in range(2):
         for j in range(3):
             kind = "quarry" if (i + j) % 2 == 0 else "field"
-            w.yard(f"o{i}{j}", f"o{i + 1}{j}", -1, kind, "offroad", 0.5)
-            w.yard(f"o{i + 1}{j + 1}", f"o{i}{j + 1}", -1, kind, "offroad", 0.5)
+            w.yard(f"o{i}{j}", f"o{i + 1}{j}", -1, kind, "offroad", 0.3)
+            w.yard(f"o{i + 1}{j + 1}", f"o{i}{j + 1}", -1, kind, "offroad", 0.3)
     for i in range(3):
         for j in range(4):
             area = (xs[i] + 8, zs[j] + 8, xs[i + 1] - 8, zs[j + 1] - 8)
@@ -496,13 +519,31 @@ def pick_yards(w, rng, count, target, used, allowed, family):
 
 
 def level(index, w, rng, used):
+    """The first layout that keeps clear of the fences and fits its clock, else the quickest clear one."""
+    best = None
+    for _ in range(60):
+        out = try_level(index, w, rng, used)
+        if not all(clear_of_fences(w, [(p[0], p[1]) for p in v["route"]]) for v in out["vehicles"]):
+            continue
+        if out["plannedSeconds"] <= PLAN_SHARE * out["timeLimit"] + 8:
+            return out
+        if best is None or out["plannedSeconds"] < best["plannedSeconds"]:
+            best = out
+    if best is None:
+        raise SystemExit(f"level {index}: every layout tried runs into a fence")
+    return best
+
+
+def try_level(index, w, rng, used):
     block, step = divmod(index, 10)
     family = ORDER[(step + block) % 10]
     limit = LIMITS[step]
-    share = 0.42 + 0.018 * block
+    share = 0.40 + 0.015 * block
     if family in ("pump", "collect", "refuel"):
         share = share + 0.06
-    drive_s = max(24.0, min(PLAN_SHARE, share) * limit - FAMILIES[family])
+    # From level 41 on the narration types its sentence before the controls come.
+    narration_s = 8.0 if index >= 40 else 0.0
+    drive_s = max(24.0, min(PLAN_SHARE, share) * limit - FAMILIES[family] - narration_s)
     back_in = (family == "coupling") or (family in ("parking", "delivery") and block >= 6)
     radius = max(7.5, 14.0 - 0.6 * block)
     two = family in ("handover", "lifter", "dumpswap", "refuel")
@@ -510,10 +551,8 @@ def level(index, w, rng, used):
     target = max(110.0, (drive_s - loop_s) * ROAD_SPEED / (2 if two else 1))
     in_world = w.yards
     if w.name == "Levels":
-        district = "City" if index % 2 == 0 else "offroad"
+        district = "City" if index % 2 == 0 and family not in ("dumpswap", "collect") else "offroad"
         pool = [y for y in in_world if y["district"] == district]
-        if family == "dumpswap":
-            pool = [y for y in in_world if y["district"] == "offroad"]
     else:
         district = "NewEnv"
         pool = list(in_world)
@@ -637,7 +676,7 @@ def level(index, w, rng, used):
     narration = NARRATION[family].format(a=a_name, b=b_name, c=c_name)
     world = "NewEnv" if w.name == "NewEnv" else ("City" if ys[1]["district"] == "City" else "offroad")
     return {"index": index, "name": f"Lvl {index + 1}", "world": world, "family": family, "timeLimit": limit,
-            "plannedSeconds": round(seconds + FAMILIES[family], 1), "narration": narration,
+            "plannedSeconds": round(seconds + FAMILIES[family] + narration_s, 1), "narration": narration,
             "vehicles": vehicles, "points": points, "pickups": pickups, "props": props}
 
 
@@ -650,6 +689,24 @@ def main():
         w = field if index < 40 else country
         rng = random.Random(4099 * (index + 1))
         levels.append(level(index, w, rng, used_field if index < 40 else used_country))
+    # Scenery never stands in a level's way: whatever a route passes within reach of goes.
+    for w, first, last in ((field, 0, 40), (country, 40, 120)):
+        cells = {}
+        for l in levels[first:last]:
+            for v in l["vehicles"]:
+                for p in v["route"]:
+                    cells.setdefault((int(p[0] // 10), int(p[1] // 10)), []).append(p)
+
+        def blocked(prop):
+            reach = 6.0 if prop["kind"] in BIG or prop["kind"] == "building" else 4.5
+            cx, cz = int(prop["x"] // 10), int(prop["z"] // 10)
+            for dx in (-2, -1, 0, 1, 2):
+                for dz in (-2, -1, 0, 1, 2):
+                    for p in cells.get((cx + dx, cz + dz), ()):
+                        if math.hypot(p[0] - prop["x"], p[1] - prop["z"]) < reach:
+                            return True
+            return False
+        w.props = [prop for prop in w.props if prop["kind"] == "fence" or not blocked(prop)]
     out = {"timeLimits": LIMITS, "worlds": {"NewEnv": field.to_json(), "Levels": country.to_json()}, "levels": levels}
     print(json.dumps(out, separators=(",", ":")))
 

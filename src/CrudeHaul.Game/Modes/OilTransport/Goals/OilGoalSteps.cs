@@ -46,6 +46,7 @@ public static class OilGoalSteps
     {
         var flow = OilManager.instance;
         if (flow == null) return;
+        if (!flow.LevelWon && !flow.LevelFailed) Log.Info($"Oil level {flow.LevelIndex + 1} won");
         flow.SuccessPannel();
         flow.Gold_Coins?.SetActive(false);
         flow.ParkingImage?.SetActive(false);
@@ -84,7 +85,7 @@ public static class OilGoalSteps
     public static void EngineEffectsOff(GameObject vehicle)
     {
         var t = vehicle.Transform;
-        int index = vehicle.GetComponent<CarController>()?.Trailer != null ? TankerTruckLayout.EngineEffects : VehicleParts.EngineEffects;
+        int index = vehicle.GetComponent<CarController>()?.Trailer != null ? TankerTruckLayout.EngineEffects : TruckLayout.EngineEffects;
         if (t.ChildCount > index) t.GetChild(index).GameObject.SetActive(false);
     }
 
@@ -94,7 +95,7 @@ public static class OilGoalSteps
         int coins = PrefStore.GetInt("Coins") + CoinPickupValue;
         PrefStore.SetInt("Coins", coins);
         var text = OilManager.instance?.coinstxt;
-        if (text != null) text.Value = coins.ToString();
+        if (text != null) text.Value = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>
