@@ -81,7 +81,7 @@ public static class OilHud
     // The gauge panel is the slider's parent: the goals and tasks show and hide that panel.
     private static Slider FuelGauge(Transform root)
     {
-        var panel = UiKit.Image(root, "FuelGauge", UiKit.Top, new Vector2(0, -300), new Vector2(760, 130), Palette.PanelDark, 40f);
+        var panel = UiKit.Image(root, "FuelGauge", UiKit.Top, new Vector2(0, -335), new Vector2(760, 130), Palette.PanelDark, 40f);
         panel.RaycastTarget = false;
         UiKit.Image(panel.Transform, "Icon", UiKit.Left, new Vector2(70, 0), new Vector2(80, 80), Palette.Gold, 0f, "fuel").RaycastTarget = false;
         var slider = UiKit.Slider(panel.Transform, "fuelSlider", UiKit.Center, new Vector2(50, 0), new Vector2(560, 56), Palette.Accept);

@@ -6,40 +6,50 @@ using CrudeHaul.Game.Ui;
 namespace CrudeHaul.Game.Modes.OilTransport.Hud;
 
 /// <summary>
-/// The rows of choices a mission offers: other trucks, other tanker trucks, other tanker bodies.
-/// A choice not yet paid for wears a video overlay that plays a video and pays the swap; once paid
-/// for (or unlocked) the choice swaps after an ad break.
+/// The rows of choices a mission offers: other trucks, other tanker trucks and their tanks. A choice
+/// not yet paid for wears a video overlay that plays a video and pays the swap; once paid for (or
+/// unlocked) the choice swaps after an ad break. The rows sit on the left, clear of the coin box
+/// above and the steering buttons below.
 /// </summary>
 public static class SwapRows
 {
     public static void Build(Transform root, OilManager flow)
     {
         var rewards = root.GameObject.AddComponent<RewardedVideoAdz>();
-        flow.Truck_Buttons = Row(root, "Truck_Buttons", "TRUCK", 0, flow.ButtonsHoversTruck, rewards, "GPTruck", 1);
-        var trailers = Row(root, "TruckTrailer_Buttons", "TANKER TRUCK", 0, flow.ButtonsHoversTrailerTruck, rewards, "GPTrailerTruck", 4);
-        Row(trailers.Transform, "Tanker_Buttons", "TANK", 150, flow.ButtonsHoversTanker, rewards, "GPTrailer", 7);
-        flow.TruckTrailer_Buttons = trailers;
+        var trucks = Row(root, "Truck_Buttons", "TRUCK", new Vector2(310, 60), flow.ButtonsHoversTruck, rewards, "GPTruck", 1, false);
+        trucks.SetActive(false);
+        flow.Truck_Buttons = trucks;
+
+        // The tanker-truck choices come with the choice of tank below them.
+        var rigs = Row(root, "TruckTrailer_Buttons", "RIG", new Vector2(310, 170), flow.ButtonsHoversTrailerTruck, rewards, "GPTrailerTruck", 4, false);
+        var tanks = Row(rigs.Transform, "Tanker_Buttons", "TANK", Vector2.Zero, flow.ButtonsHoversTanker, rewards, "GPTrailer", 7, true);
+        var tanksRect = tanks.GetComponent<RectTransform>()!;
+        tanksRect.AnchorMin = tanksRect.AnchorMax = new Vector2(0.5f, 0f);
+        tanksRect.AnchoredPosition = new Vector2(0, -105);
+        rigs.SetActive(false);
+        flow.TruckTrailer_Buttons = rigs;
     }
 
-    // Choices 1 to 3 of a row ("Truck-N" for the already unlocked path, the reward kind for the video).
-    private static GameObject Row(Transform parent, string name, string label, float lift, GameObject?[] overlays, RewardedVideoAdz rewards, string rewardKind, int firstType)
+    // Choices 1 to 3 of a row: "Truck-N" on the unlocked path, the reward kind behind the video.
+    private static GameObject Row(Transform parent, string name, string label, Vector2 position, GameObject?[] overlays,
+        RewardedVideoAdz rewards, string rewardKind, int firstType, bool tank)
     {
-        var row = UiKit.Node(parent, name, UiKit.Left, new Vector2(150, 120 + lift), new Vector2(260, 140)).GameObject;
+        var card = UiKit.Image(parent, name, UiKit.Left, position, new Vector2(580, 190), Palette.PanelDark, 30f);
         for (int c = 1; c <= 3; c++)
         {
             string type = "Truck-" + (firstType + c - 1);
             string kind = rewardKind + c;
-            var pos = new Vector2((c - 1) * 200, 0);
-            UiKit.Button(row.Transform, label + c, label + " " + (c + 1), UiKit.Center, pos, new Vector2(180, 120), Palette.Info,
-                () => GamingPlay.instance?.WithoutVideoUnlocked(type), 26f, "truck");
-            var overlay = UiKit.Button(row.Transform, "Video" + c, "WATCH", UiKit.Center, pos, new Vector2(180, 120), Palette.Video, () =>
+            string text = label + " " + (c + 1);
+            var pos = new Vector2(-185 + (c - 1) * 185, 0);
+            UiKit.Button(card.Transform, "Choice" + c, text, UiKit.Center, pos, new Vector2(170, 160), Palette.Info,
+                () => GamingPlay.instance?.WithoutVideoUnlocked(type), 28f, tank ? "fuel" : "truck");
+            var overlay = UiKit.Button(card.Transform, "Video" + c, text, UiKit.Center, pos, new Vector2(170, 160), Palette.Video, () =>
             {
                 rewards.TruckAndTrailerReward(kind);
                 rewards.ShowRewardVideoOfTruck();
-            }, 26f, "video");
+            }, 28f, "video");
             overlays[c] = overlay.GameObject;
         }
-        row.SetActive(false);
-        return row;
+        return card.GameObject;
     }
 }
