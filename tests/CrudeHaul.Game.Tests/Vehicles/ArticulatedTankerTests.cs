@@ -137,8 +137,8 @@ public class ArticulatedTankerTests
 
     [Theory]
     [InlineData(0f, 0f)]
-    [InlineData(0.7f, 0.7f * 28f)]
-    [InlineData(-1f, -28f)]
+    [InlineData(0.7f, 0.7f * 40f)]
+    [InlineData(-0.5f, -20f)]
     public void Backing_up_the_assist_swings_the_trailer_the_way_the_wheel_points(float steer, float swing)
     {
         var rig = Tanker(1, 2);

@@ -8,7 +8,7 @@ public class OilVehicleModelTests
 {
     public static TheoryData<string, string[]> Layouts => new()
     {
-        { "truck", VehicleParts.Names },
+        { "truck", TruckLayout.Names },
         { "tanker truck", TankerTruckLayout.Names },
         { "crane", CraneLayout.Names },
     };
@@ -32,7 +32,7 @@ public class OilVehicleModelTests
             for (int i = 0; i < names.Length; i++)
                 Assert.True(root.Transform.GetChild(i).GameObject.Name == names[i] || (kind == "tanker truck" && i == TankerTruckLayout.Trailer), $"{kind} {model}: child {i} is {root.Transform.GetChild(i).GameObject.Name}");
             Assert.NotNull(root.GetComponent<CarController>());
-            Assert.Equal("Player", root.Transform.GetChild(VehicleParts.ParkProbe).GameObject.Tag);
+            Assert.Equal("Player", root.Transform.GetChild(TruckLayout.ParkProbe).GameObject.Tag);
         }
     }
 

@@ -15,7 +15,7 @@ public static class OilVehicles
     /// <summary>Edge of the park probe, the "Player" collider that bays and goals sense.</summary>
     public const float ProbeSize = 0.4f;
 
-    /// <summary>Truck <paramref name="model"/>, children as <see cref="VehicleParts"/> lists them.</summary>
+    /// <summary>Truck <paramref name="model"/>, children as <see cref="TruckLayout"/> lists them.</summary>
     public static GameObject BuildTruck(int model) => Truck(Model(model, "truck"), drivable: true);
 
     /// <summary>
@@ -54,17 +54,17 @@ public static class OilVehicles
     private static GameObject Truck(int model, bool drivable)
     {
         var root = new GameObject("Truck" + model);
-        var parts = Children(root, VehicleParts.Names);
-        TractorUnit.Model(parts[VehicleParts.Body], model);
-        TractorUnit.Lights(parts[VehicleParts.Lights]);
-        var wheels = TractorUnit.Wheels(parts[VehicleParts.Wheels], SuspensionTravel);
-        parts[VehicleParts.Hitch].LocalPosition = TractorUnit.HitchPoint;
-        Extras(parts[VehicleParts.CameraTarget], parts[VehicleParts.GoalArrow], parts[VehicleParts.EngineEffects], 4.4f, model);
+        var parts = Children(root, TruckLayout.Names);
+        TractorUnit.Model(parts[TruckLayout.Body], model);
+        TractorUnit.Lights(parts[TruckLayout.Lights]);
+        var wheels = TractorUnit.Wheels(parts[TruckLayout.Wheels], SuspensionTravel);
+        parts[TruckLayout.Hitch].LocalPosition = TractorUnit.HitchPoint;
+        Extras(parts[TruckLayout.CameraTarget], parts[TruckLayout.GoalArrow], parts[TruckLayout.EngineEffects], 4.4f, model);
         if (drivable)
         {
-            var car = Drivable(root, parts[VehicleParts.ParkProbe], wheels, TractorUnit.Wheelbase, TractorUnit.RearAxleZ, TractorUnit.MassCentreHeight);
+            var car = Drivable(root, parts[TruckLayout.ParkProbe], wheels, TractorUnit.Wheelbase, TractorUnit.RearAxleZ, TractorUnit.MassCentreHeight);
             TractorCollider(root);
-            car.HitchPoint = parts[VehicleParts.Hitch];
+            car.HitchPoint = parts[TruckLayout.Hitch];
             VehicleTuning.Apply(car, root.GetComponent<Rigidbody>()!, VehicleCatalog.Trucks[model]);
         }
         return root;

@@ -69,7 +69,7 @@ public sealed class CarController : Behaviour
     /// </summary>
     public bool TrailerAssist = true;
 
-    public float AssistArticulation = 28f;
+    public float AssistArticulation = 40f;
 
     /// <summary>From the kingpin to the middle of the trailer's axles, m (the assist works with it).</summary>
     public float TrailerWheelbase = 7f;
