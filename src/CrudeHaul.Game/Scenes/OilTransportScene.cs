@@ -86,7 +86,7 @@ public sealed class OilTransportScene : IGameScene
         {
             Trucks = Models("Truck", OilVehicles.BuildTruck),
             TankerTrucks = Models("TankerTruck", static m => OilVehicles.BuildTankerTruck(m)),
-            Crane = new Template("Crane", OilVehicles.BuildCrane),
+            Crane = new Template("Crane", static () => Drivable(OilVehicles.BuildCrane())),
         };
         director.vehicles = kit.Trucks;
         director.LongVehicles = kit.TankerTrucks;
@@ -138,8 +138,16 @@ public sealed class OilTransportScene : IGameScene
         for (int m = 0; m < models.Length; m++)
         {
             int model = m;
-            models[m] = new Template(kind + (m + 1), () => build(model));
+            models[m] = new Template(kind + (m + 1), () => Drivable(build(model)));
         }
         return models;
+    }
+
+    // The first two levels start with the engine off: the engine button teaches it.
+    private static GameObject Drivable(GameObject vehicle)
+    {
+        var car = vehicle.GetComponent<CarController>();
+        if (car != null) car.EngineOffAtStart = VehicleStart.EngineOffNow;
+        return vehicle;
     }
 }

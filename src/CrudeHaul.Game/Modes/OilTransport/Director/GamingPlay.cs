@@ -138,7 +138,10 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
         var car = active != null && active.Transform.Root == level.Transform.Root
             ? active
             : level.GetComponentInChildren<VehicleController>();
-        if (car != null) MakePlayer(car.GameObject);
+        if (car == null) return;
+        MakePlayer(car.GameObject);
+        // A level that starts with the engine off shows the button that starts it.
+        if (!car.EngineRunning) OilManager.instance?.EngineButton?.SetActive(true);
     }
 
     /// <summary>The vehicle takes the driving controls and the chase camera.</summary>

@@ -47,9 +47,6 @@ public sealed class OilManager : LevelFlow<OilManager>
 
     private int PlusNo;
 
-    /// <summary>The level number the player sees.</summary>
-    public int DisplayedLevel => PlusNo;
-
     public override GameMode Mode => GameModes.OilTransport;
 
     protected override LevelAds Ads => OilTransportAds;

@@ -40,8 +40,13 @@ public static class OilHud
         flow.fuelSlider = gauge;
         director.fuelSlider = gauge;
 
-        var engine = UiKit.Button(root, "EngineButton", "START ENGINE", UiKit.Bottom, new Vector2(0, 330), new Vector2(420, 120), Palette.Danger,
-            static () => CarController.ActivePlayer?.StartEngine(), 40f);
+        GameObject? engineButton = null;
+        var engine = UiKit.Button(root, "EngineButton", "START ENGINE", UiKit.Bottom, new Vector2(0, 330), new Vector2(420, 120), Palette.Danger, () =>
+        {
+            CarController.ActivePlayer?.StartEngine();
+            engineButton?.SetActive(false);
+        }, 40f);
+        engineButton = engine.GameObject;
         engine.GameObject.SetActive(false);
         flow.EngineButton = engine.GameObject;
 
