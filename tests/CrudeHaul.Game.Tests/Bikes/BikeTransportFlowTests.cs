@@ -166,6 +166,20 @@ public class BikeTransportFlowTests
     }
 
     [Fact]
+    public void A_clock_that_runs_out_before_the_next_vehicle_comes_in_leaves_it_out_of_play()
+    {
+        var rt = BikeScenes.Transport(17);
+        var area = BikingAreaSelection.instance!;
+        BikeScenes.Place(area.vehicles[28], BikeScenes.PadCentre(area.endPositions[28]));
+        rt.Run(0.5);
+        BikeManager.instance!.OnTimesUp();
+        rt.Run(1);
+        var next = area.vehicles[29].GetComponent<CarController>()!;
+        Assert.NotSame(next, CarController.ActivePlayer);
+        Assert.False(area.endPositions[29].ActiveSelf);
+    }
+
+    [Fact]
     public void The_garage_by_the_start_opens_its_door_for_the_waiting_vehicle()
     {
         var rt = BikeScenes.Transport(4);

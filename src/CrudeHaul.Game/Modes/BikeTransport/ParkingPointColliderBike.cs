@@ -53,12 +53,12 @@ public sealed class ParkingPointColliderBike : Behaviour
         StaticVariable.count = 0;
     }
 
-    /// <summary>Retires the vehicle that was in play and brings in the level's next one.</summary>
+    /// <summary>Retires the vehicle that was in play and brings in the level's next one; a failed level brings in none.</summary>
     public void NextCarSelection()
     {
         var area = BikingAreaSelection.instance;
         var manager = BikeManager.instance;
-        if (area == null || manager == null) return;
+        if (area == null || manager == null || manager.LevelFailed) return;
         var step = BikeHandOver.For(manager.Course);
         if (step == null) return;
 
