@@ -82,7 +82,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             if (focused != _focused)
             {
                 _focused = focused;
-                rt.SetFocus(focused);
+                rt.SetWindowFocus(focused);
             }
             _input.Poll(rt.Input);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
