@@ -1,10 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using CrudeHaul.Bench.Harness;
-using CrudeHaul.Game.Modes;
-using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.BikeTransport;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Scenes;
 
 namespace CrudeHaul.Bench;
@@ -28,7 +30,7 @@ public class BikeTransportBench
     {
         _runtime = HeadlessScene.Boot(GameScenes.BikeTransport, rt =>
         {
-            rt.Prefs.Set(BikeManager.SelectedKey, 19);
+            rt.Prefs.Set(GameModes.BikeTransport.SelectedKey, 19);
             rt.Prefs.Set("Mode_Select", 2);
         }, warmupFrames: 2);
         foreach (var sensor in Objects.FindAll<ParkingPointColliderBike>(true)) sensor.Enabled = false;
@@ -69,7 +71,7 @@ public class BikeParkingBench
     {
         _runtime = HeadlessScene.Boot(GameScenes.BikeParking, rt =>
         {
-            rt.Prefs.Set(ManagerHub.SelectedKey, 49);
+            rt.Prefs.Set(GameModes.BikeParking.SelectedKey, 49);
             rt.Prefs.Set("Mode_Select", 4);
         }, warmupFrames: 2);
         ParkingPointColliderBikeParking.instance!.GetComponent<Collider>()!.Enabled = false;

@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using CrudeHaul.Bench.Harness;
-using CrudeHaul.Game.Modes;
-using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Scenes;
 
 namespace CrudeHaul.Bench;
@@ -24,7 +25,7 @@ public class TruckParkingBench
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = HeadlessScene.Boot(GameScenes.TruckParking, rt => rt.Prefs.Set(CoreFlow.SelectedLevelKey, 49), warmupFrames: 2);
+        _runtime = HeadlessScene.Boot(GameScenes.TruckParking, rt => rt.Prefs.Set(GameModes.TruckParking.SelectedKey, 49), warmupFrames: 2);
         ParkingPointColliderParking.instance!.GetComponent<Collider>()!.Enabled = false;
         _truck = CarController.ActivePlayer!;
         _start = _truck.Transform.Position;

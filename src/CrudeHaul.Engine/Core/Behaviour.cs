@@ -10,9 +10,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal bool Awoken;
-    internal bool Started;
-    internal bool QueuedForStart;
+    internal BehaviourState State { get; private set; }
     internal bool EnabledAndActive;
     internal BehaviourHooks Hooks = null!;
     internal readonly List<Routine> Routines = new();
@@ -32,7 +30,11 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, and its object active in a live scene.</summary>
     public bool IsActiveAndEnabled => EnabledAndActive;
 
-    private bool IsAttachedLive => IsAlive && Awoken;
+    private bool IsAttachedLive => IsAlive && State != BehaviourState.Created;
+
+    /// <summary>Moves the lifecycle on; a step its state does not allow is a fault of the lifecycle itself.</summary>
+    internal void Advance(BehaviourStep step) =>
+        State = BehaviourStates.After(State, step) ?? throw new InvalidOperationException($"{GetType().Name} cannot {step} when {State}.");
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

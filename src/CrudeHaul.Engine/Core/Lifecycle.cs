@@ -28,9 +28,9 @@ internal sealed class Lifecycle
     public void Activate(Behaviour b)
     {
         if (b.IsDestroyed) return;
-        if (!b.Awoken)
+        if (b.State == BehaviourState.Created)
         {
-            b.Awoken = true;
+            b.Advance(BehaviourStep.Activate);
             b.Hooks = BehaviourHooks.For(b.GetType());
             _live.Add(b);
             Guard(b, "activation", b.Awake);
@@ -41,16 +41,16 @@ internal sealed class Lifecycle
     /// <summary>Brings the enable state in line with the enabled flag and the object's activity.</summary>
     public void RefreshEnabled(Behaviour b)
     {
-        if (!b.Awoken) return;
+        if (b.State == BehaviourState.Created) return;
         bool should = b.Enabled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy;
         if (should == b.EnabledAndActive) return;
         b.EnabledAndActive = should;
         if (should)
         {
             Guard(b, "enable", b.OnEnable);
-            if (!b.Started && !b.QueuedForStart)
+            if (b.State == BehaviourState.Awake)
             {
-                b.QueuedForStart = true;
+                b.Advance(BehaviourStep.QueueStart);
                 _startQueue.Add(b);
             }
         }
@@ -102,16 +102,11 @@ internal sealed class Lifecycle
         for (int i = 0; i < _startQueue.Count; i++)
         {
             var b = _startQueue[i];
-            if (b.Started || b.IsDestroyed || !b.EnabledAndActive) continue;
-            b.Started = true;
+            if (b.State != BehaviourState.StartQueued || !b.EnabledAndActive) continue;
+            b.Advance(BehaviourStep.Start);
             Guard(b, "start", b.Start);
         }
-        _startQueue.RemoveAll(static b =>
-        {
-            if (!b.Started && !b.IsDestroyed) return false;
-            b.QueuedForStart = false;
-            return true;
-        });
+        _startQueue.RemoveAll(static b => b.State != BehaviourState.StartQueued);
     }
 
     public void RunFixedUpdate()
@@ -120,7 +115,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var b = _live[i];
-            if (!b.Hooks.FixedUpdate || !b.EnabledAndActive || !b.Started) continue;
+            if (!b.Hooks.FixedUpdate || !b.EnabledAndActive || b.State != BehaviourState.Started) continue;
             try { b.FixedUpdate(); }
             catch (Exception e) { ReportFault(b, "fixed update", e); }
         }
@@ -132,7 +127,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var b = _live[i];
-            if (!b.Hooks.Update || !b.EnabledAndActive || !b.Started) continue;
+            if (!b.Hooks.Update || !b.EnabledAndActive || b.State != BehaviourState.Started) continue;
             try { b.Update(); }
             catch (Exception e) { ReportFault(b, "update", e); }
         }
@@ -144,7 +139,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var b = _live[i];
-            if (!b.Hooks.LateUpdate || !b.EnabledAndActive || !b.Started) continue;
+            if (!b.Hooks.LateUpdate || !b.EnabledAndActive || b.State != BehaviourState.Started) continue;
             try { b.LateUpdate(); }
             catch (Exception e) { ReportFault(b, "late update", e); }
         }
@@ -247,7 +242,9 @@ internal sealed class Lifecycle
 
     private void Retire(Behaviour b)
     {
-        if (b.IsDestroyed) return;
+        if (b.State == BehaviourState.Destroyed) return;
+        bool awoken = b.State != BehaviourState.Created;
+        b.Advance(BehaviourStep.Destroy);
         if (b.EnabledAndActive)
         {
             b.EnabledAndActive = false;
@@ -255,7 +252,7 @@ internal sealed class Lifecycle
         }
         _runtime.Routines.StopAll(b);
         _runtime.Scheduler.Cancel(b, null);
-        if (b.Awoken) Guard(b, "destroy", b.OnDestroy);
+        if (awoken) Guard(b, "destroy", b.OnDestroy);
         b.IsDestroyed = true;
         _needsCompact = true;
     }

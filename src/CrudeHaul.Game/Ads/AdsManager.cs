@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Config;
-using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Platform.AdNetworks;
+using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Shell;
 
 namespace CrudeHaul.Game.Ads;
@@ -391,7 +392,7 @@ public partial class AdsManager : Behaviour
 
     public bool isDealayCompleteForInterAds()
     {
-        if (PrefStore.GetInt("InterInterval") == 1) return true;
+        if (PrefStore.GetInt(ProgressKeys.InterInterval) == 1) return true;
         Log.Info("In Interval");
         if ((Runtime.Current.Wall.UtcNow - TimeForInterAds).TotalSeconds > InterIntervalSeconds)
         {

@@ -1,4 +1,5 @@
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Shell;
 
 namespace CrudeHaul.Game.Ads;
@@ -77,30 +78,30 @@ public sealed class RewardedVideoAdz : Behaviour
         RefreshLevelGrid();
     }
 
-    public void M2Rewad() => UnlockMode("M2");
-    public void M3Rewad() => UnlockMode("M3");
-    public void M4Rewad() => UnlockMode("M4");
+    public void M2Rewad() => UnlockMode(ProgressKeys.M2);
+    public void M3Rewad() => UnlockMode(ProgressKeys.M3);
+    public void M4Rewad() => UnlockMode(ProgressKeys.M4);
 
     public void SkipLevel() { }
 
-    public void Coins() => Add("CoinAmount", 100);
+    public void Coins() => Add(ProgressKeys.CoinAmount, 100);
 
     public void Cash()
     {
-        PrefStore.SetInt("VitoryCash", PrefStore.GetInt("VitoryCash") * 2);
-        PrefStore.SetInt("VitoryTotal", PrefStore.GetInt("VitoryCash") + PrefStore.GetInt("VitoryCoins"));
-        PrefStore.SetInt("TotalEarnig", PrefStore.GetInt("VitoryTotal"));
+        PrefStore.SetInt(ProgressKeys.VitoryCash, PrefStore.GetInt(ProgressKeys.VitoryCash) * 2);
+        PrefStore.SetInt(ProgressKeys.VitoryTotal, PrefStore.GetInt(ProgressKeys.VitoryCash) + PrefStore.GetInt(ProgressKeys.VitoryCoins));
+        PrefStore.SetInt(ProgressKeys.TotalEarnig, PrefStore.GetInt(ProgressKeys.VitoryTotal));
     }
 
     public void Total()
     {
-        PrefStore.SetInt("VitoryTotal", PrefStore.GetInt("VitoryTotal") * 2);
-        PrefStore.SetInt("TotalEarnig", PrefStore.GetInt("VitoryTotal"));
+        PrefStore.SetInt(ProgressKeys.VitoryTotal, PrefStore.GetInt(ProgressKeys.VitoryTotal) * 2);
+        PrefStore.SetInt(ProgressKeys.TotalEarnig, PrefStore.GetInt(ProgressKeys.VitoryTotal));
     }
 
     public void Spin() { }
 
-    public void Cashback() => Add("TotalEarnig", 1000);
+    public void Cashback() => Add(ProgressKeys.TotalEarnig, 1000);
 
     /// <summary>Pays the reward kind held in <see cref="rewardType"/>; an unknown kind pays nothing.</summary>
     public void GiveReward()
@@ -112,7 +113,7 @@ public sealed class RewardedVideoAdz : Behaviour
                 PayMenuCoins();
                 break;
             case "2xReward":
-                PrefStore.SetInt("Coins", PrefStore.GetInt("Coins") * 2);
+                PrefStore.SetInt(ProgressKeys.Coins, PrefStore.GetInt(ProgressKeys.Coins) * 2);
                 RefreshModeCoins();
                 break;
             case "Watch_Level_Video":
@@ -120,31 +121,21 @@ public sealed class RewardedVideoAdz : Behaviour
                 RefreshAfterLevelVideo();
                 if (Level_Loading != null) GameObject.Destroy(Level_Loading);
                 break;
-            case "GPTruck1": TakeTruck(1, "Hovers"); break;
-            case "GPTruck2": TakeTruck(2, "Hovers1"); break;
-            case "GPTruck3": TakeTruck(3, "Hovers2"); break;
-            case "GPTrailerTruck1": TakeTrailerTruck(1, "Hovers3"); break;
-            case "GPTrailerTruck2": TakeTrailerTruck(2, "Hovers4"); break;
-            case "GPTrailerTruck3": TakeTrailerTruck(3, "Hovers5"); break;
-            case "GPTrailer1": TakeTanker(1, "Hovers6"); break;
-            case "GPTrailer2": TakeTanker(2, "Hovers7"); break;
-            case "GPTrailer3": TakeTanker(3, "Hovers8"); break;
+            case "GPTruck1": TakeTruck(1, ProgressKeys.Hovers[0]); break;
+            case "GPTruck2": TakeTruck(2, ProgressKeys.Hovers[1]); break;
+            case "GPTruck3": TakeTruck(3, ProgressKeys.Hovers[2]); break;
+            case "GPTrailerTruck1": TakeTrailerTruck(1, ProgressKeys.Hovers[3]); break;
+            case "GPTrailerTruck2": TakeTrailerTruck(2, ProgressKeys.Hovers[4]); break;
+            case "GPTrailerTruck3": TakeTrailerTruck(3, ProgressKeys.Hovers[5]); break;
+            case "GPTrailer1": TakeTanker(1, ProgressKeys.Hovers[6]); break;
+            case "GPTrailer2": TakeTanker(2, ProgressKeys.Hovers[7]); break;
+            case "GPTrailer3": TakeTanker(3, ProgressKeys.Hovers[8]); break;
         }
     }
 
-    /// <summary>The highest-unlocked key of the mode in "Mode_Select", or null for no mode.</summary>
-    internal static string? UnlockedLevelsKey(int mode) => mode switch
-    {
-        1 => "UnlockedLevels",
-        2 => "UnlockedLevelsBike",
-        3 => "UnlockedLevelsParking",
-        4 => "UnlockedLevelsBikeParking",
-        _ => null,
-    };
-
     private static void AddToUnlockedLevels()
     {
-        if (UnlockedLevelsKey(PrefStore.GetInt("Mode_Select")) is { } key) Add(key, 1);
+        if (GameModes.Selected is { } mode) Add(mode.UnlockedKey, 1);
     }
 
     private static void Add(string key, int amount) => PrefStore.SetInt(key, PrefStore.GetInt(key) + amount);
@@ -157,19 +148,19 @@ public sealed class RewardedVideoAdz : Behaviour
 
     private static void TakeTruck(int vehicle, string hoversKey)
     {
-        PrefStore.SetInt("CurrentVehicle", vehicle);
+        PrefStore.SetInt(ProgressKeys.CurrentVehicle, vehicle);
         PrefStore.SetInt(hoversKey, 1);
     }
 
     private static void TakeTrailerTruck(int vehicle, string hoversKey)
     {
-        PrefStore.SetInt("CurrentVehicle", vehicle);
+        PrefStore.SetInt(ProgressKeys.CurrentVehicle, vehicle);
         PrefStore.SetInt(hoversKey, 1);
     }
 
     private static void TakeTanker(int tanker, string hoversKey)
     {
-        PrefStore.SetInt("CurrentTanker", tanker);
+        PrefStore.SetInt(ProgressKeys.CurrentTanker, tanker);
         PrefStore.SetInt(hoversKey, 1);
     }
 
@@ -178,7 +169,7 @@ public sealed class RewardedVideoAdz : Behaviour
     {
         var menu = Live(MenueManager.instance);
         if (menu == null) return;
-        Add("Coins", 1000);
+        Add(ProgressKeys.Coins, 1000);
         menu.UpdateCoins();
         menu.AnimateCoins();
     }
@@ -186,12 +177,7 @@ public sealed class RewardedVideoAdz : Behaviour
     /// <summary>Only the running mode's coin display is refreshed.</summary>
     private static void RefreshModeCoins()
     {
-        switch (PrefStore.GetInt("Mode_Select"))
-        {
-            case 2: Live(BikeManager.instance)?.UpdateCoinsStatus(); break;
-            case 3: Live(CoreFlow.instance)?.UpdateCoinsStatus(); break;
-            case 4: Live(ManagerHub.instance)?.UpdateCoinsStatus(); break;
-        }
+        Live(LevelFlow.LiveOf(GameModes.Selected))?.UpdateCoinsStatus();
     }
 
     private static void RefreshLevelGrid() => Live(SliderMenu.ins)?.Check_Levels_Status();

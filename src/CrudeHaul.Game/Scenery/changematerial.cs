@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Modes.Common;
 
 namespace CrudeHaul.Game.Scenery;
 
@@ -17,7 +18,7 @@ public sealed class changematerial : Behaviour
 
     protected override void Start()
     {
-        var pick = For(PrefStore.GetInt("SelectedLevelIndexParking"));
+        var pick = For(PrefStore.GetInt(GameModes.TruckParking.SelectedKey));
         if (pick != null) orignalmaterial?.CopyPropertiesFromMaterial(pick);
     }
 

@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Content.BikeLevels;
 using CrudeHaul.Game.Content.Bikes;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Ui;
 
@@ -22,9 +23,9 @@ public sealed class BikeParkingScene : IGameScene
         yield return 0.1f;
 
         var levelsRoot = scene.Create("Levels");
-        var levels = new GameObject[ManagerHub.LevelCount];
-        var legs = new Vector3[ManagerHub.LevelCount][][];
-        var starts = new GameObject[ManagerHub.LevelCount];
+        var levels = new GameObject[GameModes.BikeParking.LevelCount];
+        var legs = new Vector3[GameModes.BikeParking.LevelCount][][];
+        var starts = new GameObject[GameModes.BikeParking.LevelCount];
         for (int i = 0; i < levels.Length; i++)
         {
             var course = BikeParkingLevels.Courses[i];
@@ -47,7 +48,7 @@ public sealed class BikeParkingScene : IGameScene
         BikeScenery.Rideable(bike, "Player");
         bike.SetActive(false);
 
-        var ui = BikeLevelUi.Flow<ManagerHub, TimePad>(scene, BikeLevelUi.For, BikeParkingLevels.TimeLimits, out var hub);
+        var ui = BikeLevelUi.Parking(scene, BikeParkingLevels.TimeLimits, out var hub);
 
         var camera = BikeLevelUi.FollowCamera(scene, "CarCamera", bike);
         var controls = BikeLevelUi.Controls(scene, "CarController", camera.GetComponent<BikeFollowCamera>()!);

@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Content.BikeLevels;
 using CrudeHaul.Game.Content.Bikes;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeTransport;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
@@ -29,7 +30,7 @@ public sealed class BikeTransportScene : IGameScene
     public static (int Level, int Leg, bool Bike)[] VehicleTable()
     {
         var table = new (int, int, bool)[VehicleCount];
-        for (int level = 0; level < BikeManager.LevelCount; level++)
+        for (int level = 0; level < GameModes.BikeTransport.LevelCount; level++)
         {
             var (v, bike) = BikingAreaSelection.StartOf(level);
             table[v] = (level, 0, bike);
@@ -49,9 +50,9 @@ public sealed class BikeTransportScene : IGameScene
         yield return 0.1f;
 
         var levelsRoot = scene.Create("Levels");
-        var courses = new BuiltCourse[BikeManager.LevelCount];
-        var levels = new GameObject[BikeManager.LevelCount];
-        var legs = new Vector3[BikeManager.LevelCount][][];
+        var courses = new BuiltCourse[GameModes.BikeTransport.LevelCount];
+        var levels = new GameObject[GameModes.BikeTransport.LevelCount];
+        var legs = new Vector3[GameModes.BikeTransport.LevelCount][][];
         for (int i = 0; i < levels.Length; i++)
         {
             var course = BikeTransportLevels.Courses[i];
@@ -65,7 +66,7 @@ public sealed class BikeTransportScene : IGameScene
             if (i % 5 == 4) yield return 0.1f + 0.4f * (i + 1) / levels.Length;
         }
 
-        var ui = BikeLevelUi.Flow<BikeManager, ManageBikeTime>(scene, BikeLevelUi.For, BikeTransportLevels.TimeLimits, out var manager);
+        var ui = BikeLevelUi.Transport(scene, BikeTransportLevels.TimeLimits, out var manager);
 
         var bikeCamera = BikeLevelUi.FollowCamera(scene, "BikeCamera", null);
         var bikeControls = BikeLevelUi.Controls(scene, "BikeController", bikeCamera.GetComponent<BikeFollowCamera>()!);
@@ -98,15 +99,16 @@ public sealed class BikeTransportScene : IGameScene
             {
                 vehicle = BikeModels.Bike("Vehicle " + v, paint, police);
                 BikeScenery.Rideable(vehicle, "Player");
-                sensorHolder = vehicle.Transform.GetChild(1);
+                sensorHolder = vehicle.Transform.GetChild(BikeLayout.ParkGear);
             }
             else
             {
                 vehicle = BikeModels.Car("Vehicle " + v, paint);
+                vehicle.GetComponent<CarController>()!.EngineOffAtStart = VehicleStart.EngineOffNow;
                 vehicle.Tag = "Player";
-                sensorHolder = vehicle.Transform.GetChild(VehicleParts.GoalArrow);
+                sensorHolder = vehicle.Transform.GetChild(CarLayout.GoalGear);
             }
-            sensorHolder.GetChild(1).GameObject.AddComponent<ParkingPointColliderBike>();
+            sensorHolder.GetChild(ParkGearLayout.Sensor).GameObject.AddComponent<ParkingPointColliderBike>();
             var start = course.Starts[leg];
             vehicle.Transform.SetPositionAndRotation(start.Position, start.Rotation);
             vehicle.Transform.SetParent(vehiclesRoot.Transform, true);

@@ -1,5 +1,6 @@
 using CrudeHaul.Game.Ads;
 using CrudeHaul.Game.Content.Menu;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Ui;
 
@@ -41,9 +42,9 @@ public sealed class MenuScene : IGameScene
             [("MORNING", Pictogram.Sun, Palette.Accept), ("EVENING", Pictogram.Sunset, Palette.ModeOil), ("NIGHT", Pictogram.Moon, Palette.TruckBlue)], menu.Next2);
         yield return 0.5f;
 
-        var grids = new GameObject[4];
+        var grids = new GameObject[GameModes.All.Length];
         var mode = screens.ModeScreen(out _, out _, [OpenGrid, OpenGrid, OpenGrid, OpenGrid]);
-        for (int m = 1; m <= 4; m++) grids[m - 1] = LevelGrids.Build(root, m, menu, screens, back.Back);
+        foreach (var gameMode in GameModes.All) grids[gameMode.Number - 1] = LevelGrids.Build(root, gameMode, menu, screens, back.Back);
         yield return 0.8f;
 
         // Later siblings draw on top: the counter, the overlays, then the flying coins.

@@ -1,8 +1,8 @@
 using CrudeHaul.Game.Content.Parking;
 using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Content.Vehicles;
-using CrudeHaul.Game.Modes;
 using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Scenery;
 using CrudeHaul.Game.Ui;
@@ -36,25 +36,18 @@ public sealed class TruckParkingScene : IGameScene
         BuildGround(scene);
         yield return 0.1f;
 
-        // Flow, clock, placement.
-        var flowGo = scene.Create("CoreFlow");
-        var flow = flowGo.AddComponent<CoreFlow>();
-        var clock = scene.Create("ClockHub").AddComponent<ClockHub>();
-        clock.timeToCompleteLevels = data.TimeLimits;
-        var hub = scene.Create("ControllerHub").AddComponent<ControllerHub>();
-
-        hub.MusicBike = LevelMusic.Tracks(scene, "ParkingMusic", [220f, 196f], 16f, 0.45f);
-
-        // UI: the time-up banner reads over the fail panel's shade.
-        var screen = LevelScreen.Build(scene, flow, static () => CoreFlow.instance, "Park the tanker inside the green bay");
+        // Flow, screen and clock, then the placement. The time-up banner reads over the fail panel's shade.
+        var screen = LevelSetUp.Build<CoreFlow, ClockHub>(scene, "Park the tanker inside the green bay", data.TimeLimits, out var flow, out _);
         var hud = screen.Hud;
         hud.RaiseTimeUpBanner(screen.Canvas.Transform);
         flow.starteffect = hud.StartEffect;
-        screen.WireClock(clock);
+        var hub = scene.Create("ControllerHub").AddComponent<ControllerHub>();
+        hub.MusicBike = LevelMusic.Tracks(scene, "ParkingMusic", [220f, 196f], 16f, 0.45f);
         yield return 0.25f;
 
         // The truck, its cameras and controls.
         var truck = TankerTruck.Build();
+        truck.GetComponent<CarController>()!.EngineOffAtStart = VehicleStart.EngineOffNow;
         scene.Add(truck);
         var fail = truck.AddComponent<Fail>();
         fail.image_stars = hud.Stars;
@@ -133,7 +126,7 @@ public sealed class TruckParkingScene : IGameScene
 
     private static void BuildHitEffects(GameObject truck, Fail fail)
     {
-        var fx = truck.Transform.GetChild(VehicleParts.HitEffects);
+        var fx = truck.Transform.GetChild(TruckLayout.HitEffects);
         var hit = new GameObject("Hit", fx);
         hit.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
         var sparks = hit.AddComponent<ParticleEmitter>();

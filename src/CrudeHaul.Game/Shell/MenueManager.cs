@@ -1,6 +1,7 @@
 using System.Globalization;
 using CrudeHaul.Game.Config;
-using CrudeHaul.Game.Scenes;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Shell;
 
@@ -40,9 +41,9 @@ public class MenueManager : Behaviour
         Time.timeScale = 1f;
         AudioListener.volume = 1f;
         AudioListener.pause = false;
-        if (PrefStore.GetInt("CalledByNext", 0) == 1)
+        if (PrefStore.GetInt(ProgressKeys.CalledByNext, 0) == 1)
         {
-            PrefStore.SetInt("CalledByNext", 0);
+            PrefStore.SetInt(ProgressKeys.CalledByNext, 0);
             if (Menus.Length > 3) EnableMenu(Menus[3]);
         }
     }
@@ -131,34 +132,25 @@ public class MenueManager : Behaviour
         shop_panel?.SetActive(false);
     }
 
-    public void SelectLevel(int LevelIndex)
+    public void SelectLevel(int LevelIndex) => SelectLevelOf(GameModes.OilTransport, LevelIndex);
+    public void SelectLevelBike(int LevelIndexBike) => SelectLevelOf(GameModes.BikeTransport, LevelIndexBike);
+    public void SelectLevelParking(int LevelIndexParking) => SelectLevelOf(GameModes.TruckParking, LevelIndexParking);
+    public void SelectLevelBikeParking(int LevelIndexBikeParking) => SelectLevelOf(GameModes.BikeParking, LevelIndexBikeParking);
+
+    // The scheduled scene loads, element n − 1 for mode n.
+    private static readonly string[] SceneLoads = [nameof(delay), nameof(delaybike), nameof(delayparking), nameof(delaybikeparking)];
+
+    /// <summary>Stores the level chosen on a mode's grid; the mode's scene opens once the loading banner has run.</summary>
+    internal void SelectLevelOf(GameMode mode, int level)
     {
-        PrefStore.SetInt("SelectedLevelIndex", LevelIndex);
-        Invoke(nameof(delay), 3f);
+        PrefStore.SetInt(mode.SelectedKey, level);
+        Invoke(SceneLoads[mode.Number - 1], mode.MenuDelay);
     }
 
-    public void SelectLevelBike(int LevelIndexBike)
-    {
-        PrefStore.SetInt("SelectedLevelIndexBike", LevelIndexBike);
-        Invoke(nameof(delaybike), 4f);
-    }
-
-    public void SelectLevelParking(int LevelIndexParking)
-    {
-        PrefStore.SetInt("SelectedLevelIndexParking", LevelIndexParking);
-        Invoke(nameof(delayparking), 4f);
-    }
-
-    public void SelectLevelBikeParking(int LevelIndexBikeParking)
-    {
-        PrefStore.SetInt("SelectedLevelIndexBikeParking", LevelIndexBikeParking);
-        Invoke(nameof(delaybikeparking), 4f);
-    }
-
-    public void delay() => LoadLevelScene(GameScenes.Showroom);
-    public void delaybike() => LoadLevelScene(GameScenes.BikeTransport);
-    public void delayparking() => LoadLevelScene(GameScenes.TruckParking);
-    public void delaybikeparking() => LoadLevelScene(GameScenes.BikeParking);
+    public void delay() => LoadLevelScene(GameModes.OilTransport.EntryScene);
+    public void delaybike() => LoadLevelScene(GameModes.BikeTransport.EntryScene);
+    public void delayparking() => LoadLevelScene(GameModes.TruckParking.EntryScene);
+    public void delaybikeparking() => LoadLevelScene(GameModes.BikeParking.EntryScene);
 
     /// <summary>
     /// Loads a level's scene; one that is not in this build is logged by the loader, and the menu
@@ -180,7 +172,7 @@ public class MenueManager : Behaviour
 
     public void UpdateCoins()
     {
-        string balance = PrefStore.GetInt("Coins").ToString(CultureInfo.InvariantCulture);
+        string balance = PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
         foreach (var t in coinsTxt) t.Value = balance;
     }
 

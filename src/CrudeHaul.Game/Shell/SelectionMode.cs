@@ -1,5 +1,7 @@
 using System.Globalization;
 using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Shell;
 
@@ -35,7 +37,7 @@ public class SelectionMode : Behaviour
 
     public void mode_select(int mode)
     {
-        PrefStore.SetInt("Mode_Select", mode);
+        PrefStore.SetInt(ProgressKeys.ModeSelect, mode);
         MenueManager.AdSlot(RemoteConfigurationSetting.MainMenuAds_three, RemoteConfigurationSetting.IsShowAdMobMenuAds_Three);
     }
 
@@ -43,8 +45,8 @@ public class SelectionMode : Behaviour
     {
         Invoke(nameof(Animation), 7.9f);
         ModeUpdate();
-        ApplyFlares(PrefStore.GetInt("UnlockedLevels"), PrefStore.GetInt("UnlockedLevelsBike"),
-            PrefStore.GetInt("UnlockedLevelsParking"), PrefStore.GetInt("UnlockedLevelsBikeParking"));
+        ApplyFlares(PrefStore.GetInt(GameModes.OilTransport.UnlockedKey), PrefStore.GetInt(GameModes.BikeTransport.UnlockedKey),
+            PrefStore.GetInt(GameModes.TruckParking.UnlockedKey), PrefStore.GetInt(GameModes.BikeParking.UnlockedKey));
     }
 
     /// <summary>The progress highlights, from the four modes' highest unlocked levels; later rules override earlier ones.</summary>
@@ -66,7 +68,7 @@ public class SelectionMode : Behaviour
 
     public void ModeUpdate()
     {
-        int m2 = PrefStore.GetInt("M2"), m3 = PrefStore.GetInt("M3"), m4 = PrefStore.GetInt("M4");
+        int m2 = PrefStore.GetInt(ProgressKeys.M2), m3 = PrefStore.GetInt(ProgressKeys.M3), m4 = PrefStore.GetInt(ProgressKeys.M4);
         if (m2 >= 1) M2?.SetActive(false);
         if (m3 >= 1) M3?.SetActive(false);
         if (m4 >= 1) M4?.SetActive(false);

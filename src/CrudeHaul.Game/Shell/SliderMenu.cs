@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Modes.Common;
 
 namespace CrudeHaul.Game.Shell;
 
@@ -15,20 +16,6 @@ public class SliderMenu : Behaviour
     public Template? Watch_Level;
     public GameObject? clone;
     public GameObject? SlidesContent;
-
-    /// <summary>Per mode: the progress key and the grid's size (a stored value at or above it is written back as size − 1).</summary>
-    internal static bool TryGrid(int mode, out string key, out int size)
-    {
-        (key, size) = mode switch
-        {
-            1 => ("UnlockedLevels", 120),
-            2 => ("UnlockedLevelsBike", 40),
-            3 => ("UnlockedLevelsParking", 50),
-            4 => ("UnlockedLevelsBikeParking", 50),
-            _ => ("", 0),
-        };
-        return size > 0;
-    }
 
     protected override void OnEnable()
     {
@@ -50,10 +37,11 @@ public class SliderMenu : Behaviour
     public void Check_Levels_Status()
     {
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        int mode = PrefStore.GetInt("Mode_Select");
-        if (!TryGrid(mode, out string key, out int size)) return;
-        if (mode != 1)
+        if (GameModes.Selected is not { } mode) return;
+        if (mode.GridRelocks)
             foreach (var l in Slide_Locks) l.SetActive(true);
+        string key = mode.UnlockedKey;
+        int size = mode.GridLevels;
         int u = PrefStore.GetInt(key, 0);
         if (u >= size)
         {
@@ -62,12 +50,8 @@ public class SliderMenu : Behaviour
         }
         for (int c = 0; c <= u && c < Slide_Locks.Count; c++) Slide_Locks[c].SetActive(false);
         for (int c = 0; c <= u && c < Slides.Count; c++) SetMarker(c, c == u);
-        if (mode == 1)
-        {
-            if (u >= 41) SetMarker(39, true);
-            if (u >= 81) SetMarker(79, true);
-        }
-        else if (mode == 2 && u >= 21) SetMarker(19, true);
+        foreach (var (unlocked, marker) in mode.GridMarkers)
+            if (u >= unlocked) SetMarker(marker, true);
         if (u + 1 < Slide_Locks.Count && Watch_Level != null)
         {
             var lockObject = Slide_Locks[u + 1].Transform;

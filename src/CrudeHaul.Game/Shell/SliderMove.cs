@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Modes.Common;
 
 namespace CrudeHaul.Game.Shell;
 
@@ -10,7 +11,7 @@ public class SliderMove : Behaviour
 
     public void MoveSlide()
     {
-        if (CurrentSlider != null && Band(PrefStore.GetInt("UnlockedLevels")) is { } value) CurrentSlider.Value = value;
+        if (CurrentSlider != null && Band(PrefStore.GetInt(GameModes.OilTransport.UnlockedKey)) is { } value) CurrentSlider.Value = value;
     }
 
     /// <summary>The scrollbar value for a highest unlocked level, or null where no band covers it.</summary>

@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Shell;
 
@@ -16,7 +17,7 @@ public class Spka : Behaviour
 
     protected override void Start()
     {
-        if (PrefStore.GetInt("splash", 0) == 0)
+        if (PrefStore.GetInt(ProgressKeys.Splash, 0) == 0)
         {
             consentimage?.SetActive(true);
             return;
@@ -26,7 +27,7 @@ public class Spka : Behaviour
 
     public void Accept()
     {
-        PrefStore.SetInt("splash", 1);
+        PrefStore.SetInt(ProgressKeys.Splash, 1);
         ShowSplash();
     }
 

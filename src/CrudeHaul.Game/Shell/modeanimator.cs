@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Shell;
 
@@ -8,8 +9,8 @@ public class modeanimator : Behaviour
 
     public void mode_select(int anim)
     {
-        PrefStore.SetInt("animatorpref", anim);
-        int chosen = PrefStore.GetInt("animatorpref");
+        PrefStore.SetInt(ProgressKeys.AnimatorPref, anim);
+        int chosen = PrefStore.GetInt(ProgressKeys.AnimatorPref);
         if (chosen < 1 || chosen > 7) return;
         GameObject?[] entries = [mode1, mode2, mode3, mode4, mode5, mode6, mode7];
         for (int i = 0; i < entries.Length; i++)

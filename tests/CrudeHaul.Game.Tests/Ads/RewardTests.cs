@@ -1,5 +1,6 @@
 using CrudeHaul.Game.Ads;
 using CrudeHaul.Game.Config;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Ui;
 
@@ -111,7 +112,7 @@ public class RewardTests
         using var _ = w;
         PrefStore.SetInt("Mode_Select", mode);
         rewards.M1LevelRewad();
-        Assert.Equal(key, RewardedVideoAdz.UnlockedLevelsKey(mode));
+        Assert.Equal(key, GameModes.Find(mode)?.UnlockedKey);
         if (key != null) Assert.Equal(1, PrefStore.GetInt(key));
     }
 

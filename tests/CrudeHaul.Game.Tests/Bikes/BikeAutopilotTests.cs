@@ -1,5 +1,7 @@
 using CrudeHaul.Game.Content.BikeLevels;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.BikeTransport;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Scenes;
 using Xunit.Abstractions;
@@ -26,7 +28,7 @@ public class BikeAutopilotTests(ITestOutputHelper output)
         var failures = new List<string>();
         for (int level = 0; level < 50; level++)
         {
-            var rt = Boot(GameScenes.BikeParking, ManagerHub.SelectedKey, level, 4);
+            var rt = Boot(GameScenes.BikeParking, GameModes.BikeParking.SelectedKey, level, 4);
             int limit = BikeParkingLevels.TimeLimits[level % 10];
             float t = 0f;
             var hub = ManagerHub.instance!;
@@ -51,7 +53,7 @@ public class BikeAutopilotTests(ITestOutputHelper output)
         var failures = new List<string>();
         for (int level = 0; level < 20; level++)
         {
-            var rt = Boot(GameScenes.BikeTransport, BikeManager.SelectedKey, level, 2);
+            var rt = Boot(GameScenes.BikeTransport, GameModes.BikeTransport.SelectedKey, level, 2);
             int limit = BikeTransportLevels.TimeLimits[level % 10];
             float t = 0f;
             var manager = BikeManager.instance!;

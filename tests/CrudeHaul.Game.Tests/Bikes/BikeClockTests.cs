@@ -1,4 +1,7 @@
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.BikeTransport;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Modes.TruckParking;
 
 namespace CrudeHaul.Game.Tests.Bikes;
 
@@ -8,7 +11,7 @@ public class BikeClockTests
     private static (Runtime Rt, ManageBikeTime Clock, BikeManager Manager) Boot(int level, int[] limits)
     {
         var rt = new Runtime();
-        rt.Prefs.Set(BikeManager.SelectedKey, level);
+        rt.Prefs.Set(GameModes.BikeTransport.SelectedKey, level);
         var list = new BuildList();
         list.Add("Clock", scene =>
         {

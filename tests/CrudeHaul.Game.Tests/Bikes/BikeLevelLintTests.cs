@@ -1,5 +1,5 @@
 using CrudeHaul.Game.Content.BikeLevels;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeTransport;
 
 namespace CrudeHaul.Game.Tests.Bikes;
 

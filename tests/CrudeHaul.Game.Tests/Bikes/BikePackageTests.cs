@@ -1,5 +1,7 @@
 using CrudeHaul.Game.Content.Bikes;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.BikeTransport;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Ui;
 

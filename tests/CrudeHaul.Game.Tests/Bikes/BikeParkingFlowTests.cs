@@ -1,4 +1,5 @@
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Scenes;
 using CrudeHaul.Game.Shell;
 
@@ -15,14 +16,14 @@ public class BikeParkingFlowTests
     [InlineData(49, 49, 50)]
     public void Reaching_the_bay_unlocks_at_once_and_wins_five_seconds_later(int level, int? unlocked, int expected)
     {
-        var rt = BikeScenes.Parking(level, r => { if (unlocked is { } u) r.Prefs.Set(ManagerHub.UnlockedKey, u); });
+        var rt = BikeScenes.Parking(level, r => { if (unlocked is { } u) r.Prefs.Set(GameModes.BikeParking.UnlockedKey, u); });
         var spot = ControllerSpot.instance!;
         var hub = ManagerHub.instance!;
         var bike = spot.vehicles[0];
         Assert.Equal(spot.Startposition[level].Transform.Position, bike.Transform.Position);
         BikeScenes.Place(bike, BayOf(level));
         Assert.True(rt.Until(() => hub.ParkingImage!.ActiveSelf, 0.5));
-        Assert.Equal(expected, PrefStore.GetInt(ManagerHub.UnlockedKey));
+        Assert.Equal(expected, PrefStore.GetInt(GameModes.BikeParking.UnlockedKey));
         Assert.True(bike.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(spot.camrotate!.ActiveSelf);
         Assert.False(spot.CarCamera!.ActiveSelf || spot.CarController!.ActiveSelf);
@@ -32,7 +33,7 @@ public class BikeParkingFlowTests
         Assert.True(hub.CompletePannel.ActiveSelf);
         Assert.False(hub.ParkingImage!.ActiveSelf);
         Assert.Equal(500, PrefStore.GetInt("Coins"));
-        Assert.Equal(expected, PrefStore.GetInt(ManagerHub.UnlockedKey));
+        Assert.Equal(expected, PrefStore.GetInt(GameModes.BikeParking.UnlockedKey));
         Assert.False(spot.Levels[level].ActiveSelf);
     }
 
@@ -86,10 +87,10 @@ public class BikeParkingFlowTests
     public void Next_level_outside_the_range_does_nothing(int stored)
     {
         var rt = BikeScenes.Parking(0);
-        rt.Prefs.Set(ManagerHub.SelectedKey, stored);
+        rt.Prefs.Set(GameModes.BikeParking.SelectedKey, stored);
         ManagerHub.instance!.NextLevelButton();
         rt.Frame();
         Assert.Equal(GameScenes.BikeParking, SceneManager.GetActiveScene().Name);
-        Assert.Equal(stored, PrefStore.GetInt(ManagerHub.SelectedKey));
+        Assert.Equal(stored, PrefStore.GetInt(GameModes.BikeParking.SelectedKey));
     }
 }

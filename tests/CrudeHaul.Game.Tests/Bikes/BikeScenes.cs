@@ -1,4 +1,4 @@
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Scenes;
 using CrudeHaul.Game.Shell;
 
@@ -7,9 +7,9 @@ namespace CrudeHaul.Game.Tests.Bikes;
 /// <summary>Boots the real bike scenes at a level, as the menu would leave them.</summary>
 internal static class BikeScenes
 {
-    public static Runtime Transport(int level, Action<Runtime>? prefs = null) => Boot(GameScenes.BikeTransport, BikeManager.SelectedKey, level, 2, prefs);
+    public static Runtime Transport(int level, Action<Runtime>? prefs = null) => Boot(GameScenes.BikeTransport, GameModes.BikeTransport.SelectedKey, level, 2, prefs);
 
-    public static Runtime Parking(int level, Action<Runtime>? prefs = null) => Boot(GameScenes.BikeParking, ManagerHub.SelectedKey, level, 4, prefs);
+    public static Runtime Parking(int level, Action<Runtime>? prefs = null) => Boot(GameScenes.BikeParking, GameModes.BikeParking.SelectedKey, level, 4, prefs);
 
     private static Runtime Boot(string scene, string key, int level, int mode, Action<Runtime>? prefs)
     {

@@ -1,5 +1,5 @@
 using CrudeHaul.Game.Content.BikeLevels;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
@@ -96,7 +96,7 @@ public class BikeTransportFlowTests
     [InlineData(5, 9, 9)]
     public void The_last_levels_unlock_once_more_on_top_of_the_success(int level, int unlocked, int expected)
     {
-        var rt = BikeScenes.Transport(level, r => r.Prefs.Set(BikeManager.UnlockedKey, unlocked));
+        var rt = BikeScenes.Transport(level, r => r.Prefs.Set(GameModes.BikeTransport.UnlockedKey, unlocked));
         var area = BikingAreaSelection.instance!;
         var manager = BikeManager.instance!;
         int first = BikingAreaSelection.StartOf(level).Vehicle;
@@ -109,7 +109,7 @@ public class BikeTransportFlowTests
             rt.Run(0.5);
         }
         Assert.True(manager.CompletePannel.ActiveSelf);
-        Assert.Equal(expected, PrefStore.GetInt(BikeManager.UnlockedKey));
+        Assert.Equal(expected, PrefStore.GetInt(GameModes.BikeTransport.UnlockedKey));
     }
 
     [Theory]
@@ -118,7 +118,7 @@ public class BikeTransportFlowTests
     [InlineData(39, 39, 40)]   // course 20, two cars; no extra unlock, unlike level 20
     public void Levels_21_to_40_replay_the_twenty_courses_under_their_own_number(int level, int unlocked, int expected)
     {
-        var rt = BikeScenes.Transport(level, r => r.Prefs.Set(BikeManager.UnlockedKey, unlocked));
+        var rt = BikeScenes.Transport(level, r => r.Prefs.Set(GameModes.BikeTransport.UnlockedKey, unlocked));
         var area = BikingAreaSelection.instance!;
         var manager = BikeManager.instance!;
         int course = level - 20;
@@ -140,7 +140,7 @@ public class BikeTransportFlowTests
         Assert.True(manager.CompletePannel.ActiveSelf);
         Assert.False(manager.FailPannel!.ActiveSelf);
         Assert.Equal(500, PrefStore.GetInt("Coins"));
-        Assert.Equal(expected, PrefStore.GetInt(BikeManager.UnlockedKey));
+        Assert.Equal(expected, PrefStore.GetInt(GameModes.BikeTransport.UnlockedKey));
         Assert.False(area.Levels[course].ActiveSelf);
     }
 

@@ -1,5 +1,6 @@
 using CrudeHaul.Game.Content.Bikes;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Ui;
 
 namespace CrudeHaul.Game.Tests.Bikes;

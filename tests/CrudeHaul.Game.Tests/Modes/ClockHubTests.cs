@@ -1,4 +1,4 @@
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Tests.Parking;
 
 namespace CrudeHaul.Game.Tests.Modes;

@@ -1,4 +1,4 @@
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Tests.Parking;
 

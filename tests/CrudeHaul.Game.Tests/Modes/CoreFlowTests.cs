@@ -1,4 +1,5 @@
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Scenes;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Tests.Parking;
@@ -12,11 +13,11 @@ public class CoreFlowTests
     [InlineData(2, 4, 4)]   // a replay pays but unlocks nothing
     public void Success_pays_500_and_unlocks_only_the_newest_level(int level, int unlocked, int unlockedAfter)
     {
-        var rt = ParkingFixture.Boot(level, r => { r.Prefs.Set(CoreFlow.UnlockedLevelKey, unlocked); r.Prefs.Set("Coins", 250); });
+        var rt = ParkingFixture.Boot(level, r => { r.Prefs.Set(GameModes.TruckParking.UnlockedKey, unlocked); r.Prefs.Set("Coins", 250); });
         var flow = ParkingFixture.Flow;
         flow.SuccessPannel();
         Assert.Equal(750, PrefStore.GetInt("Coins"));
-        Assert.Equal(unlockedAfter, PrefStore.GetInt(CoreFlow.UnlockedLevelKey));
+        Assert.Equal(unlockedAfter, PrefStore.GetInt(GameModes.TruckParking.UnlockedKey));
         Assert.True(ClockHub.isGameOver);
         Assert.True(flow.CompletePannel!.ActiveInHierarchy);
         Assert.Equal("750", flow.wincoinstxt!.Value);
@@ -33,7 +34,7 @@ public class CoreFlowTests
         flow.OnTimesUp();
         ParkingPointColliderParking.instance!.Successfunc();
         Assert.Equal(0, PrefStore.GetInt("Coins"));
-        Assert.Equal(0, PrefStore.GetInt(CoreFlow.UnlockedLevelKey));
+        Assert.Equal(0, PrefStore.GetInt(GameModes.TruckParking.UnlockedKey));
         Assert.False(flow.CompletePannel!.ActiveInHierarchy);
         Assert.True(flow.FailPannel!.ActiveInHierarchy);
         rt.Frame();
@@ -59,11 +60,11 @@ public class CoreFlowTests
     public void Next_level_raises_the_key_within_range_and_loads_the_right_scene(int stored, int after, string scene)
     {
         var rt = ParkingFixture.Boot(Math.Clamp(stored, 0, 49));
-        PrefStore.SetInt(CoreFlow.SelectedLevelKey, stored);
+        PrefStore.SetInt(GameModes.TruckParking.SelectedKey, stored);
         var before = SceneManager.GetActiveScene();
         ParkingFixture.Flow.NextLevelButton();
         rt.Frame();
-        Assert.Equal(after, PrefStore.GetInt(CoreFlow.SelectedLevelKey));
+        Assert.Equal(after, PrefStore.GetInt(GameModes.TruckParking.SelectedKey));
         Assert.Equal(scene, SceneManager.GetActiveScene().Name);
         if (stored == after) Assert.Same(before, SceneManager.GetActiveScene());
         else Assert.NotSame(before, SceneManager.GetActiveScene());

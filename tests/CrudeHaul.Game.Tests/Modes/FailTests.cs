@@ -1,6 +1,6 @@
 using System.Reflection;
 using CrudeHaul.Game.Content.PropKits;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Tests.Parking;
 
@@ -40,7 +40,7 @@ public class FailTests
         Hit(fail, cone);
         Assert.True(fail.fail_effects!.ActiveSelf);
         Assert.True(ParkingFixture.Truck.GetComponent<Rigidbody>()!.IsKinematic);
-        Assert.False(ParkingFixture.Truck.Transform.GetChild(VehicleParts.EngineEffects).GameObject.ActiveSelf);
+        Assert.False(ParkingFixture.Truck.Transform.GetChild(TruckLayout.EngineEffects).GameObject.ActiveSelf);
         rt.Run(2.9);
         Assert.False(ParkingFixture.Flow.LevelFailed);
         rt.Run(0.2);

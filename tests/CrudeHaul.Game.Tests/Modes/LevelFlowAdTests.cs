@@ -1,7 +1,9 @@
 using CrudeHaul.Game.Ads;
 using CrudeHaul.Game.Config;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Scenes;
 using CrudeHaul.Game.Tests.Ads;
 
@@ -42,7 +44,7 @@ public class LevelFlowAdTests
             _ => go.AddComponent<ManagerHub>(),
         };
         // Past every mode's last level, so next level asks for its ad and then stays.
-        foreach (var key in new[] { CoreFlow.SelectedLevelKey, BikeManager.SelectedKey, ManagerHub.SelectedKey }) PrefStore.SetInt(key, 99);
+        foreach (var key in new[] { GameModes.TruckParking.SelectedKey, GameModes.BikeTransport.SelectedKey, GameModes.BikeParking.SelectedKey }) PrefStore.SetInt(key, 99);
         int before = AdWorld.Count("ads-sim: mediation interstitial shown");
         Action press = button switch
         {

@@ -1,7 +1,7 @@
 using CrudeHaul.Game.Content.Parking;
-using CrudeHaul.Game.Modes;
-using CrudeHaul.Game.Platform;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.AutoDrive;
+using CrudeHaul.Game.Platform;
 using Xunit.Abstractions;
 
 namespace CrudeHaul.Game.Tests.Parking;

@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Content.Parking;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Vehicles;
 
 namespace CrudeHaul.Game.Tests.Parking;
@@ -41,7 +42,7 @@ public class BayTriggerTests
         Assert.True(truck.Body!.IsKinematic);
         Assert.False(ParkingFixture.Hub.CarCamera!.ActiveSelf);
         Assert.True(ParkingFixture.Hub.camrotate!.ActiveSelf);
-        Assert.False(ParkingFixture.Truck.Transform.GetChild(VehicleParts.EngineEffects).GameObject.ActiveSelf);
+        Assert.False(ParkingFixture.Truck.Transform.GetChild(TruckLayout.EngineEffects).GameObject.ActiveSelf);
         rt.Run(5);
         Assert.True(ParkingFixture.Flow.LevelWon);
         Assert.False(ParkingFixture.Flow.ParkingImage.ActiveSelf);

@@ -1,4 +1,5 @@
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Scenes;
@@ -14,7 +15,7 @@ internal static class ParkingFixture
         Log.Reset();
         Autopilot.Engaged = false;
         CarController.ActivePlayer = null;
-        rt.Prefs.Set(CoreFlow.SelectedLevelKey, level);
+        rt.Prefs.Set(GameModes.TruckParking.SelectedKey, level);
         prefs?.Invoke(rt);
         var list = GameScenes.CreateBuildList();
         // Until the menu is in the game, a bare stand-in lets home and the last next level land somewhere.

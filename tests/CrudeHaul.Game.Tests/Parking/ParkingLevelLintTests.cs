@@ -1,7 +1,7 @@
 using CrudeHaul.Game.Content.Parking;
 using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Content.Vehicles;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.AutoDrive;
 
 namespace CrudeHaul.Game.Tests.Parking;

@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Content.Vehicles;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Tests.Parking;
@@ -12,14 +13,14 @@ public class VehiclePackageTests
     {
         new Runtime();
         var truck = TankerTruck.Build();
-        for (int i = 0; i < VehicleParts.Count; i++) Assert.Equal(VehicleParts.Names[i], truck.Transform.GetChild(i).GameObject.Name);
+        for (int i = 0; i < TruckLayout.Count; i++) Assert.Equal(TruckLayout.Names[i], truck.Transform.GetChild(i).GameObject.Name);
         var car = truck.GetComponent<CarController>()!;
         Assert.Equal(6, car.Wheels.Length);
-        Assert.Equal(car.Wheels.Length, truck.Transform.GetChild(VehicleParts.Wheels).ChildCount);
+        Assert.Equal(car.Wheels.Length, truck.Transform.GetChild(TruckLayout.Wheels).ChildCount);
         // Only the probe carries the tag the bays sense, so a bay fires on the truck's centre, not its bumper.
-        Assert.Equal("Player", truck.Transform.GetChild(VehicleParts.ParkProbe).GameObject.Tag);
+        Assert.Equal("Player", truck.Transform.GetChild(TruckLayout.ParkProbe).GameObject.Tag);
         Assert.NotEqual("Player", truck.Tag);
-        Assert.Same(truck.Transform.GetChild(VehicleParts.Hitch), car.HitchPoint);
+        Assert.Same(truck.Transform.GetChild(TruckLayout.Hitch), car.HitchPoint);
     }
 
     [Fact]
@@ -85,6 +86,26 @@ public class VehiclePackageTests
         gas.OnRelease.Invoke();
         rt.Frame();
         Assert.Equal(0f, car.ThrottleInput);
+    }
+
+    [Theory]
+    [InlineData(1, 0, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 0, true)]
+    [InlineData(4, 1, true)]
+    public void Only_the_first_two_oil_levels_start_the_engine_off_and_every_start_fills_the_tank(int mode, int level, bool running)
+    {
+        var rt = new Runtime();
+        PrefStore.SetInt("Mode_Select", mode);
+        PrefStore.SetInt("SelectedLevelIndex", level);
+        var truck = TankerTruck.Build();
+        var car = truck.GetComponent<CarController>()!;
+        car.FuelInput = 0f;
+        car.EngineOffAtStart = VehicleStart.EngineOffNow;
+        SceneManager.GetActiveScene().Add(truck);
+        rt.Frame();
+        Assert.Equal((running, 1f), (car.EngineRunning, car.FuelInput));
     }
 
     [Fact]

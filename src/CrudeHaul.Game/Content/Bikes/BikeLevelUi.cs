@@ -1,4 +1,5 @@
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Ui;
@@ -16,9 +17,8 @@ public sealed class BikeLevelUi
 
     public LevelHudParts Hud => Screen.Hud;
 
-    private static BikeLevelUi Build(Scene scene, LevelFlow flow, Func<LevelFlow?> live, string hint)
+    private static BikeLevelUi WithLesson(LevelScreen screen)
     {
-        var screen = LevelScreen.Build(scene, flow, live, hint);
         // Between the stars and the "GO!" of the start effect, and clear of the reset button on the right.
         var lesson = UiKit.Image(screen.Hud.Timer.Transform.Parent!, "Lesson", UiKit.Top, new Vector2(0, -268), new Vector2(1400, 110), Palette.PanelDark, 36f);
         lesson.RaycastTarget = false;
@@ -31,39 +31,27 @@ public sealed class BikeLevelUi
         "Hold <b><color=#2EC4B6>GAS</color></b> (W) to ride, <b>LEFT</b> and <b>RIGHT</b> (A, D) to lean into the turn.\n"
         + "<b><color=#E63946>BRAKE</color></b> (S) early, and stop with the bike on the <b><color=#38D26A>green</color></b>.";
 
-    public static BikeLevelUi For(Scene scene, ManagerHub hub)
+    /// <summary>Bike parking's flow, screen and clock; a rider's fall fails the level.</summary>
+    public static BikeLevelUi Parking(Scene scene, int[] limits, out ManagerHub hub)
     {
-        var ui = Build(scene, hub, static () => ManagerHub.instance, "Ride into the bay between the cones");
-        hub.start_effect = ui.Hud.StartEffect;
-        hub.coinstxt = ui.Hud.Coins;
-        return ui;
-    }
-
-    // Bike transport counts parkings, not hits: its stars stay hidden.
-    public static BikeLevelUi For(Scene scene, BikeManager manager)
-    {
-        var ui = Build(scene, manager, static () => BikeManager.instance, "Park every vehicle on its green pad");
-        foreach (var star in ui.Hud.Stars) star.Transform.Parent!.GameObject.SetActive(false);
-        manager.coinstxt = ui.Hud.Coins;
-        return ui;
+        var screen = LevelSetUp.Build<ManagerHub, TimePad>(scene, "Ride into the bay between the cones", limits, out hub, out _);
+        hub.GameObject.AddComponent<BikeRiderFallHandler>();
+        hub.start_effect = screen.Hud.StartEffect;
+        hub.coinstxt = screen.Hud.Coins;
+        return WithLesson(screen);
     }
 
     /// <summary>
-    /// A bike scene's flow object: the mode's controller with the rider-fall handler, then its screen,
-    /// then the level clock wired to the screen.
+    /// Bike transport's flow, screen and clock; a rider's fall fails the level. It counts parkings,
+    /// not hits: its stars stay hidden.
     /// </summary>
-    public static BikeLevelUi Flow<TFlow, TClock>(Scene scene, Func<Scene, TFlow, BikeLevelUi> screen, int[] limits, out TFlow flow)
-        where TFlow : LevelFlow<TFlow>, new()
-        where TClock : LevelCountdown<TClock>, new()
+    public static BikeLevelUi Transport(Scene scene, int[] limits, out BikeManager manager)
     {
-        var go = scene.Create(typeof(TFlow).Name);
-        flow = go.AddComponent<TFlow>();
-        go.AddComponent<BikeRiderFallHandler>();
-        var ui = screen(scene, flow);
-        var clock = scene.Create(typeof(TClock).Name).AddComponent<TClock>();
-        clock.timeToCompleteLevels = limits;
-        ui.Screen.WireClock(clock);
-        return ui;
+        var screen = LevelSetUp.Build<BikeManager, ManageBikeTime>(scene, "Park every vehicle on its green pad", limits, out manager, out _);
+        manager.GameObject.AddComponent<BikeRiderFallHandler>();
+        foreach (var star in screen.Hud.Stars) star.Transform.Parent!.GameObject.SetActive(false);
+        manager.coinstxt = screen.Hud.Coins;
+        return WithLesson(screen);
     }
 
     /// <summary>
@@ -72,8 +60,9 @@ public sealed class BikeLevelUi
     /// </summary>
     public void AddAids(GameObject flowObject, Vector3[][][] legs, Func<int> course, Func<int> level, GameObject? startEffect)
     {
-        flowObject.AddComponent<BikeCourseRoutes>().Legs = legs;
-        flowObject.AddComponent<BikeAutopilot>().Level = course;
+        var routes = flowObject.AddComponent<BikeCourseRoutes>();
+        routes.Legs = legs;
+        flowObject.AddComponent<BikeAutopilot>().LegFor = at => routes.LegFor(course(), at);
         var intro = flowObject.AddComponent<BikeLevelIntro>();
         intro.Lesson = Lesson;
         intro.StartEffect = startEffect;

@@ -1,14 +1,14 @@
 using CrudeHaul.Game.Content.PropKits;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
 
 namespace CrudeHaul.Game.Content.Bikes;
 
 /// <summary>
-/// The bike modes' vehicle models, built from primitives. Child order is part of the model:
-/// a bike is [0] Model (leans: [0] Frame, [1] Rider, [2] EngineSound, [3] Siren, [4] Lamp) and
-/// [1] ParkGear ([0] Marker, [1] ParkSensor). The scenes add the physics and the drive.
+/// The bike modes' vehicle models, built from primitives. Child order is part of the model: a bike
+/// follows <see cref="BikeLayout"/>, a car <see cref="CarLayout"/>, and their goal gears
+/// <see cref="ParkGearLayout"/>. The scenes add the physics and the drive.
 /// </summary>
 public static class BikeModels
 {
@@ -86,8 +86,7 @@ public static class BikeModels
 
     /// <summary>
     /// A police pickup with a bike strapped on its bed, 4.6 m long, driven by the vehicle package.
-    /// Its children follow <see cref="VehicleParts"/>, with the bed's cargo in place of the camera
-    /// target: [0] Body (with the light bar), [1] Wheels, [2] Lights, [3] ParkProbe, [4] Hitch,
+    /// Its children follow <see cref="CarLayout"/>: [0] Body (with the light bar), [1] Wheels, [2] Lights, [3] ParkProbe, [4] Hitch,
     /// [5] Cargo, [6] GoalArrow (the marker and the pad sensor), [7] EngineEffects, [8] HitEffects.
     /// </summary>
     public static GameObject Car(string name, Color paint)
@@ -123,10 +122,11 @@ public static class BikeModels
         var carried = Bike("CarriedBike", paint, false);
         carried.Transform.SetParent(cargo.Transform, false);
         carried.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
-        carried.Transform.GetChild(0).GetChild(1).GameObject.SetActive(false);
-        carried.Transform.GetChild(0).GetChild(2).GameObject.SetActive(false);
-        carried.Transform.GetChild(0).GetChild(4).GameObject.SetActive(false);
-        carried.Transform.GetChild(1).GameObject.SetActive(false);
+        var carriedModel = carried.Transform.GetChild(BikeLayout.Model);
+        carriedModel.GetChild(BikeLayout.Rider).GameObject.SetActive(false);
+        carriedModel.GetChild(BikeLayout.EngineSound).GameObject.SetActive(false);
+        carriedModel.GetChild(BikeLayout.Lamp).GameObject.SetActive(false);
+        carried.Transform.GetChild(BikeLayout.ParkGear).GameObject.SetActive(false);
 
         AddMarkerAndSensor(gear.Transform, 2.7f, 0.6f);
         var hum = engine.AddComponent<AudioSource>();

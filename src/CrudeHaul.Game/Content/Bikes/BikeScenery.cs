@@ -1,5 +1,6 @@
 using CrudeHaul.Game.Content.BikeLevels;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.BikeParking;
+using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Ui;
 

@@ -1,25 +1,19 @@
 using System.Globalization;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Ui;
 
 namespace CrudeHaul.Game.Content.Menu;
 
-/// <summary>The four level grids: scrolling panels of level buttons, each with its locks and markers.</summary>
+/// <summary>A mode's level grid: a scrolling panel of level buttons, each with its locks and markers.</summary>
 internal static class LevelGrids
 {
-    public static readonly (string Title, int Count, Color Color)[] Modes =
-    [
-        ("OIL TRANSPORT", 120, Palette.ModeOil),
-        ("BIKE TRANSPORT", 40, Palette.ModeBike),
-        ("TRUCK PARKING", 50, Palette.ModeTruckPark),
-        ("BIKE PARKING", 50, Palette.ModeBikePark),
-    ];
-
-    public static GameObject Build(Transform root, int mode, MenueManager menu, MenuScreens screens, Action back)
+    public static GameObject Build(Transform root, GameMode mode, MenueManager menu, MenuScreens screens, Action back)
     {
-        var (title, count, color) = Modes[mode - 1];
-        var panel = UiKit.Panel(root, "Grid" + mode.ToString(CultureInfo.InvariantCulture), active: false);
-        UiKit.Title(panel, title, new Vector2(0, -80));
+        int count = mode.GridLevels;
+        var color = mode.GridColor;
+        var panel = UiKit.Panel(root, "Grid" + mode.Number.ToString(CultureInfo.InvariantCulture), active: false);
+        UiKit.Title(panel, mode.Name.ToUpperInvariant(), new Vector2(0, -80));
         UiKit.BackButton(panel, back).OnClick.AddListener(menu.buttonaudio);
 
         var frame = UiKit.Image(panel, "Frame", UiKit.Center, new Vector2(0, -50), MenuLayout.GridViewport + new Vector2(60, 40), Palette.PanelDark, UiKit.PanelRadius);
@@ -54,7 +48,11 @@ internal static class LevelGrids
             NextMarker(button.Transform).SetActive(false);
             UiKit.Label(button.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 56, UiKit.Center, Vector2.Zero, MenuLayout.GridButton, Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
             button.OnClick.AddListener(menu.buttonaudio);
-            button.OnClick.AddListener(() => SelectLevel(menu, screens.Loading, mode, level));
+            button.OnClick.AddListener(() =>
+            {
+                menu.SelectLevelOf(mode, level);
+                screens.Loading.Show(mode.MenuDelay);
+            });
             grid.Slides.Add(button.GameObject);
 
             var lockImage = UiKit.Image(cell.Transform, "Lock", UiKit.Center, Vector2.Zero, MenuLayout.GridButton, Palette.LockedLevel, 26);
@@ -67,7 +65,7 @@ internal static class LevelGrids
 
         grid.Watch_Level = new Template("Watch_Level", () => WatchButton(menu, screens));
 
-        if (mode == 1)
+        if (mode.GridScrollbar)
         {
             var barObject = UiKit.Node(frame.Transform, "Scrollbar", UiKit.Right, Vector2.Zero, new Vector2(16, MenuLayout.GridViewport.Y)).GameObject;
             var bar = barObject.AddComponent<Scrollbar>();
@@ -100,17 +98,6 @@ internal static class LevelGrids
 
     private static void Bar(Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         UiKit.Image(parent, "Edge", anchor, position, size, Palette.Marker, 3).RaycastTarget = false;
-
-    private static void SelectLevel(MenueManager menu, LoadingBanner loading, int mode, int level)
-    {
-        switch (mode)
-        {
-            case 1: menu.SelectLevel(level); loading.Show(3f); break;
-            case 2: menu.SelectLevelBike(level); loading.Show(4f); break;
-            case 3: menu.SelectLevelParking(level); loading.Show(4f); break;
-            default: menu.SelectLevelBikeParking(level); loading.Show(4f); break;
-        }
-    }
 
     private static GameObject WatchButton(MenueManager menu, MenuScreens screens)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Ui;
 
@@ -110,9 +111,9 @@ internal sealed class MenuScreens
         intro.DefaultState = "Intro";
         intro.Enabled = false;
 
-        string[] names = ["Oil Transport", "Bike Transport", "Truck Parking", "Bike Parking", "Mode 5", "Mode 6", "Mode 7"];
+        string[] names = [GameModes.OilTransport.Name, GameModes.BikeTransport.Name, GameModes.TruckParking.Name, GameModes.BikeParking.Name, "Mode 5", "Mode 6", "Mode 7"];
         string[] icons = [Pictogram.Truck, Pictogram.Bike, Pictogram.Parking, Pictogram.Bike, "star", "star", "star"];
-        Color[] colors = [Palette.ModeOil, Palette.ModeBike, Palette.ModeTruckPark, Palette.ModeBikePark, Palette.ModeSoon, Palette.ModeSoon, Palette.ModeSoon];
+        Color[] colors = [GameModes.OilTransport.GridColor, GameModes.BikeTransport.GridColor, GameModes.TruckParking.GridColor, GameModes.BikeParking.GridColor, Palette.ModeSoon, Palette.ModeSoon, Palette.ModeSoon];
         string[] hints = ["", "", "", "", "Clear 35 Oil levels", "Clear 20 Bike levels", "Clear 70 Oil levels"];
         var entries = new GameObject[7];
         var flares = new GameObject[7];

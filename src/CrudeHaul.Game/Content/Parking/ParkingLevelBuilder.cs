@@ -1,6 +1,6 @@
 using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Content.Vehicles;
-using CrudeHaul.Game.Modes;
+using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Scenery;
 

@@ -6,7 +6,7 @@ namespace CrudeHaul.Game.Content.Vehicles;
 
 /// <summary>
 /// The rigid oil tanker truck of the parking mode, built from primitives: red cab, silver tank,
-/// chassis, six wheels. Its children follow <see cref="VehicleParts"/>. The body origin sits at
+/// chassis, six wheels. Its children follow <see cref="TruckLayout"/>. The body origin sits at
 /// ground level under the middle of the truck.
 /// </summary>
 public static class TankerTruck
@@ -34,7 +34,7 @@ public static class TankerTruck
         // A full tank sits low between the rails: the truck rolls in hard turns but does not fall over at once.
         body.CenterOfMass = new Vector3(0, 1.15f, 0);
 
-        // Children in the order of VehicleParts.
+        // Children in the order of TruckLayout.
         var model = new GameObject("Body", root.Transform);
         var wheelsRoot = new GameObject("Wheels", root.Transform);
         var lights = new GameObject("Lights", root.Transform);

@@ -1,17 +1,22 @@
+using System.Globalization;
 using CrudeHaul.Game.Config;
-using CrudeHaul.Game.Platform.Bikes;
+using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Scenes;
 using CrudeHaul.Game.Shell;
 
 namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
-/// The level flow shared by the parking and bike modes: the selected level, the panels and buttons,
-/// and the three ways a level ends (success, fail, time-up). A level ends one way only: once it has
-/// failed a late goal does not pay, and once it has paid a late fail does not show.
+/// The level flow every mode shares: the selected level, the panels and buttons, and the three ways
+/// a level ends (success, fail, time-up). A level ends one way only: once it has failed a late goal
+/// does not pay, and once it has paid a late fail does not show. A mode says what sets it apart
+/// through the hooks (pause, resume, the end steps, the level to hide, the scene after next level).
 /// </summary>
 public abstract class LevelFlow : Behaviour
 {
+    /// <summary>Coins paid for every won level.</summary>
+    public const int LevelReward = 500;
+
     public GameObject? Pause;
     public GameObject? Reset;
     public GameObject? PausePannel;
@@ -24,22 +29,32 @@ public abstract class LevelFlow : Behaviour
     public Text? wincoinstxt;
     public Text? wincoinstxt2;
 
+    // The live flow of each mode, element n − 1 for mode n.
+    private static readonly LevelFlow?[] LiveFlows = new LevelFlow?[GameModes.All.Length];
+
     /// <summary>The level has ended by a fail or the clock.</summary>
     public bool LevelFailed { get; private set; }
 
     /// <summary>The level has been won and paid.</summary>
     public bool LevelWon { get; private set; }
 
-    protected abstract LevelFlowRules Rules { get; }
+    /// <summary>The mode this flow plays: its keys, its scene and its level range.</summary>
+    public abstract GameMode Mode { get; }
+
+    /// <summary>The interstitials the restart, home and next-level buttons ask for.</summary>
+    protected abstract LevelAds Ads { get; }
 
     /// <summary>The mode's own level index field.</summary>
     protected abstract int Level { get; set; }
 
-    /// <summary>The mode's placement component, which holds the levels and the driving controls.</summary>
-    protected abstract LevelPlacement? Companion { get; }
+    /// <summary>The mode's companion, which holds the levels and the driving controls.</summary>
+    protected abstract ILevelCompanion? Companion { get; }
 
     /// <summary>Sets the mode's own countdown's game-over flag, which stops it.</summary>
     protected abstract void StopClock();
+
+    /// <summary>The mode's countdown has stopped: the level is over (or its clock ran out).</summary>
+    public abstract bool ClockStopped { get; }
 
     /// <summary>The selected level, as the HUD shows it (index + 1).</summary>
     internal int SelectedLevel => Level;
@@ -48,14 +63,29 @@ public abstract class LevelFlow : Behaviour
     protected internal virtual int Course => Level;
 
     // Set on activation: the clock and the placement read it in their start steps.
-    protected override void Awake() => Level = PrefStore.GetInt(Rules.SelectedKey);
+    protected override void Awake()
+    {
+        LiveFlows[Mode.Number - 1] = this;
+        Level = PrefStore.GetInt(Mode.SelectedKey);
+    }
 
-    private void Click() => audio?.GetComponent<AudioSource>()?.Play();
+    protected override void OnDestroy()
+    {
+        if (LiveFlows[Mode.Number - 1] == this) LiveFlows[Mode.Number - 1] = null;
+    }
+
+    /// <summary>The live flow of a mode (the one of the scene being played), or null.</summary>
+    public static LevelFlow? LiveOf(GameMode? mode) => mode == null ? null : LiveFlows[mode.Number - 1];
+
+    protected void Click() => audio?.GetComponent<AudioSource>()?.Play();
 
     private static void ShowAd(LevelAd ad)
     {
         switch (ad)
         {
+            case LevelAd.Restart:
+                RemoteConfigurationSetting.ShowPlacement(RemoteConfigurationSetting.isRestartAd, RemoteConfigurationSetting.isRestartAdAdmob);
+                break;
             case LevelAd.Home:
                 RemoteConfigurationSetting.ShowPlacement(RemoteConfigurationSetting.isHomeAd, RemoteConfigurationSetting.isHomeAdmobAd);
                 break;
@@ -65,8 +95,40 @@ public abstract class LevelFlow : Behaviour
         }
     }
 
-    /// <summary>Takes the driving away behind the pause panel, or gives it back.</summary>
-    protected virtual void SetDriving(bool on) => Companion?.CarController?.SetActive(on);
+    /// <summary>Switches the companion's driving controls.</summary>
+    protected void SetDriving(bool on) => Companion?.CarController?.SetActive(on);
+
+    /// <summary>Whether the pause button clicks.</summary>
+    protected virtual bool PauseClicks => true;
+
+    /// <summary>What pausing does once the panel is up: forget the vehicles parked so far and take the driving away.</summary>
+    protected virtual void OnPause()
+    {
+        StaticVariable.count = 0;
+        SetDriving(false);
+    }
+
+    /// <summary>What resuming does once the panel is down: give the driving back.</summary>
+    protected virtual void OnResume() => SetDriving(true);
+
+    /// <summary>The first step of every end, once the level is known to end this way.</summary>
+    protected virtual void BeforeEnd(LevelEnd end) { }
+
+    /// <summary>The last step of a fail or a time-up: normal speed.</summary>
+    protected virtual void AfterFailure(LevelEnd end) => Time.timeScale = 1f;
+
+    /// <summary>Raises the unlocked level when the newest one was won.</summary>
+    protected virtual void Unlock()
+    {
+        int unlocked = PrefStore.GetInt(Mode.UnlockedKey);
+        if (PrefStore.GetInt(Mode.SelectedKey) == unlocked) PrefStore.SetInt(Mode.UnlockedKey, unlocked + 1);
+    }
+
+    /// <summary>The level object a won level hides: the companion's object for the course played.</summary>
+    protected virtual GameObject? LevelToHide() => Companion?.LevelObject(Course);
+
+    /// <summary>The scene next level opens for the raised level: the mode's own while it has the level, else the menu.</summary>
+    protected virtual string NextScene(int raisedLevel) => raisedLevel < Mode.LevelCount ? Mode.Scene : GameScenes.Menu;
 
     // Esc (or the gamepad's Start) pauses a running level and resumes a paused one, as the on-screen
     // buttons do; not while a full-screen ad is up (the game has lost focus to it then).
@@ -89,10 +151,10 @@ public abstract class LevelFlow : Behaviour
 
     public void RestartButton()
     {
-        ShowAd(Rules.RestartAd);
+        ShowAd(Ads.Restart);
         Click();
         SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
-        Companion?.CarController?.SetActive(true);
+        SetDriving(true);
         Time.timeScale = 1f;
         StaticVariable.count = 0;
     }
@@ -100,11 +162,10 @@ public abstract class LevelFlow : Behaviour
     // The time scale stays 1: the clock keeps running behind the panel.
     public void PauseButton()
     {
-        Click();
+        if (PauseClicks) Click();
         Time.timeScale = 1f;
-        if (Rules.PauseResetsParkedCount) StaticVariable.count = 0;
         PausePannel?.SetActive(true);
-        SetDriving(false);
+        OnPause();
     }
 
     public void ResumeButton()
@@ -112,12 +173,12 @@ public abstract class LevelFlow : Behaviour
         Click();
         Time.timeScale = 1f;
         PausePannel?.SetActive(false);
-        SetDriving(true);
+        OnResume();
     }
 
     public void HomeButton()
     {
-        ShowAd(Rules.HomeAd);
+        ShowAd(Ads.Home);
         Click();
         SceneManager.LoadScene(GameScenes.Menu);
         StaticVariable.count = 0;
@@ -125,63 +186,52 @@ public abstract class LevelFlow : Behaviour
 
     public void NextLevelButton()
     {
-        ShowAd(Rules.NextAd);
+        ShowAd(Ads.Next);
         Click();
-        int selected = PrefStore.GetInt(Rules.SelectedKey);
-        if (selected < 0 || selected > Rules.LastLevel) return;
+        int selected = PrefStore.GetInt(Mode.SelectedKey);
+        if (selected < 0 || selected > Mode.LastNextLevel) return;
         int raised = selected + 1;
-        PrefStore.SetInt(Rules.SelectedKey, raised);
+        PrefStore.SetInt(Mode.SelectedKey, raised);
         Time.timeScale = 1f;
         StaticVariable.count = 0;
-        SceneManager.LoadScene(raised < Rules.LevelCount ? Rules.Scene : GameScenes.Menu);
+        SceneManager.LoadScene(NextScene(raised));
     }
 
     public void SuccessPannel()
     {
         if (LevelFailed || LevelWon) return;
         LevelWon = true;
-        PrefStore.SetInt("Coins", PrefStore.GetInt("Coins") + 500);
-        if (Rules.UnlocksOnSuccess)
-        {
-            int unlocked = PrefStore.GetInt(Rules.UnlockedKey);
-            if (PrefStore.GetInt(Rules.SelectedKey) == unlocked) PrefStore.SetInt(Rules.UnlockedKey, unlocked + 1);
-        }
+        BeforeEnd(LevelEnd.Success);
+        PrefStore.SetInt(ProgressKeys.Coins, PrefStore.GetInt(ProgressKeys.Coins) + LevelReward);
+        Unlock();
         StopClock();
         UpdateCoinsStatus();
         CompletePannel?.SetActive(true);
-        LevelObject()?.SetActive(false);
+        LevelToHide()?.SetActive(false);
     }
 
-    public void OnTimesUp() => EndInFailure(false);
+    public void OnTimesUp() => EndInFailure(LevelEnd.TimeUp);
 
-    public void OnFail() => EndInFailure(Rules.FailHidesLevel);
+    public void OnFail() => EndInFailure(LevelEnd.Fail);
 
-    private void EndInFailure(bool hideLevel)
+    private void EndInFailure(LevelEnd end)
     {
         if (LevelWon) return;
         LevelFailed = true;
+        BeforeEnd(end);
         StaticVariable.count = 0;
         StopClock();
         FailPannel?.SetActive(true);
-        Companion?.CarController?.SetActive(false);
-        Time.timeScale = 1f;
-        if (hideLevel) LevelObject()?.SetActive(false);
+        SetDriving(false);
+        AfterFailure(end);
     }
 
-    /// <summary>The level object being played, from the placement's levels.</summary>
-    private GameObject? LevelObject()
-    {
-        var levels = Companion?.Levels;
-        int course = Course;
-        return levels != null && course >= 0 && course < levels.Length ? levels[course] : null;
-    }
-
-    /// <summary>Puts the vehicle the level camera follows back upright on its heading, 3 units higher.</summary>
-    public virtual void ResetPosition() => BikeVehicles.ResetFollowed(cam);
+    /// <summary>Puts the player's vehicle back upright on its heading, 3 units higher.</summary>
+    public abstract void ResetPosition();
 
     public void UpdateCoinsStatus()
     {
-        string coins = PrefStore.GetInt("Coins").ToString(CultureInfo.InvariantCulture);
+        string coins = PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
         if (wincoinstxt != null) wincoinstxt.Value = coins;
         if (wincoinstxt2 != null) wincoinstxt2.Value = coins;
     }
@@ -200,6 +250,7 @@ public abstract class LevelFlow<TSelf> : LevelFlow where TSelf : LevelFlow<TSelf
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (instance == this) instance = null;
     }
 }

@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Modes.Common;
 
@@ -19,7 +20,7 @@ public sealed class LevelHudReadout : Behaviour
 
     protected override void Update()
     {
-        int coins = PrefStore.GetInt("Coins");
+        int coins = PrefStore.GetInt(ProgressKeys.Coins);
         if (coins == _coins || coinsText == null) return;
         _coins = coins;
         coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);

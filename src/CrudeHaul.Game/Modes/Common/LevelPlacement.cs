@@ -7,7 +7,7 @@ namespace CrudeHaul.Game.Modes.Common;
 /// The placement of a parking or bike level: every level waits switched off in the scene; on start
 /// the selected one is switched on and its vehicle put in play with the controls, clock and pause.
 /// </summary>
-public abstract class LevelPlacement : Behaviour
+public abstract class LevelPlacement : Behaviour, ILevelCompanion
 {
     public GameObject[] vehicles = [];
     public GameObject[] Levels = [];
@@ -29,6 +29,11 @@ public abstract class LevelPlacement : Behaviour
     /// <summary>The course of the selected level (its level object and start), or -1 without a flow.</summary>
     protected int Course => Flow?.Course ?? -1;
 
+    GameObject? ILevelCompanion.CarController => CarController;
+
+    /// <summary>The level object of a course, or null outside the levels.</summary>
+    public GameObject? LevelObject(int course) => course >= 0 && course < Levels.Length ? Levels[course] : null;
+
     protected bool HandlesLevel => Course >= 0 && Course < LevelCount && Course < Levels.Length;
 
     protected override void Awake()
@@ -42,8 +47,9 @@ public abstract class LevelPlacement : Behaviour
     {
         var v = vehicles[num];
         v.SetActive(true);
-        if (v.Transform.ChildCount > 0) v.Transform.GetChild(0).GameObject.SetActive(true);
-        BikeVehicles.MakePlayer(v);
+        // The first child: a bike's leaning model, a car's or a truck's body.
+        if (v.Transform.ChildCount > BikeLayout.Model) v.Transform.GetChild(BikeLayout.Model).GameObject.SetActive(true);
+        PlayerVehicles.MakePlayer(v);
     }
 
     public virtual void LevelCheckForRotation()

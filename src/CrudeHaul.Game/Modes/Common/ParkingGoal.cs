@@ -1,4 +1,3 @@
-using CrudeHaul.Game.Platform.Bikes;
 
 namespace CrudeHaul.Game.Modes.Common;
 
@@ -39,7 +38,7 @@ public abstract class ParkingGoal<TSelf> : Behaviour where TSelf : ParkingGoal<T
     {
         var banner = Flow?.ParkingImage;
         if (banner == null || !banner.ActiveInHierarchy) return;
-        BikeVehicles.FillBanner(banner, FillPerFrame);
+        GoalBanner.Fill(banner, FillPerFrame);
     }
 
     // The 5 s wait can outlast the clock; the flow pays nothing for a level that failed meanwhile.

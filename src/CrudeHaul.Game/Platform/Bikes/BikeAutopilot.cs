@@ -1,4 +1,3 @@
-using CrudeHaul.Game.Modes;
 using CrudeHaul.Game.Platform.AutoDrive;
 
 namespace CrudeHaul.Game.Platform.Bikes;
@@ -10,8 +9,8 @@ namespace CrudeHaul.Game.Platform.Bikes;
 /// </summary>
 public sealed class BikeAutopilot : Behaviour
 {
-    /// <summary>The level whose legs the autopilot follows.</summary>
-    public Func<int>? Level;
+    /// <summary>The level's leg of the course that a bike at this position rides, or null; the level hands it in.</summary>
+    public Func<Vector3, Vector3[]?>? LegFor;
 
     private BikeControls? _controls;
     private BikeController? _bike;
@@ -31,9 +30,8 @@ public sealed class BikeAutopilot : Behaviour
         _controls = controls;
         _bike = bike;
         controls.Driver = null;
-        var routes = BikeCourseRoutes.instance;
-        if (bike == null || routes == null || Level == null) return;
-        var leg = routes.LegFor(Level(), bike.Transform.Position);
+        if (bike == null || LegFor == null) return;
+        var leg = LegFor(bike.Transform.Position);
         if (leg != null) controls.Driver = new BikeRouteDriver(leg, bike.Dynamics.InputFor);
     }
 }

@@ -37,8 +37,11 @@ public sealed class CarController : Behaviour
     /// <summary>Fuel available to the engine, 0 to 1; an empty tank gives no drive.</summary>
     public float FuelInput = 1f;
 
-    /// <summary>Should the engine be started at once on activation (it reads the level then).</summary>
+    /// <summary>Should the engine be started at once on activation, with a full tank.</summary>
     public bool StartEngineAtAwake = true;
+
+    /// <summary>Whether that start leaves the engine switched off for the player's engine button; the level decides.</summary>
+    public bool EngineOffAtStart;
 
     public float SteerInput { get; private set; }
     public float ThrottleInput { get; private set; }
@@ -89,7 +92,7 @@ public sealed class CarController : Behaviour
         _grip = GetComponent<HandleTyreGrip>();
         if (StartEngineAtAwake)
         {
-            EngineRunning = !(PrefStore.GetInt("Mode_Select") == 1 && PrefStore.GetInt("SelectedLevelIndex") <= 1);
+            EngineRunning = !EngineOffAtStart;
             FuelInput = 1f;
         }
     }
