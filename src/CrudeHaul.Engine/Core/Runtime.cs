@@ -70,6 +70,9 @@ public sealed class Runtime
     public MainLoopQueue MainLoop { get; } = new();
     public Registry Registry { get; } = new();
     public DisplaySettings Display { get; } = new();
+
+    /// <summary>The player's keyboard and gamepad controls; the host applies and keeps them.</summary>
+    public InputBindings Bindings { get; } = new();
     public IPrefStorage Prefs { get; set; } = new MemoryPrefStorage();
     public AudioMixer Audio { get; } = new();
     public DeviceServices Device { get; set; } = new();
