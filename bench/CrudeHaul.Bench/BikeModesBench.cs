@@ -44,10 +44,11 @@ public class BikeTransportBench
     [Benchmark]
     public void Frame()
     {
-        if (Autopilot.RemainingDistance < 12f)
+        var pilot = Autopilot.Engaged!;
+        if (pilot.RemainingDistance < 12f)
         {
             _car.Teleport(_start, _rotation);
-            Autopilot.Restart();
+            pilot.Restart();
         }
         _runtime.Frame();
     }

@@ -37,10 +37,11 @@ public class TruckParkingBench
     [Benchmark]
     public void Frame()
     {
-        if (Autopilot.RemainingDistance < 12f)
+        var pilot = Autopilot.Engaged!;
+        if (pilot.RemainingDistance < 12f)
         {
             _truck.Teleport(_start, _startRotation);
-            Autopilot.Restart();
+            pilot.Restart();
         }
         _runtime.Frame();
     }

@@ -13,8 +13,12 @@ public sealed class ScenarioParser(TypeCatalog types)
 {
     public const double DefaultWithin = 60;
 
+    /// <summary>Far more than any scenario needs; a bigger file is not a scenario.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Reads and parses a scenario file; a directory, FIFO, device or oversized file is a <see cref="DataFileException"/>.</summary>
     public static Scenario ParseFile(string path, TypeCatalog? types = null) =>
-        new ScenarioParser(types ?? TypeCatalog.Default).Parse(Path.GetFileName(path), File.ReadAllText(path));
+        new ScenarioParser(types ?? TypeCatalog.Default).Parse(Path.GetFileName(path), DataFile.ReadAllText(path, MaxFileBytes));
 
     public Scenario Parse(string name, string text)
     {
@@ -31,7 +35,7 @@ public sealed class ScenarioParser(TypeCatalog types)
             }
             catch (FormatException e)
             {
-                throw new ScenarioParseException(number, $"{raw[i].Trim()}: {e.Message}");
+                throw new ScenarioParseException(number, $"{EchoText.Of(raw[i].Trim())}: {EchoText.Of(e.Message, 2 * EchoText.MaxChars)}");
             }
         }
         return new Scenario(name, lines);

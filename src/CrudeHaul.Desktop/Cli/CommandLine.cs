@@ -101,9 +101,7 @@ public static class CommandLine
                         o = o with { ScreenshotDirectory = FullPath(arg, Value()) };
                         break;
                     case "--ads-sim":
-                        string sim = FullPath(arg, Value());
-                        if (!File.Exists(sim)) throw new BadOption($"--ads-sim: no such file: {sim}");
-                        o = o with { AdsSimFile = sim };
+                        o = o with { AdsSimFile = ExistingFile(arg, FullPath(arg, Value())) };
                         break;
                     case "--remote-config":
                         string url = Value();
@@ -144,6 +142,15 @@ public static class CommandLine
             throw new BadOption($"{option}: bad path '{text}'");
         }
     }
+
+    /// <summary>A path that names a regular file: a directory, FIFO or device is refused here, before anything opens it.</summary>
+    private static string ExistingFile(string option, string path) => FileKinds.Of(path) switch
+    {
+        FileKind.Missing => throw new BadOption($"{option}: no such file: {path}"),
+        FileKind.Directory => throw new BadOption($"{option}: {path} is a directory, not a file"),
+        FileKind.Other => throw new BadOption($"{option}: {path} is not a regular file"),
+        _ => path,
+    };
 
     private sealed class BadOption(string message) : Exception(message);
 }

@@ -26,7 +26,6 @@ public static class Launcher
         Scenario? scenario = null;
         if (options.ScriptPath != null)
         {
-            if (!File.Exists(options.ScriptPath)) return Refuse(stderr, $"--script: no such file: {options.ScriptPath}", withUsage: true);
             try
             {
                 scenario = ScenarioParser.ParseFile(options.ScriptPath);
@@ -35,7 +34,15 @@ public static class Launcher
             {
                 return Refuse(stderr, $"{options.ScriptPath}: {e.Message}", withUsage: true);
             }
-            catch (IOException e)
+            catch (FileNotFoundException)
+            {
+                return Refuse(stderr, $"--script: no such file: {options.ScriptPath}", withUsage: true);
+            }
+            catch (DataFileException e)
+            {
+                return Refuse(stderr, $"--script: {e.Message}", withUsage: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return Refuse(stderr, $"--script: cannot read {options.ScriptPath}: {e.Message}", withUsage: true);
             }
@@ -49,7 +56,12 @@ public static class Launcher
         {
             return Refuse(stderr, $"--data-dir: cannot use {options.DataDirectory}: {e.Message}", withUsage: false);
         }
+        // Before the log is opened: a second copy must leave the first one's log alone too.
+        using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out string? lockProblem);
+        if (folderLock == null) return Refuse(stderr, lockProblem!, withUsage: false);
         Log.OpenFile(Path.Combine(options.DataDirectory, "log.txt"));
+        // The faces rasterise on worker threads while the game boots and the window opens.
+        if (!options.Headless) Fonts.FontSet.BeginLoading();
 
         var runtime = new Runtime(simulatedClock: options.Headless);
         runtime.Prefs = FilePrefStorage.Open(options.DataDirectory);
@@ -90,3 +102,4 @@ public static class Launcher
 
     private static string OneLine(string s) => s.ReplaceLineEndings(" ");
 }
+

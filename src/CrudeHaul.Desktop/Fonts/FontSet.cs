@@ -4,7 +4,8 @@ namespace CrudeHaul.Desktop.Fonts;
 
 /// <summary>
 /// The UI's regular and bold faces: a TTF found on the system (DejaVu Sans first), rasterised once at
-/// a large size with mipmaps so it stays smooth when drawn small; raylib's built-in font otherwise.
+/// a large size with mipmaps so it stays smooth when drawn small (off the main thread, see
+/// <see cref="BeginLoading"/>); raylib's built-in font otherwise.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -18,16 +19,48 @@ internal sealed class FontSet : IDisposable
 
     private readonly bool _ownsFonts;
 
+    private static Task<Faces>? _pending;
+
+    /// <summary>The two faces found and rasterised, either possibly missing.</summary>
+    private sealed record Faces(string? RegularPath, FontRaster? Regular, string? BoldPath, FontRaster? Bold);
+
+    /// <summary>
+    /// Starts finding and rasterising the faces on worker threads; the launch calls it before the
+    /// window opens so the work overlaps the window's own start-up.
+    /// </summary>
+    public static void BeginLoading() => _pending ??= Task.Run(LoadFaces);
+
+    private static async Task<Faces> LoadFaces()
+    {
+        var codepoints = Codepoints();
+        var bold = Task.Run(() => FindAndRasterise(codepoints, "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "Arial Bold.ttf", "arialbd.ttf"));
+        var regular = FindAndRasterise(codepoints, "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "Arial.ttf", "arial.ttf");
+        var b = await bold.ConfigureAwait(false);
+        return new Faces(regular.Path, regular.Raster, b.Path, b.Raster);
+    }
+
+    private static (string? Path, FontRaster? Raster) FindAndRasterise(int[] codepoints, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            if (Find(name) is not { } path) continue;
+            return (path, FontRaster.Rasterise(path, BaseSize, codepoints));
+        }
+        return (null, null);
+    }
+
+    /// <summary>Takes the faces <see cref="BeginLoading"/> prepared (starting it if nobody did); needs the window's graphics context.</summary>
     public FontSet()
     {
-        string? regular = Find("DejaVuSans.ttf") ?? Find("LiberationSans-Regular.ttf") ?? Find("Arial.ttf") ?? Find("arial.ttf");
-        string? bold = Find("DejaVuSans-Bold.ttf") ?? Find("LiberationSans-Bold.ttf") ?? Find("Arial Bold.ttf") ?? Find("arialbd.ttf");
-        if (regular != null && TryLoad(regular, out var r))
+        BeginLoading();
+        var faces = _pending!.GetAwaiter().GetResult();
+        _pending = null;
+        if (faces.Regular != null)
         {
-            Regular = r;
-            Bold = bold != null && TryLoad(bold, out var b) ? b : r;
+            Regular = faces.Regular.Upload();
+            Bold = faces.Bold?.Upload() ?? Regular;
             _ownsFonts = true;
-            Log.Info($"UI font: {Path.GetFileName(regular)}{(bold != null ? ", " + Path.GetFileName(bold) : "")}");
+            Log.Info($"UI font: {Path.GetFileName(faces.RegularPath)}{(faces.Bold != null ? ", " + Path.GetFileName(faces.BoldPath) : "")}");
         }
         else
         {
@@ -70,18 +103,6 @@ internal sealed class FontSet : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
         return null;
-    }
-
-    private static bool TryLoad(string path, out Font font)
-    {
-        var codepoints = Codepoints();
-        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0) return false;
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        font.Texture = tex;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return true;
     }
 
     public void Dispose()

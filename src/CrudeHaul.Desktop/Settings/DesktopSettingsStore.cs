@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace CrudeHaul.Desktop;
@@ -22,7 +23,7 @@ public static class DesktopSettingsStore
         into.EffectsVolume = DefaultEffects;
         into.Fullscreen = false;
         string path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path)) return;
+        if (FileKinds.Of(path) == FileKind.Missing) return;
 
         string? problem = Read(path, into, controls);
         if (problem == null) return;
@@ -70,7 +71,7 @@ public static class DesktopSettingsStore
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(DataFile.ReadAllBytes(path));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return $"expected one JSON object, found {root.ValueKind}";
             foreach (var p in root.EnumerateObject())
@@ -78,10 +79,10 @@ public static class DesktopSettingsStore
                 switch (p.Name)
                 {
                     case "musicVolume" when p.Value.ValueKind == JsonValueKind.Number:
-                        into.MusicVolume = Volume(p.Value.GetSingle(), DefaultMusic);
+                        into.MusicVolume = ReadVolume(path, p, DefaultMusic);
                         break;
                     case "effectsVolume" when p.Value.ValueKind == JsonValueKind.Number:
-                        into.EffectsVolume = Volume(p.Value.GetSingle(), DefaultEffects);
+                        into.EffectsVolume = ReadVolume(path, p, DefaultEffects);
                         break;
                     case "fullscreen" when p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                         into.Fullscreen = p.Value.GetBoolean();
@@ -99,7 +100,17 @@ public static class DesktopSettingsStore
             return null;
         }
         catch (JsonException e) { return "not valid JSON: " + e.Message; }
+        catch (DataFileException e) { return e.Message; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "unreadable: " + e.Message; }
+    }
+
+    /// <summary>A volume from the file: one outside 0 to 1 is brought to the nearest end, and the log names it.</summary>
+    private static float ReadVolume(string path, JsonProperty p, float fallback)
+    {
+        double raw = p.Value.GetDouble();
+        float v = Volume((float)raw, fallback);
+        if (v != (float)raw) Log.Warning($"Settings file {path}: \"{p.Name}\" is {p.Value.GetRawText()}, outside 0 to 1; using {v.ToString(CultureInfo.InvariantCulture)}.");
+        return v;
     }
 
     private static float Volume(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;

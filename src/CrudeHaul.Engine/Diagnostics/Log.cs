@@ -6,7 +6,9 @@ public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>
 /// The engine's log. Every line starts with the game time since launch ("[12.345]") so scenarios
-/// and tools can check timings; lines go to the console, the log file and any listeners.
+/// and tools can check timings; lines go to the log file, the run's line list and any listeners,
+/// and those at <see cref="ConsoleLevel"/> or above to the console too, so services' chatter
+/// (debug lines) stays in the file and out of the terminal.
 /// </summary>
 public static class Log
 {
@@ -14,8 +16,11 @@ public static class Log
     private static TextWriter? _file;
     private static readonly Lock _gate = new();
 
-    /// <summary>Lowest level written; debug lines are dropped by default.</summary>
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    /// <summary>Lowest level written anywhere.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>Lowest level echoed to the console; debug lines go to the file only.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Whether lines are echoed to standard output.</summary>
     public static bool ToConsole { get; set; } = true;
@@ -85,7 +90,7 @@ public static class Log
         lock (_gate)
         {
             _lines.Add(line);
-            if (ToConsole) Console.WriteLine(line);
+            if (ToConsole && level >= ConsoleLevel) Console.WriteLine(line);
             WriteToFile(line);
         }
         LineWritten?.Invoke(level, line);
@@ -102,15 +107,14 @@ public static class Log
         string? failure = null;
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 // The last run's log is kept once: after a crash, the restart must not wipe its story.
                 if (File.Exists(path)) File.Move(path, PreviousPath(path), overwrite: true);
-                var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-                _file = new StreamWriter(stream) { AutoFlush = true };
+                _file = new StreamWriter(OpenStream(path, FileMode.Create)) { AutoFlush = true };
+                _filePath = path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -121,22 +125,64 @@ public static class Log
         return failure == null;
     }
 
+    /// <summary>How the log file is opened; tests hand in a disk that fills up.</summary>
+    internal static Func<string, FileMode, Stream> OpenStream { get; set; } =
+        (path, mode) => new FileStream(path, mode, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+
+    /// <summary>While the file cannot take lines, a reopen is tried at every this many lines.</summary>
+    internal const int RetryEveryLines = 20;
+
+    private static string? _filePath;
+    private static int _lostLines;
+
     /// <summary>Where the previous run's log is kept: "log.txt" → "log.previous.txt".</summary>
     public static string PreviousPath(string path) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileNameWithoutExtension(path) + ".previous" + Path.GetExtension(path));
 
     private static void WriteToFile(string line)
     {
-        if (_file == null) return;
-        try { _file.WriteLine(line); }
+        if (_filePath == null) return;
+        if (_file == null && !TryReopen()) return;
+        try { _file!.WriteLine(line); }
         catch (IOException e)
         {
-            // A full or vanished disk must not stop the game; the console keeps the log.
-            try { _file.Dispose(); }
-            catch (IOException) { }
-            _file = null;
-            if (ToConsole) Console.WriteLine($"error: the log file stopped taking lines: {e.Message}");
+            // A full or vanished disk must not stop the game; the console keeps the log, and the
+            // file is tried again every few lines so it resumes once there is room.
+            DropWriter();
+            if (_lostLines == 0 && ToConsole) Console.WriteLine($"error: the log file stopped taking lines: {e.Message}");
+            _lostLines++;
         }
+    }
+
+    private static bool TryReopen()
+    {
+        if (++_lostLines % RetryEveryLines != 0) return false;
+        try
+        {
+            var writer = new StreamWriter(OpenStream(_filePath!, FileMode.Append)) { AutoFlush = true };
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Clock():0.000}] warning: the log file takes lines again; {_lostLines - 1} lines could not be written to it."));
+            _file = writer;
+            _lostLines = 0;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static void DropWriter()
+    {
+        try { _file?.Dispose(); }
+        catch (IOException) { }
+        _file = null;
+    }
+
+    private static void CloseFile()
+    {
+        DropWriter();
+        _filePath = null;
+        _lostLines = 0;
     }
 
     /// <summary>Forgets every line and closes the file (tests start clean).</summary>
@@ -145,8 +191,7 @@ public static class Log
         lock (_gate)
         {
             _lines.Clear();
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
         }
     }
 }

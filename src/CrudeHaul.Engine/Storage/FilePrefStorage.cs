@@ -17,6 +17,7 @@ public sealed class FilePrefStorage : IPrefStorage
     private readonly Dictionary<string, int> _values;
     private bool _writeFailing;
     private bool _unsaved;
+    private bool _backupBlocked;
 
     private FilePrefStorage(string path, Dictionary<string, int> values)
     {
@@ -39,15 +40,17 @@ public sealed class FilePrefStorage : IPrefStorage
         string path = Path.Combine(dataDirectory, FileName);
         string backup = path + BackupSuffix;
 
+        AtomicFile.RemoveLeftovers(path);
+
         bool damaged = false;
-        if (File.Exists(path))
+        if (FileKinds.Of(path) != FileKind.Missing)
         {
             if (TryRead(path, out var values, out string problem)) return new FilePrefStorage(path, values);
             SetAsideDamaged(path, problem);
             damaged = true;
         }
 
-        if (File.Exists(backup) && TryRead(backup, out var saved, out _))
+        if (FileKinds.Of(backup) == FileKind.Regular && TryRead(backup, out var saved, out _))
         {
             Log.Warning($"Preferences restored from the last good copy {backup}.");
             var store = new FilePrefStorage(path, saved);
@@ -76,7 +79,12 @@ public sealed class FilePrefStorage : IPrefStorage
     {
         values = new Dictionary<string, int>(StringComparer.Ordinal);
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try { bytes = DataFile.ReadAllBytes(path); }
+        catch (DataFileException e)
+        {
+            problem = e.Message;
+            return false;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = "unreadable: " + e.Message;
@@ -133,7 +141,7 @@ public sealed class FilePrefStorage : IPrefStorage
         byte[] bytes = Serialize(_values);
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, bytes, BackupPath);
+            AtomicFile.WriteAllBytes(FilePath, bytes, UsableBackupPath());
             _unsaved = false;
             if (_writeFailing) Log.Info($"Preferences saved to {FilePath} again.");
             _writeFailing = false;
@@ -143,6 +151,28 @@ public sealed class FilePrefStorage : IPrefStorage
             _unsaved = true;
             if (!_writeFailing) Log.Error($"Could not save preferences to {FilePath}: {e.Message}");
             _writeFailing = true;
+        }
+    }
+
+    /// <summary>
+    /// Where the replaced file is kept, once anything else standing there (a directory, say) has
+    /// been set aside; null, with one log line, when it cannot be: the save goes ahead without a copy.
+    /// </summary>
+    private string? UsableBackupPath()
+    {
+        var kind = FileKinds.Of(BackupPath);
+        if (kind is FileKind.Missing or FileKind.Regular) return BackupPath;
+        try
+        {
+            string aside = AtomicFile.SetAside(BackupPath, DateTime.UtcNow);
+            Log.Warning($"Preferences: {BackupPath} was not a file; moved to {aside} so the last good copy can be kept.");
+            return BackupPath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_backupBlocked) Log.Warning($"Preferences: {BackupPath} is not a file and cannot be moved ({e.Message}); saving without the last good copy.");
+            _backupBlocked = true;
+            return null;
         }
     }
 

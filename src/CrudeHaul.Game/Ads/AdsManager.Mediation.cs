@@ -18,7 +18,7 @@ public partial class AdsManager
             return;
         }
         Mediation.HasUserConsent = true;
-        Log.Info("Initial Max AppLovin");
+        Log.Debug("Initial Max AppLovin");
         Mediation.SdkInitialized += OnMaxSdkInitialized;
         Mediation.SdkKey = MaxSdkKey;
         Mediation.Initialize();
@@ -26,7 +26,7 @@ public partial class AdsManager
 
     private void OnMaxSdkInitialized()
     {
-        Log.Info("InitSuccess");
+        Log.Debug("InitSuccess");
         if (!IsOnline) return;
         if (!isAdmobBanner)
         {
@@ -70,7 +70,7 @@ public partial class AdsManager
 
     public void InitializeInterstitialAds()
     {
-        Log.Info("Initial Inters AppLovin");
+        Log.Debug("Initial Inters AppLovin");
         var e = Mediation!.Interstitial;
         e.Loaded += OnInterstitialLoadedEvent;
         e.LoadFailed += OnInterstitialFailedEvent;
@@ -83,7 +83,7 @@ public partial class AdsManager
 
     public void InitializeRewardedAds()
     {
-        Log.Info("Initial Reward AppLovin");
+        Log.Debug("Initial Reward AppLovin");
         var e = Mediation!.Rewarded;
         e.Loaded += OnRewardedAdLoadedEvent;
         e.LoadFailed += OnRewardedAdFailedEvent;
@@ -97,7 +97,7 @@ public partial class AdsManager
 
     public void InitializeAppOppen()
     {
-        Log.Info("Initial AppOpen AppLovin");
+        Log.Debug("Initial AppOpen AppLovin");
         var e = Mediation!.AppOpen;
         e.Hidden += OnAppOpenDismissedEvent;
         e.Clicked += OnAppOpenClickedEvent;
@@ -111,7 +111,7 @@ public partial class AdsManager
     public void LoadSmallBanner()
     {
         if (!RemoteConfigurationSetting.IsShowBannerAds || Mediation == null) return;
-        Log.Info("Initialized Banner");
+        Log.Debug("Initialized Banner");
         // Banner 1 always sits top-left, whatever _BannerPosition holds.
         Mediation.CreateBanner(LovinBanner, AdViewPosition.TopLeft);
         Mediation.SetBannerExtraParameter(LovinBanner, "adaptive_banner", "false");
@@ -121,7 +121,7 @@ public partial class AdsManager
     public void LoadSmallBanner2()
     {
         if (!RemoteConfigurationSetting.IsShowBannerAds || Mediation == null) return;
-        Log.Info("Initialized Banner2");
+        Log.Debug("Initialized Banner2");
         Mediation.CreateBanner(LovinBanner2, _BannerPosition2);
         Mediation.SetBannerExtraParameter(LovinBanner2, "adaptive_banner", "false");
         Mediation.SetBannerWidth(LovinBanner2, 300);
@@ -130,28 +130,28 @@ public partial class AdsManager
     public void LoadMediumBanner()
     {
         if (!RemoteConfigurationSetting.IsShowMediumBannerAds || Mediation == null) return;
-        Log.Info("Initial MRec AppLovin");
+        Log.Debug("Initial MRec AppLovin");
         Mediation.CreateMRec(LovinMRec, _MRecPosition);
     }
 
     public void LoadInterstitial()
     {
         if (!RemoteConfigurationSetting.IsShowInterstitialAds || !IsOnline || Mediation == null) return;
-        Log.Info("Load Inters AppLovin");
+        Log.Debug("Load Inters AppLovin");
         Mediation.LoadInterstitial(LovinInterstitial);
     }
 
     public void LoadRewardedVideo()
     {
         if (!IsOnline || Mediation == null) return;
-        Log.Info("Load Reward AppLovin");
+        Log.Debug("Load Reward AppLovin");
         Mediation.LoadRewardedAd(LovinRewarded);
     }
 
     public void LoadAppOpen()
     {
         if (!RemoteConfigurationSetting.IsShowOppenAppAds || !IsOnline || Mediation == null) return;
-        Log.Info("Load AppOpen AppLovin");
+        Log.Debug("Load AppOpen AppLovin");
         Mediation.LoadAppOpenAd(LovinAppOpen);
     }
 
@@ -160,7 +160,7 @@ public partial class AdsManager
     public void ResetBannerPos(AdViewPosition pos)
     {
         if (!RemoteConfigurationSetting.IsShowBannerAds || Mediation == null) return;
-        Log.Info("Show Banner on New Position");
+        Log.Debug("Show Banner on New Position");
         Mediation.HideBanner(LovinBanner);
         Mediation.UpdateBannerPosition(LovinBanner, pos);
         Mediation.ShowBanner(LovinBanner);
@@ -172,7 +172,7 @@ public partial class AdsManager
         Mediation.HideBanner(LovinBanner2);
         Mediation.UpdateBannerPosition(LovinBanner2, pos);
         Mediation.ShowBanner(LovinBanner2);
-        Log.Info("Show Banner2 on New Position");
+        Log.Debug("Show Banner2 on New Position");
     }
 
     public void ResetMediumBannerPos(AdViewPosition pos)
@@ -181,7 +181,7 @@ public partial class AdsManager
         Mediation.HideMRec(LovinMRec);
         Mediation.UpdateMRecPosition(LovinMRec, pos);
         Mediation.ShowMRec(LovinMRec);
-        Log.Info("Show MRec on New Position");
+        Log.Debug("Show MRec on New Position");
     }
 
     /// <summary>2, 4, 8, 16, 32, then 64 s for every further consecutive failure.</summary>
@@ -191,55 +191,55 @@ public partial class AdsManager
 
     private void OnBannerAdLoadedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Banner ad loaded");
+        Log.Debug("Banner ad loaded");
         isBannerShowing = true;
     }
 
     private void OnBannerAdFailedEvent(string adUnitId, AdError error)
     {
-        Log.Info("Banner ad failed to load with error code: " + error.CodeName);
+        Log.Debug("Banner ad failed to load with error code: " + error.CodeName);
         isBannerShowing = false;
     }
 
     private void OnBannerAdClickedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Banner ad clicked");
+        Log.Debug("Banner ad clicked");
         OppenApp_Not_Shown = true;
     }
 
     private void OnBannerAdLoadedEvent2(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Banner ad loaded");
+        Log.Debug("Banner ad loaded");
         isBanner2Showing = true;
     }
 
     private void OnBannerAdFailedEvent2(string adUnitId, AdError error)
     {
-        Log.Info("Banner ad failed to load with error code: " + error.CodeName);
+        Log.Debug("Banner ad failed to load with error code: " + error.CodeName);
         isBanner2Showing = false;
     }
 
     private void OnBannerAdClickedEvent2(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Banner ad clicked");
+        Log.Debug("Banner ad clicked");
         OppenApp_Not_Shown = true;
     }
 
     private void OnMRecAdLoadedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("MRec ad loaded");
+        Log.Debug("MRec ad loaded");
         isMRecShowing = true;
     }
 
     private void OnMRecAdFailedEvent(string adUnitId, AdError error)
     {
-        Log.Info("MRec ad failed to load with error code: " + error.CodeName);
+        Log.Debug("MRec ad failed to load with error code: " + error.CodeName);
         isMRecShowing = false;
     }
 
     private void OnMRecAdClickedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("MRec ad clicked");
+        Log.Debug("MRec ad clicked");
         OppenApp_Not_Shown = true;
     }
 
@@ -247,7 +247,7 @@ public partial class AdsManager
 
     private void OnInterstitialLoadedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Interstitial loaded");
+        Log.Debug("Interstitial loaded");
         interstitialRetryAttempt = 0;
     }
 
@@ -255,13 +255,13 @@ public partial class AdsManager
     {
         interstitialRetryAttempt++;
         float delay = RetryDelay(interstitialRetryAttempt);
-        Log.Info("Interstitial failed to load with error code: " + error.CodeName);
+        Log.Debug("Interstitial failed to load with error code: " + error.CodeName);
         Invoke(nameof(LoadInterstitial), delay);
     }
 
     private void InterstitialFailedToDisplayEvent(string adUnitId, AdError error, AdInfo adInfo)
     {
-        Log.Info("Interstitial failed to display with error code: " + error.CodeName);
+        Log.Debug("Interstitial failed to display with error code: " + error.CodeName);
         LoadInterstitial();
     }
 
@@ -269,11 +269,11 @@ public partial class AdsManager
     {
         if (interReward)
         {
-            Log.Info("Give Reward On Inter Dismissed");
+            Log.Debug("Give Reward On Inter Dismissed");
             interReward = false;
             NotifyReward?.Invoke();
         }
-        Log.Info("Interstitial dismissed");
+        Log.Debug("Interstitial dismissed");
         Time.timeScale = 1f;
         LoadInterstitial();
         OppenApp_Not_Shown = false;
@@ -282,7 +282,7 @@ public partial class AdsManager
 
     private void OnInterstitialAdClickedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Interstitial Ad is Clicked");
+        Log.Debug("Interstitial Ad is Clicked");
         OppenApp_Not_Shown = true;
     }
 
@@ -290,7 +290,7 @@ public partial class AdsManager
 
     private void OnRewardedAdLoadedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Rewarded ad loaded");
+        Log.Debug("Rewarded ad loaded");
         rewardedRetryAttempt = 0;
     }
 
@@ -298,25 +298,25 @@ public partial class AdsManager
     {
         rewardedRetryAttempt++;
         float delay = RetryDelay(rewardedRetryAttempt);
-        Log.Info("Rewarded ad failed to load with error code: " + error.CodeName);
+        Log.Debug("Rewarded ad failed to load with error code: " + error.CodeName);
         Invoke(nameof(LoadRewardedVideo), delay);
     }
 
     private void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError error, AdInfo adInfo)
     {
-        Log.Info("Rewarded ad failed to display with error code: " + error.CodeName);
+        Log.Debug("Rewarded ad failed to display with error code: " + error.CodeName);
         LoadRewardedVideo();
     }
 
     private void OnRewardedAdClickedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Rewarded ad clicked");
+        Log.Debug("Rewarded ad clicked");
         OppenApp_Not_Shown = true;
     }
 
     private void OnRewardedAdDismissedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Rewarded ad dismissed");
+        Log.Debug("Rewarded ad dismissed");
         OppenApp_Not_Shown = true;
         LoadRewardedVideo();
         ReadyAppOpenAfterClose();
@@ -324,7 +324,7 @@ public partial class AdsManager
 
     private void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward, AdInfo adInfo)
     {
-        Log.Info("Rewarded ad received reward");
+        Log.Debug("Rewarded ad received reward");
         Time.timeScale = 1f;
         NotifyReward?.Invoke();
     }
@@ -335,13 +335,13 @@ public partial class AdsManager
     {
         if (!firstOpen) return;
         firstOpen = false;
-        Log.Info("FirstOpen AppOpen Ad");
+        Log.Debug("FirstOpen AppOpen Ad");
         if (RemoteConfigurationSetting.IsShowOppenAppAds) ShowAppOpen();
     }
 
     private void OnAppOpenDismissedEvent(string adUnitId, AdInfo adInfo) => LoadAppOpen();
 
-    private void OnAppOpenClickedEvent(string adUnitId, AdInfo adInfo) => Log.Info("AppOpen AD is Clicked");
+    private void OnAppOpenClickedEvent(string adUnitId, AdInfo adInfo) => Log.Debug("AppOpen AD is Clicked");
 
     /// <summary>Every paid mediation impression goes to analytics and to attribution.</summary>
     public void OnAdRevenuePaidEvent(string adUnitId, AdInfo impressionData)

@@ -36,13 +36,13 @@ public partial class AdsManager
 
     private void OnAdmobInitialized(IReadOnlyDictionary<string, AdapterStatus> adapters)
     {
-        Log.Info("QV >> Admob:Initialized");
+        Log.Debug("QV >> Admob:Initialized");
         foreach (var (name, status) in adapters)
         {
-            if (!status.Ready) Log.Info("QV >> Adapter: " + status.Description + " not ready.Name=" + name);
+            if (!status.Ready) Log.Debug("QV >> Adapter: " + status.Description + " not ready.Name=" + name);
             else
             {
-                Log.Info("QV >> Adapter: " + name + " is initialized.");
+                Log.Debug("QV >> Adapter: " + name + " is initialized.");
                 MediationAdapterConsent(name);
             }
         }
@@ -51,10 +51,10 @@ public partial class AdsManager
     public void MediationAdapterConsent(string AdapterClassname)
     {
         if (!AdapterClassname.Contains("MobileAds", StringComparison.Ordinal)) return;
-        Log.Info("QV >> Admob consent is send");
+        Log.Debug("QV >> Admob consent is send");
         isAdmobInitialized = true;
         isAdmobBannerInitialized = true;
-        Log.Info("......Load calls");
+        Log.Debug("......Load calls");
         if (isAdmobBanner) LoadAdmobSmallBanner();
         if (isAdmobAppOpen)
         {
@@ -73,11 +73,11 @@ public partial class AdsManager
         if (isAdmobInitialized && !isSmallBannerLoaded && smallBannerStatus != AdLoadingStatus.Loading && adsStatus == AdType.Ads)
         {
             if (!IsOnline || !RemoteConfigurationSetting.IsShowBannerAds) return;
-            Log.Info("QV >> Admob:smallBanner:LoadRequest");
+            Log.Debug("QV >> Admob:smallBanner:LoadRequest");
             smallBannerStatus = AdLoadingStatus.Loading;
             LoadAdmobBannerAd(ADMOB_ID.ADMOB_BANNER_AD_ID);
         }
-        else Log.Info("QV >> Admob:smallBanner: No Request Generated");
+        else Log.Debug("QV >> Admob:smallBanner: No Request Generated");
     }
 
     public void LoadAdmobBannerAd(string ID)
@@ -88,22 +88,22 @@ public partial class AdsManager
         banner = view;
         view.Loaded += () =>
         {
-            Log.Info("QV >> Admob:smallBanner:Loaded.");
+            Log.Debug("QV >> Admob:smallBanner:Loaded.");
             smallBannerStatus = AdLoadingStatus.Loaded;
             isSmallBannerLoaded = true;
         };
         view.LoadFailed += error =>
         {
-            Log.Info("QV >> Admob:smallBanner:NoInventory :: " + error.Message);
+            Log.Debug("QV >> Admob:smallBanner:NoInventory :: " + error.Message);
             smallBannerStatus = AdLoadingStatus.NoInventory;
             isSmallBannerLoaded = false;
         };
         view.ImpressionRecorded += () =>
         {
-            Log.Info("QV >> Admob:smallBanner:Displayed");
-            Log.Info("QV >> Admob:smallBanner:Displayed recorded an impression");
+            Log.Debug("QV >> Admob:smallBanner:Displayed");
+            Log.Debug("QV >> Admob:smallBanner:Displayed recorded an impression");
         };
-        view.Clicked += () => Log.Info("QV >> Admob:smallBanner : Click.");
+        view.Clicked += () => Log.Debug("QV >> Admob:smallBanner : Click.");
         view.Paid += value => LogPaid("smallBanner", value);
         view.LoadAd(CreateAdRequest());
         if (!isShowBanner) view.Hide();
@@ -118,18 +118,18 @@ public partial class AdsManager
         if (!isAdmobBannerInitialized || !isAdmobInitialized || adsStatus == AdType.NoAds) return;
         if (!IsOnline || !RemoteConfigurationSetting.IsShowBannerAds) return;
         if (move && MapBannerPos(position) is { } mapped) AdmobBannerPos = mapped;
-        Log.Info("QV >> Admob:smallBanner:ShowCall");
+        Log.Debug("QV >> Admob:smallBanner:ShowCall");
         if (banner != null)
         {
-            Log.Info("QV >> Admob:smallBanner:Hide Previous");
+            Log.Debug("QV >> Admob:smallBanner:Hide Previous");
             banner.Hide();
-            Log.Info("QV >> Admob:smallBanner:WillDisplay");
+            Log.Debug("QV >> Admob:smallBanner:WillDisplay");
             banner.Show();
             banner.SetPosition(AdmobBannerPos);
         }
         else
         {
-            Log.Info("QV >> Admob:smallBanner: No Ad Loaded");
+            Log.Debug("QV >> Admob:smallBanner: No Ad Loaded");
             LoadAdmobSmallBanner();
         }
     }
@@ -137,7 +137,7 @@ public partial class AdsManager
     public void HideAdmobSmallBanner()
     {
         if (banner == null) return;
-        Log.Info("QV >> Admob:smallBanner:Hide");
+        Log.Debug("QV >> Admob:smallBanner:Hide");
         banner.Hide();
     }
 
@@ -149,7 +149,7 @@ public partial class AdsManager
     public void DestroyBannerAd()
     {
         if (banner == null) return;
-        Log.Info("QV >> Admob:smallBanner : Destroyed");
+        Log.Debug("QV >> Admob:smallBanner : Destroyed");
         banner.Destroy();
         banner = null;
     }
@@ -166,7 +166,7 @@ public partial class AdsManager
         if (IsInterstitialAdAvailable) return;
         if (iAdStatus == AdLoadingStatus.Loading || adsStatus == AdType.NoAds) return;
         if (!IsOnline || !RemoteConfigurationSetting.IsShowInterstitialAds) return;
-        Log.Info("QV >> Admob: inter ad :LoadRequest");
+        Log.Debug("QV >> Admob: inter ad :LoadRequest");
         iAdStatus = AdLoadingStatus.Loading;
         LoadInterAd(ADMOB_ID.ADMOB_INTERTITIAL_AD_ID);
     }
@@ -180,17 +180,17 @@ public partial class AdsManager
             if (error != null)
             {
                 iAdStatus = AdLoadingStatus.NoInventory;
-                Log.Info("QV >> Admob:Interstitial Ad failed to load with error: " + error.Message);
+                Log.Debug("QV >> Admob:Interstitial Ad failed to load with error: " + error.Message);
                 return;
             }
             if (ad == null)
             {
                 iAdStatus = AdLoadingStatus.NoInventory;
-                Log.Info("QV >> Admob:Interstitial Ad failed to load.");
+                Log.Debug("QV >> Admob:Interstitial Ad failed to load.");
                 return;
             }
             iAdStatus = AdLoadingStatus.Loaded;
-            Log.Info("QV >> Admob:Interstitial Ad loaded.");
+            Log.Debug("QV >> Admob:Interstitial Ad loaded.");
             interstitialAd = ad;
             RegisterInterstitialEvents(ad);
         });
@@ -200,31 +200,31 @@ public partial class AdsManager
     {
         ad.Opened += () =>
         {
-            Log.Info("QV >> Admob:Interstitial Ad open.");
+            Log.Debug("QV >> Admob:Interstitial Ad open.");
             iAdStatus = AdLoadingStatus.NotLoaded;
             OppenApp_Not_Shown = true;
         };
         ad.Closed += () =>
         {
-            Log.Info("QV >> Admob: Interstitial Ad closed.");
+            Log.Debug("QV >> Admob: Interstitial Ad closed.");
             iAdStatus = AdLoadingStatus.NotLoaded;
             OppenApp_Not_Shown = true;
             LoadAdmobInterstitial();
         };
-        ad.ImpressionRecorded += () => Log.Info("QV >> Admob:Interstitial Ad recorded an impression.");
+        ad.ImpressionRecorded += () => Log.Debug("QV >> Admob:Interstitial Ad recorded an impression.");
         ad.Clicked += () =>
         {
-            Log.Info("QV >> Admob:Interstitial Ad recorded a click.");
+            Log.Debug("QV >> Admob:Interstitial Ad recorded a click.");
             OppenApp_Not_Shown = true;
         };
-        ad.ShowFailed += error => Log.Info("QV >> Admob:Interstitial Ad failed to show with error: " + error.Message);
+        ad.ShowFailed += error => Log.Debug("QV >> Admob:Interstitial Ad failed to show with error: " + error.Message);
         ad.Paid += value => LogPaid("Interstitial", value);
     }
 
     public void DestroyInterstitialAd()
     {
         if (interstitialAd == null) return;
-        Log.Info("QV >> Admob:Interstitial Ad Destroyed.");
+        Log.Debug("QV >> Admob:Interstitial Ad Destroyed.");
         interstitialAd.Destroy();
         interstitialAd = null;
     }
@@ -243,7 +243,7 @@ public partial class AdsManager
     {
         if (!isAdmobInitialized || IsAppOpenAdAvailable || adsStatus == AdType.NoAds) return;
         if (!IsOnline || !RemoteConfigurationSetting.IsShowOppenAppAds) return;
-        Log.Info("QV >> Admob: AppOpen Ad : LoadRequest");
+        Log.Debug("QV >> Admob: AppOpen Ad : LoadRequest");
         LoadAdmobOpenAd(ADMOB_ID.ADMOB_AppOpen_AD_ID);
     }
 
@@ -251,7 +251,7 @@ public partial class AdsManager
     {
         if (!isAdmobInitialized || IsAppOpenAd2Available || adsStatus == AdType.NoAds) return;
         if (!IsOnline || !RemoteConfigurationSetting.IsShowOppenAppAds) return;
-        Log.Info("QV >> Admob: AppOpen Ad : LoadRequest");
+        Log.Debug("QV >> Admob: AppOpen Ad : LoadRequest");
         LoadAdmobOpenAd2(ADMOB_ID.ADMOB_AppOpen_AD_ID2);
     }
 
@@ -259,7 +259,7 @@ public partial class AdsManager
     {
         if (!isAdmobInitialized || IsAppOpenAd3Available || adsStatus == AdType.NoAds) return;
         if (!IsOnline || !RemoteConfigurationSetting.IsShowOppenAppAds) return;
-        Log.Info("QV >> Admob: AppOpen Ad : LoadRequest");
+        Log.Debug("QV >> Admob: AppOpen Ad : LoadRequest");
         LoadAdmobOpenAd3(ADMOB_ID.ADMOB_AppOpen_AD_ID3);
     }
 
@@ -272,7 +272,7 @@ public partial class AdsManager
             appOpenExpireTime = LocalNow + APPOPEN_TIMEOUT;
             if (!firstOpen) return;
             firstOpen = false;
-            Log.Info("FirstOpen AppOpen Ad");
+            Log.Debug("FirstOpen AppOpen Ad");
             if (RemoteConfigurationSetting.IsShowOppenAppAds) ShowAdmobAppOpenAd();
         });
     }
@@ -286,7 +286,7 @@ public partial class AdsManager
             appOpenExpireTime2 = LocalNow + APPOPEN_TIMEOUT2;
             if (!firstOpen2) return;
             firstOpen2 = false;
-            Log.Info("FirstOpen AppOpen Ad");
+            Log.Debug("FirstOpen AppOpen Ad");
             if (RemoteConfigurationSetting.IsShowOppenAppAds) ShowAdmobAppOpenAd2();
         });
     }
@@ -309,24 +309,24 @@ public partial class AdsManager
         {
             if (error != null)
             {
-                Log.Info("QV >> Admob: AppOpen Ad : failed to load with error: " + error.Message);
+                Log.Debug("QV >> Admob: AppOpen Ad : failed to load with error: " + error.Message);
                 return;
             }
             if (ad == null)
             {
-                Log.Info("QV >> Admob: AppOpen Ad : failed to load : ");
+                Log.Debug("QV >> Admob: AppOpen Ad : failed to load : ");
                 return;
             }
-            Log.Info("QV >> Admob: AppOpen Ad : loaded. Please background the app and return.");
-            ad.Opened += () => Log.Info("QV >> Admob: AppOpen Ad : opened : ");
+            Log.Debug("QV >> Admob: AppOpen Ad : loaded. Please background the app and return.");
+            ad.Opened += () => Log.Debug("QV >> Admob: AppOpen Ad : opened : ");
             ad.Closed += () =>
             {
-                Log.Info("QV >> Admob: AppOpen Ad : closed : ");
+                Log.Debug("QV >> Admob: AppOpen Ad : closed : ");
                 reload();
             };
-            ad.ImpressionRecorded += () => Log.Info("QV >> Admob: App open ad recorded an impression : ");
-            ad.Clicked += () => Log.Info("QV >> Admob: App open ad recorded a click : ");
-            ad.ShowFailed += e => Log.Info("QV >> Admob: App open ad failed to show with error: " + e.Message);
+            ad.ImpressionRecorded += () => Log.Debug("QV >> Admob: App open ad recorded an impression : ");
+            ad.Clicked += () => Log.Debug("QV >> Admob: App open ad recorded a click : ");
+            ad.ShowFailed += e => Log.Debug("QV >> Admob: App open ad failed to show with error: " + e.Message);
             ad.Paid += value => LogPaid("AppOpen", value);
             hold(ad);
         });
@@ -351,5 +351,5 @@ public partial class AdsManager
     }
 
     private static void LogPaid(string what, AdValue value) =>
-        Log.Info($"QV >> Admob:{what} paid {value.ValueMicros} micros {value.CurrencyCode}");
+        Log.Debug($"QV >> Admob:{what} paid {value.ValueMicros} micros {value.CurrencyCode}");
 }

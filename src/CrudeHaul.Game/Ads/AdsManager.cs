@@ -117,12 +117,12 @@ public partial class AdsManager : Behaviour
         if (Application.systemMemorySize > MemoryGateMB)
         {
             adsStatus = AdType.Ads;
-            Log.Info("QV >> System Memory is greater than 1024, Showing Ads");
+            Log.Debug("QV >> System Memory is greater than 1024, Showing Ads");
         }
         else
         {
             adsStatus = AdType.NoAds;
-            Log.Info("QV >> System Memory is less than or equal to 1024, Not Showing Ads");
+            Log.Debug("QV >> System Memory is less than or equal to 1024, Not Showing Ads");
         }
 
         bannerSize = _AdmobBannerSize switch
@@ -157,7 +157,7 @@ public partial class AdsManager : Behaviour
 
     private void WaitForConsent(ref bool awaiting)
     {
-        if (!_secondAwaitsConsent && !_mediationAwaitsConsent) Log.Info("Ads: the ad networks start once the privacy notice is accepted.");
+        if (!_secondAwaitsConsent && !_mediationAwaitsConsent) Log.Debug("Ads: the ad networks start once the privacy notice is accepted.");
         awaiting = true;
     }
 
@@ -165,7 +165,7 @@ public partial class AdsManager : Behaviour
     {
         if (!_secondAwaitsConsent && !_mediationAwaitsConsent) return;
         if (!PrivacyConsent.Given) return;
-        Log.Info("Ads: privacy notice accepted; starting the ad networks.");
+        Log.Debug("Ads: privacy notice accepted; starting the ad networks.");
         bool second = _secondAwaitsConsent, mediation = _mediationAwaitsConsent;
         _secondAwaitsConsent = _mediationAwaitsConsent = false;
         if (second) InitializeAdmob();
@@ -236,7 +236,7 @@ public partial class AdsManager : Behaviour
         if (!AdmobReady(this) || !RemoteConfigurationSetting.IsShowInterstitialAds) return false;
         if (!IsOnline)
         {
-            Log.Info("QV >> Admob:iad:ShowCall:Offline");
+            Log.Debug("QV >> Admob:iad:ShowCall:Offline");
             return false;
         }
         if (interstitialAd != null && interstitialAd.CanShowAd())
@@ -245,7 +245,7 @@ public partial class AdsManager : Behaviour
             interstitialAd.Show();
             return true;
         }
-        Log.Info("QV >> Admob:Interstitial Ad No Inventory.");
+        Log.Debug("QV >> Admob:Interstitial Ad No Inventory.");
         LoadAdmobInterstitial();
         return false;
     }
@@ -393,7 +393,7 @@ public partial class AdsManager : Behaviour
     public bool isDealayCompleteForInterAds()
     {
         if (PrefStore.GetInt(ProgressKeys.InterInterval) == 1) return true;
-        Log.Info("In Interval");
+        Log.Debug("In Interval");
         if ((Runtime.Current.Wall.UtcNow - TimeForInterAds).TotalSeconds > InterIntervalSeconds)
         {
             setTime1ForInterAds();

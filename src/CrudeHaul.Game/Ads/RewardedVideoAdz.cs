@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Shell;
+using CrudeHaul.Game.Shell.Showroom;
 
 namespace CrudeHaul.Game.Ads;
 
@@ -113,7 +114,7 @@ public sealed class RewardedVideoAdz : Behaviour
                 PayMenuCoins();
                 break;
             case "2xReward":
-                PrefStore.SetInt(ProgressKeys.Coins, PrefStore.GetInt(ProgressKeys.Coins) * 2);
+                PrefStore.AddCount(ProgressKeys.Coins, PrefStore.GetCount(ProgressKeys.Coins));
                 RefreshModeCoins();
                 break;
             case "Watch_Level_Video":
@@ -121,6 +122,8 @@ public sealed class RewardedVideoAdz : Behaviour
                 RefreshAfterLevelVideo();
                 if (Level_Loading != null) GameObject.Destroy(Level_Loading);
                 break;
+            case "Truck": Live(CharaterSelection.ins)?.AfterWatchVideo(); break;
+            case "Tanker": Live(SelectinTnk.Instance)?.AfterWatchVideo(); break;
             case "GPTruck1": TakeTruck(1, ProgressKeys.Hovers[0]); break;
             case "GPTruck2": TakeTruck(2, ProgressKeys.Hovers[1]); break;
             case "GPTruck3": TakeTruck(3, ProgressKeys.Hovers[2]); break;
@@ -138,7 +141,7 @@ public sealed class RewardedVideoAdz : Behaviour
         if (GameModes.Selected is { } mode) Add(mode.UnlockedKey, 1);
     }
 
-    private static void Add(string key, int amount) => PrefStore.SetInt(key, PrefStore.GetInt(key) + amount);
+    private static void Add(string key, int amount) => PrefStore.AddCount(key, amount);
 
     private static void UnlockMode(string key)
     {

@@ -28,9 +28,9 @@ public sealed class BikeParkingScene : IGameScene
         var starts = new GameObject[GameModes.BikeParking.LevelCount];
         for (int i = 0; i < levels.Length; i++)
         {
-            var course = BikeParkingLevels.Courses[i];
-            var layout = BikeParkingLevels.Blocks[course.Block];
-            var built = BikeCourseBuilder.Build(course, layout, BikeParkingLevels.TurnRadius, true, "Level " + (i + 1));
+            var course = BikeLevelSet.Parking.Courses[i];
+            var layout = BikeLevelSet.Parking.Blocks[course.Block];
+            var built = BikeCourseBuilder.Build(course, layout, BikeLevelSet.Parking.TurnRadius, true, "Level " + (i + 1));
             BikeScenery.SolidObstacles(built.Level, "Hurdles");
             var goal = BikeScenery.Bay("Goal", built.Parkings[^1], layout);
             goal.Transform.SetParent(built.Level.Transform, true);
@@ -48,7 +48,7 @@ public sealed class BikeParkingScene : IGameScene
         BikeScenery.Rideable(bike, "Player");
         bike.SetActive(false);
 
-        var ui = BikeLevelUi.Parking(scene, BikeParkingLevels.TimeLimits, out var hub);
+        var ui = BikeLevelUi.Parking(scene, BikeLevelSet.Parking.TimeLimits, out var hub);
 
         var camera = BikeLevelUi.FollowCamera(scene, "CarCamera", bike);
         var controls = BikeLevelUi.Controls(scene, "CarController", camera.GetComponent<BikeFollowCamera>()!);

@@ -55,8 +55,8 @@ public sealed class BikeTransportScene : IGameScene
         var legs = new Vector3[GameModes.BikeTransport.LevelCount][][];
         for (int i = 0; i < levels.Length; i++)
         {
-            var course = BikeTransportLevels.Courses[i];
-            var built = BikeCourseBuilder.Build(course, BikeTransportLevels.Blocks[course.Block], BikeTransportLevels.TurnRadius, false, "Level " + (i + 1));
+            var course = BikeLevelSet.Transport.Courses[i];
+            var built = BikeCourseBuilder.Build(course, BikeLevelSet.Transport.Blocks[course.Block], BikeLevelSet.Transport.TurnRadius, false, "Level " + (i + 1));
             BikeScenery.SolidObstacles(built.Level, "Untagged");
             built.Level.Transform.SetParent(levelsRoot.Transform, false);
             built.Level.SetActive(false);
@@ -66,7 +66,7 @@ public sealed class BikeTransportScene : IGameScene
             if (i % 5 == 4) yield return 0.1f + 0.4f * (i + 1) / levels.Length;
         }
 
-        var ui = BikeLevelUi.Transport(scene, BikeTransportLevels.TimeLimits, out var manager);
+        var ui = BikeLevelUi.Transport(scene, BikeLevelSet.Transport.TimeLimits, out var manager);
 
         var bikeCamera = BikeLevelUi.FollowCamera(scene, "BikeCamera", null);
         var bikeControls = BikeLevelUi.Controls(scene, "BikeController", bikeCamera.GetComponent<BikeFollowCamera>()!);
@@ -90,7 +90,7 @@ public sealed class BikeTransportScene : IGameScene
         {
             var (level, leg, isBike) = table[v];
             var course = courses[level];
-            var layout = BikeTransportLevels.Blocks[level / 10];
+            var layout = BikeLevelSet.Transport.Blocks[level / 10];
             bool police = level < 5;
             var paint = Paints[v % Paints.Length];
             GameObject vehicle;

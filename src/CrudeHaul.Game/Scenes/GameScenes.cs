@@ -11,6 +11,12 @@ public static class GameScenes
     public const string TruckParking = "OilTankerParkingMode";
     public const string BikeParking = "BikeParkingMode";
 
+    /// <summary>
+    /// Scenes the game names but does not build yet: the menu shows "Coming soon!" instead of
+    /// opening them. A scene leaves this list when its builder lands.
+    /// </summary>
+    public static readonly string[] ComingSoon = [OilTransport];
+
     public static BuildList CreateBuildList()
     {
         var scenes = new List<IGameScene>();

@@ -14,6 +14,9 @@ public class MenueManager : Behaviour
 {
     public static MenueManager? instance;
 
+    // The scheduled scene loads, element n − 1 for mode n.
+    private static readonly string[] SceneLoads = [nameof(delay), nameof(delaybike), nameof(delayparking), nameof(delaybikeparking)];
+
     public GameObject[] Menus = [];
     public GameObject? mainmenu_panel;
     public GameObject? CitySelection;
@@ -121,7 +124,7 @@ public class MenueManager : Behaviour
     {
         if (!gate) return;
         RemoteConfigurationSetting.ShowPlacement(gate, onSecondNetwork);
-        Log.Info(onSecondNetwork ? "tovik1" : "tovik2");
+        Log.Debug(onSecondNetwork ? "tovik1" : "tovik2");
     }
 
     public void QuitGame() => Application.Quit();
@@ -136,9 +139,6 @@ public class MenueManager : Behaviour
     public void SelectLevelBike(int LevelIndexBike) => SelectLevelOf(GameModes.BikeTransport, LevelIndexBike);
     public void SelectLevelParking(int LevelIndexParking) => SelectLevelOf(GameModes.TruckParking, LevelIndexParking);
     public void SelectLevelBikeParking(int LevelIndexBikeParking) => SelectLevelOf(GameModes.BikeParking, LevelIndexBikeParking);
-
-    // The scheduled scene loads, element n − 1 for mode n.
-    private static readonly string[] SceneLoads = [nameof(delay), nameof(delaybike), nameof(delayparking), nameof(delaybikeparking)];
 
     /// <summary>Stores the level chosen on a mode's grid; the mode's scene opens once the loading banner has run.</summary>
     internal void SelectLevelOf(GameMode mode, int level)
@@ -172,7 +172,7 @@ public class MenueManager : Behaviour
 
     public void UpdateCoins()
     {
-        string balance = PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        string balance = PrefStore.GetCount(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
         foreach (var t in coinsTxt) t.Value = balance;
     }
 

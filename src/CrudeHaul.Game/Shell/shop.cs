@@ -1,7 +1,7 @@
 
 namespace CrudeHaul.Game.Shell;
 
-/// <summary>The shop's free-coins, more-games and rate-us buttons; none of them changes anything yet.</summary>
+/// <summary>The shop's free-coins, more-games and rate-us tiles: they say what is offered and change nothing.</summary>
 public class shop : Behaviour
 {
     public void FreeCoins() { }

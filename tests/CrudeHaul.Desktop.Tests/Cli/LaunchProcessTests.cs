@@ -25,6 +25,10 @@ public sealed class LaunchProcessTests
     [InlineData("--seed takes a whole number, not 'x'", "--headless", "--seed", "x")]
     [InlineData("--script needs a value", "--headless", "--script")]
     [InlineData("--script: no such file", "--headless", "--script", "/nonexistent/none.scn")]
+    [InlineData("--script: / is a directory, not a file", "--headless", "--script", "/")]
+    [InlineData("--script: /dev/zero is not a regular file", "--headless", "--script", "/dev/zero")]
+    [InlineData("--ads-sim: /dev/zero is not a regular file", "--headless", "--ads-sim", "/dev/zero")]
+    [InlineData("--ads-sim: / is a directory, not a file", "--headless", "--ads-sim", "/")]
     public void Bad_launch_prints_one_line_and_the_usage_then_exits_2(string error, params string[] args)
     {
         var r = GameProcess.Run(args);
@@ -45,6 +49,37 @@ public sealed class LaunchProcessTests
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith($"crudehaul: --ads-sim {sim}: ", r.Output);
         Assert.Single(r.Output.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_says_so_in_one_line_and_exits_2_touching_nothing()
+    {
+        string data = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;
+        File.WriteAllText(Path.Combine(data, "log.txt"), "the first copy's log\n");
+        using (var held = DataFolderLock.TryTake(data, out _))
+        {
+            Assert.NotNull(held);
+            var r = GameProcess.Run("--headless", "--script", Fixture("passes.scn"), "--data-dir", data);
+            Assert.Equal(2, r.ExitCode);
+            Assert.Equal($"crudehaul: the data folder {data} is in use by another copy of the game", r.Output.Trim());
+        }
+        Assert.Equal("the first copy's log\n", File.ReadAllText(Path.Combine(data, "log.txt")));
+        Assert.False(File.Exists(Path.Combine(data, "prefs.json")));
+    }
+
+    [Fact]
+    public void A_bad_scenario_line_is_echoed_cut_short_with_control_characters_escaped()
+    {
+        string dir = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;
+        string script = Path.Combine(dir, "bad.scn");
+        File.WriteAllText(script, "wait 1\nbogus \u001b[2J\u0007 " + new string('x', 5000) + "\n");
+        var r = GameProcess.Run("--headless", "--script", script, "--data-dir", Path.Combine(dir, "data"));
+        Assert.Equal(2, r.ExitCode);
+        string first = r.Output.Split('\n')[0];
+        Assert.StartsWith($"crudehaul: {script}: line 2: bogus \\u001B[2J\\u0007 xxx", first);
+        Assert.Contains("...", first);
+        Assert.True(first.Length < 500, $"{first.Length} characters");
+        Assert.DoesNotContain(r.Output, c => char.IsControl(c) && c != '\n' && c != '\r');
     }
 
     [Fact]

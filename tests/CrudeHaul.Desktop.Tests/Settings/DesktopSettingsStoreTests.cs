@@ -30,6 +30,7 @@ public class DesktopSettingsStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("\uFEFF{\"musicVolume\": 0.4}", 0.4f, 1f)]
     [InlineData("{\"musicVolume\": 3, \"effectsVolume\": -1}", 1f, 0f)]
     [InlineData("{\"musicVolume\": 0.3}", 0.3f, 1f)]
     [InlineData("{\"musicVolume\": 0.3, \"extra\": \"kept quiet\"}", 0.3f, 1f)]
@@ -58,5 +59,39 @@ public class DesktopSettingsStoreTests : IDisposable
         string aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
         Assert.Equal(json, File.ReadAllText(aside));
         Assert.Single(Log.Lines, l => l.Contains("damaged") && l.Contains(Path.GetFileName(aside)));
+    }
+
+    [Fact]
+    public void An_out_of_range_volume_is_named_in_the_log()
+    {
+        File.WriteAllText(SettingsFile, "{\"musicVolume\": 7.5, \"effectsVolume\": 0.5}");
+        var s = new DisplaySettings();
+        DesktopSettingsStore.Load(_dir, s);
+        Assert.Equal(1f, s.MusicVolume);
+        Assert.Single(Log.Lines, l => l.Contains("\"musicVolume\" is 7.5, outside 0 to 1; using 1"));
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("effectsVolume"));
+    }
+
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    [InlineData("huge")]
+    public async Task A_settings_path_that_is_not_a_small_regular_file_gives_the_defaults_and_is_set_aside(string kind)
+    {
+        switch (kind)
+        {
+            case "directory": Directory.CreateDirectory(SettingsFile); break;
+            case "fifo":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", SettingsFile)) await p.WaitForExitAsync();
+                break;
+            case "huge": File.WriteAllText(SettingsFile, "{\"musicVolume\": 0.2" + new string(' ', 2 * 1024 * 1024) + "}"); break;
+        }
+        var s = new DisplaySettings { MusicVolume = 0.1f };
+        await Task.Run(() => DesktopSettingsStore.Load(_dir, s)).WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Equal(0.8f, s.MusicVolume);
+        Assert.Single(Log.Lines, l => l.Contains("damaged"));
+        Assert.Single(Directory.GetFileSystemEntries(_dir, "settings.json.damaged-*"));
+        DesktopSettingsStore.Save(_dir, s);
+        Assert.True(File.Exists(SettingsFile));
     }
 }

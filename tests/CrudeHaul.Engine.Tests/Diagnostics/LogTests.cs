@@ -96,3 +96,100 @@ public class LogTests
         Assert.Contains(Log.Lines, l => l.EndsWith("still here"));
     }
 }
+
+/// <summary>Where lines go by level, and a log file on a disk that fills up and is freed.</summary>
+public class LogRoutingTests
+{
+    /// <summary>A file stream that refuses every write while the disk is "full".</summary>
+    private sealed class FillingDisk(Stream inner) : Stream
+    {
+        public static bool Full;
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Full) throw new IOException("No space left on device");
+            inner.Write(buffer, offset, count);
+        }
+
+        public override void Flush()
+        {
+            if (Full) throw new IOException("No space left on device");
+            inner.Flush();
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+        }
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void Debug_lines_reach_the_file_and_the_line_list_but_not_the_console()
+    {
+        using var dir = new TempDir();
+        _ = new Runtime();
+        Log.Reset();
+        var console = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(captured);
+        try
+        {
+            Log.ToConsole = true;
+            Log.OpenFile(dir.File("log.txt"));
+            Log.Debug("QV >> Admob:Initialized");
+            Log.Info("Using cached configuration values.");
+            Log.Reset();
+        }
+        finally
+        {
+            Console.SetOut(console);
+            Log.ToConsole = false;
+        }
+        Assert.Equal("[0.000] Using cached configuration values.", captured.ToString().Trim());
+        Assert.Contains("QV >> Admob:Initialized", File.ReadAllText(dir.File("log.txt")));
+    }
+
+    [Fact]
+    public void After_a_full_disk_is_freed_the_file_takes_lines_again_and_says_how_many_it_missed()
+    {
+        using var dir = new TempDir();
+        _ = new Runtime();
+        Log.Reset();
+        Log.ToConsole = false;
+        var open = Log.OpenStream;
+        Log.OpenStream = (path, mode) => new FillingDisk(open(path, mode));
+        try
+        {
+            string path = dir.File("log.txt");
+            Log.OpenFile(path);
+            Log.Info("before");
+            FillingDisk.Full = true;
+            for (int i = 0; i < 3 * Log.RetryEveryLines; i++) Log.Info("while full");
+            FillingDisk.Full = false;
+            for (int i = 0; i < Log.RetryEveryLines; i++) Log.Info("after " + i);
+            Log.Reset();
+
+            string[] lines = File.ReadAllLines(path);
+            Assert.EndsWith("before", lines[0]);
+            Assert.DoesNotContain(lines, l => l.EndsWith("while full"));
+            Assert.Matches(@"warning: the log file takes lines again; \d+ lines could not be written", lines[1]);
+            Assert.EndsWith($"after {Log.RetryEveryLines - 1}", lines[^1]);
+            Assert.True(lines.Length > 2);
+        }
+        finally
+        {
+            FillingDisk.Full = false;
+            Log.OpenStream = open;
+        }
+    }
+}

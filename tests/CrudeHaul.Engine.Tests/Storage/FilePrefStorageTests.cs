@@ -121,16 +121,17 @@ public class FilePrefStorageTests
         using var dir = new TempDir();
         var store = FilePrefStorage.Open(dir.Path);
         Log.Reset();
-        // A folder where the temporary file goes makes every save fail, whoever runs the test.
-        Directory.CreateDirectory(dir.File("prefs.json.tmp"));
+        // A folder where the file itself goes makes every save fail, whoever runs the test.
+        Directory.CreateDirectory(dir.File("prefs.json"));
         store.Set("Coins", 1);
         store.Set("Coins", 2);
         Assert.True(store.TryGet("Coins", out int v));
         Assert.Equal(2, v);
         Assert.Single(Log.Lines, l => l.Contains("Could not save preferences"));
         Assert.False(File.Exists(dir.File("prefs.json")));
+        Assert.DoesNotContain(dir.Names(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
 
-        Directory.Delete(dir.File("prefs.json.tmp"));
+        Directory.Delete(dir.File("prefs.json"));
         store.Save();
         Assert.Equal(2, FilePrefStorage.Open(dir.Path).TryGet("Coins", out int saved) ? saved : -1);
     }

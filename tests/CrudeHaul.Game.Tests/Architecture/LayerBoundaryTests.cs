@@ -8,17 +8,18 @@ namespace CrudeHaul.Game.Tests.Architecture;
 /// The layers reach only downwards: the engine knows neither the window library nor the game; the
 /// game knows neither the window library nor the desktop host; the platform layer (vehicles, bikes,
 /// ad networks, remote configuration, analytics back ends, the autopilot) knows no mode, shell or
-/// scene code, which hands it what it needs instead.
+/// scene code and no progress keys: the levels hand it what it needs instead.
 /// </summary>
 public class LayerBoundaryTests
 {
     private static readonly string[] ModeShellAndScenes = ["CrudeHaul.Game.Modes", "CrudeHaul.Game.Shell", "CrudeHaul.Game.Scenes"];
+    private static readonly string[] AbovePlatform = [.. ModeShellAndScenes, "CrudeHaul.Game.Progress"];
 
     public static TheoryData<string, string[]> SourceRules => new()
     {
         { "src/CrudeHaul.Engine", ["Raylib_cs", "CrudeHaul.Game", "CrudeHaul.Desktop"] },
         { "src/CrudeHaul.Game", ["Raylib_cs", "CrudeHaul.Desktop"] },
-        { "src/CrudeHaul.Game/Platform", ModeShellAndScenes },
+        { "src/CrudeHaul.Game/Platform", AbovePlatform },
     };
 
     [Theory]
@@ -27,15 +28,33 @@ public class LayerBoundaryTests
     {
         string root = Path.Combine(AdWorld.RepoRoot, folder);
         var reaches = new List<string>();
-        foreach (string file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        foreach (string file in SourceFiles(root))
         {
             string relative = Path.GetRelativePath(AdWorld.RepoRoot, file);
-            if (relative.Split(Path.DirectorySeparatorChar).Any(part => part is "obj" or "bin")) continue;
             foreach (string hit in SourceReferences.Find(File.ReadAllText(file), forbidden))
                 reaches.Add($"{relative} {hit}");
         }
         Assert.True(reaches.Count == 0, string.Join('\n', reaches));
     }
+
+    [Fact]
+    public void Every_game_source_file_lives_in_its_folders_namespace()
+    {
+        string root = Path.Combine(AdWorld.RepoRoot, "src", "CrudeHaul.Game");
+        var misplaced = new List<string>();
+        foreach (string file in SourceFiles(root))
+        {
+            string folder = Path.GetRelativePath(root, Path.GetDirectoryName(file)!);
+            string expected = folder == "." ? "CrudeHaul.Game" : "CrudeHaul.Game." + folder.Replace(Path.DirectorySeparatorChar, '.');
+            string? declared = SourceReferences.NamespaceOf(File.ReadAllText(file));
+            if (declared != expected) misplaced.Add($"{Path.GetRelativePath(root, file)}: namespace {declared ?? "(none)"}, folder {expected}");
+        }
+        Assert.True(misplaced.Count == 0, string.Join('\n', misplaced));
+    }
+
+    private static IEnumerable<string> SourceFiles(string root) =>
+        Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !Path.GetRelativePath(root, f).Split(Path.DirectorySeparatorChar).Any(part => part is "obj" or "bin"));
 
     public static TheoryData<string, string[]> AssemblyRules => new()
     {
@@ -52,14 +71,14 @@ public class LayerBoundaryTests
     }
 
     [Fact]
-    public void Compiled_platform_types_use_no_mode_shell_or_scene_type()
+    public void Compiled_platform_types_use_no_mode_shell_scene_or_progress_type()
     {
         var reaches = new List<string>();
         foreach (var type in typeof(GameBoot).Assembly.GetTypes())
         {
             if (type.IsNested || !InLayer(type.Namespace ?? "", "CrudeHaul.Game.Platform")) continue;
             foreach (var used in TypeReferences.Of(type))
-                if (ModeShellAndScenes.Any(ns => InLayer(TypeReferences.NamespaceOf(used), ns)))
+                if (AbovePlatform.Any(ns => InLayer(TypeReferences.NamespaceOf(used), ns)))
                     reaches.Add($"{type.FullName} uses {used.FullName}");
         }
         Assert.True(reaches.Count == 0, string.Join('\n', reaches));

@@ -14,7 +14,7 @@ public static partial class SourceReferences
     public static List<string> Find(string source, IReadOnlyList<string> forbidden)
     {
         string code = CommentsAndStrings().Replace(source, m => Blank(m.Value));
-        string own = FileNamespace().Match(code) is { Success: true } m ? m.Groups[1].Value : "";
+        string own = NamespaceOf(code) ?? "";
         var found = new List<string>();
         foreach (string ns in forbidden)
             foreach (string pattern in PatternsOf(ns, own))
@@ -22,6 +22,9 @@ public static partial class SourceReferences
                     found.Add($"line {LineOf(code, hit.Index)}: names {ns}");
         return found.Distinct().ToList();
     }
+
+    /// <summary>The first namespace the file declares, or null.</summary>
+    public static string? NamespaceOf(string source) => FileNamespace().Match(source) is { Success: true } m ? m.Groups[1].Value : null;
 
     /// <summary>
     /// The spellings that reach <paramref name="ns"/> from code inside <paramref name="own"/>: the full

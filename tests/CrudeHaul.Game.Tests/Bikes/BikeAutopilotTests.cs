@@ -29,7 +29,7 @@ public class BikeAutopilotTests(ITestOutputHelper output)
         for (int level = 0; level < 50; level++)
         {
             var rt = Boot(GameScenes.BikeParking, GameModes.BikeParking.SelectedKey, level, 4);
-            int limit = BikeParkingLevels.TimeLimits[level % 10];
+            int limit = BikeLevelSet.Parking.TimeLimits[level % 10];
             float t = 0f;
             var hub = ManagerHub.instance!;
             while (t < limit && !hub.CompletePannel!.ActiveSelf && !hub.FailPannel!.ActiveSelf)
@@ -54,7 +54,7 @@ public class BikeAutopilotTests(ITestOutputHelper output)
         for (int level = 0; level < 20; level++)
         {
             var rt = Boot(GameScenes.BikeTransport, GameModes.BikeTransport.SelectedKey, level, 2);
-            int limit = BikeTransportLevels.TimeLimits[level % 10];
+            int limit = BikeLevelSet.Transport.TimeLimits[level % 10];
             float t = 0f;
             var manager = BikeManager.instance!;
             while (t < limit && !manager.CompletePannel!.ActiveSelf && !manager.FailPannel!.ActiveSelf)

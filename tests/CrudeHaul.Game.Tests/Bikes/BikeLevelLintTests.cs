@@ -9,8 +9,8 @@ public class BikeLevelLintTests
     public static TheoryData<string> Modes => new() { "transport", "parking" };
 
     private static (BikeCourse[] Courses, BlockLayout[] Blocks, int[] Limits, float Radius, int Count) Mode(string mode) => mode == "transport"
-        ? (BikeTransportLevels.Courses, BikeTransportLevels.Blocks, BikeTransportLevels.TimeLimits, BikeTransportLevels.TurnRadius, 20)
-        : (BikeParkingLevels.Courses, BikeParkingLevels.Blocks, BikeParkingLevels.TimeLimits, BikeParkingLevels.TurnRadius, 50);
+        ? (BikeLevelSet.Transport.Courses, BikeLevelSet.Transport.Blocks, BikeLevelSet.Transport.TimeLimits, BikeLevelSet.Transport.TurnRadius, 20)
+        : (BikeLevelSet.Parking.Courses, BikeLevelSet.Parking.Blocks, BikeLevelSet.Parking.TimeLimits, BikeLevelSet.Parking.TurnRadius, 50);
 
     [Theory, MemberData(nameof(Modes))]
     public void Every_level_is_there_once_and_distinct(string mode)
@@ -56,11 +56,11 @@ public class BikeLevelLintTests
     {
         for (int level = 0; level < 20; level++)
         {
-            var route = new BikeRoute(BikeTransportLevels.Courses[level].Steps, BikeTransportLevels.TurnRadius);
+            var route = new BikeRoute(BikeLevelSet.Transport.Courses[level].Steps, BikeLevelSet.Transport.TurnRadius);
             int needed = BikeHandOver.Succeeds(level, 1) ? 1 : 2;
             Assert.Equal(needed, route.Parkings.Count);
         }
-        Assert.All(BikeParkingLevels.Courses, c => Assert.Single(new BikeRoute(c.Steps, BikeParkingLevels.TurnRadius).Parkings));
+        Assert.All(BikeLevelSet.Parking.Courses, c => Assert.Single(new BikeRoute(c.Steps, BikeLevelSet.Parking.TurnRadius).Parkings));
     }
 
     [Theory, MemberData(nameof(Modes))]
@@ -80,7 +80,7 @@ public class BikeLevelLintTests
     [Fact]
     public void The_first_level_teaches_one_turn_and_no_gates()
     {
-        foreach (var (steps, radius) in new[] { (BikeTransportLevels.Courses[0].Steps, 8f), (BikeParkingLevels.Courses[0].Steps, 6f) })
+        foreach (var (steps, radius) in new[] { (BikeLevelSet.Transport.Courses[0].Steps, 8f), (BikeLevelSet.Parking.Courses[0].Steps, 6f) })
         {
             var route = new BikeRoute(steps, radius);
             Assert.Empty(route.Gates);

@@ -127,7 +127,7 @@ public class BikeTransportFlowTests
         Assert.True(area.vehicles[first].ActiveSelf && area.endPositions[first].ActiveSelf);
         Assert.Equal(level, manager.LevelIndexBike);
         Assert.Equal("LEVEL " + (level + 1), Objects.FindFirst<LevelHudReadout>()!.levelText!.Value);
-        Assert.Equal(LevelCountdown<ManageBikeTime>.Format(BikeTransportLevels.TimeLimits[level % 10]), Objects.FindFirst<ManageBikeTime>()!.timecounterText!.Value);
+        Assert.Equal(LevelCountdown<ManageBikeTime>.Format(BikeLevelSet.Transport.TimeLimits[level % 10]), Objects.FindFirst<ManageBikeTime>()!.timecounterText!.Value);
 
         BikeScenes.Place(area.vehicles[first], BikeScenes.PadCentre(area.endPositions[first]));
         rt.Run(1.2);

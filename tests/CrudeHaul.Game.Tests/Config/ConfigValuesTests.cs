@@ -19,20 +19,44 @@ public class ConfigValuesTests
 
     [Theory]
     [InlineData("{\"k\": true}", true, 7f, 7)]
-    [InlineData("{\"k\": 2.5}", false, 2.5f, 7)]
+    [InlineData("{\"k\": false}", false, 7f, 7)]
+    [InlineData("{\"k\": \"true\"}", true, 7f, 7)]
+    [InlineData("{\"k\": \"false\"}", false, 7f, 7)]
+    [InlineData("{\"k\": 1}", true, 1f, 1)]
+    [InlineData("{\"k\": \"1\"}", true, 1f, 1)]
+    [InlineData("{\"k\": \"0\"}", false, 0f, 0)]
     [InlineData("{\"k\": 3}", false, 3f, 3)]
-    [InlineData("{\"k\": \"true\"}", false, 7f, 7)]
+    [InlineData("{\"k\": 3.0}", false, 3f, 3)]
+    [InlineData("{\"k\": \"3\"}", false, 3f, 3)]
+    [InlineData("{\"k\": 2.5}", false, 2.5f, 7)]
+    [InlineData("{\"k\": \"2.5\"}", false, 2.5f, 7)]
+    [InlineData("{\"k\": \"True\"}", false, 7f, 7)]
+    [InlineData("{\"k\": \"yes\"}", false, 7f, 7)]
+    [InlineData("{\"k\": \"\"}", false, 7f, 7)]
     [InlineData("{\"k\": null}", false, 7f, 7)]
     [InlineData("{\"k\": {\"x\": 1}}", false, 7f, 7)]
     [InlineData("{\"k\": 1e40}", false, 7f, 7)]
+    [InlineData("{\"k\": \"NaN\"}", false, 7f, 7)]
     [InlineData("{\"k\": 3000000000}", false, 3e9f, 7)]
     [InlineData("{\"other\": true}", false, 7f, 7)]
-    public void Each_read_takes_only_its_own_type_else_the_fallback(string json, bool asBool, float asFloat, int asInt)
+    public void Each_typed_read_takes_what_plainly_means_its_type_else_the_fallback(string json, bool asBool, float asFloat, int asInt)
     {
         var c = ConfigValues.Parse(json);
         Assert.Equal(asBool, c.GetBool("k", false));
         Assert.Equal(asFloat, c.GetFloat("k", 7f));
         Assert.Equal(asInt, c.GetInt("k", 7));
+    }
+
+    [Theory]
+    [InlineData("{}", false)]
+    [InlineData("{\"IsFailAds\": \"maybe\", \"GamePlayAdTime\": true, \"AppOnenAdCounter\": null}", false)]
+    [InlineData("{\"NotASwitch\": true}", false)]
+    [InlineData("{\"IsFailAds\": \"0\"}", true)]
+    [InlineData("{\"GamePlayAdTime\": \"45\"}", true)]
+    public void An_answer_counts_only_when_it_sets_some_known_switch(string json, bool sets)
+    {
+        Log.ToConsole = false;
+        Assert.Equal(sets, ConfigValues.Parse(json).SetsAnySwitchOf(RemoteConfigService.Bundled()));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class AutopilotLevelsTests(ITestOutputHelper output)
         if (!ParkingFixture.Flow.ParkingImage!.ActiveSelf)
         {
             var truck = ParkingFixture.Truck.Transform.Position;
-            return (null, hits, $"not parked: truck at ({truck.X:0.0}, {truck.Z:0.0}), {Autopilot.RemainingDistance:0.0} m to go, failed={ParkingFixture.Flow.LevelFailed}");
+            return (null, hits, $"not parked: truck at ({truck.X:0.0}, {truck.Z:0.0}), {Autopilot.Engaged?.RemainingDistance:0.0} m to go, failed={ParkingFixture.Flow.LevelFailed}");
         }
         // The win itself lands 5 s after the park; it must still come inside the limit.
         rt.Run(5.2);

@@ -13,7 +13,6 @@ internal static class ParkingFixture
     {
         var rt = new Runtime();
         Log.Reset();
-        Autopilot.Engaged = false;
         CarController.ActivePlayer = null;
         rt.Prefs.Set(GameModes.TruckParking.SelectedKey, level);
         prefs?.Invoke(rt);

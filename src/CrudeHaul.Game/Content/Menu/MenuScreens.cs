@@ -1,5 +1,6 @@
 using System.Globalization;
 using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Content.Showroom;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Ui;
@@ -122,6 +123,7 @@ internal sealed class MenuScreens
         for (int i = 0; i < 7; i++)
         {
             int number = i + 1;
+            bool playable = GameModes.Find(number) != null;
             Vector2 pos = i < 4 ? new Vector2((i - 1.5f) * 430, 120) : new Vector2((i - 5) * 430, -250);
             var flare = UiKit.Image(p, "Flare" + number, UiKit.Center, pos, size + new Vector2(36, 36), Palette.Marker, UiKit.PanelRadius + 10);
             flare.RaycastTarget = false;
@@ -133,9 +135,9 @@ internal sealed class MenuScreens
             entry.Graphic!.OutlineWidth = 5f;
             entry.Graphic.OutlineColor = Color.Lerp(colors[i], Color.White, 0.5f);
             UiKit.Label(entry.Transform, "Name", names[i], 46, UiKit.Bottom, new Vector2(0, 60), new Vector2(380, 70), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
-            if (number <= 4) Pictogram.Add(entry.Transform, icons[i], UiKit.Center, new Vector2(0, 30), 180, colors[i]);
+            if (playable) Pictogram.Add(entry.Transform, icons[i], UiKit.Center, new Vector2(0, 30), 180, colors[i]);
             else UiKit.Icon(entry.Transform, "Icon", icons[i], UiKit.Center, new Vector2(0, 10), 120, Palette.Locked.WithAlpha(1f));
-            if (number == 4) Pictogram.Add(entry.Transform, Pictogram.Parking, UiKit.TopRight, new Vector2(-60, -60), 80, colors[i]);
+            if (number == GameModes.BikeParking.Number) Pictogram.Add(entry.Transform, Pictogram.Parking, UiKit.TopRight, new Vector2(-60, -60), 80, colors[i]);
             var pulse = entry.GameObject.AddComponent<Animator>();
             pulse.AddState(new AnimationClip("Pulse", 1f, loop: true)
                 .Track(entry.Transform, AnimatedProperty.LocalScale, (0f, Vector3.One), (0.5f, new Vector3(1.05f, 1.05f, 1f)), (1f, Vector3.One)));
@@ -143,7 +145,7 @@ internal sealed class MenuScreens
             pulse.Enabled = false;
             entries[i] = entry.GameObject;
             Click(entry);
-            if (number <= 4)
+            if (playable)
             {
                 var sel = selection;
                 var an = anims;
@@ -228,30 +230,7 @@ internal sealed class MenuScreens
         return p.GameObject;
     }
 
-    public GameObject ShopPanel()
-    {
-        var p = UiKit.Panel(_root, "Shop", active: false);
-        UiKit.Shade(p, "Shade", Palette.Shade);
-        UiKit.Card(p, "Card", new Vector2(1200, 640), "SHOP");
-        var shop = p.GameObject.AddComponent<shop>();
-        (string Label, string Icon, Color Color, Action Press)[] items =
-        [
-            ("FREE COINS", "coin", Palette.Gold, shop.FreeCoins),
-            ("MORE GAMES", "star", Palette.Info, shop.moregames),
-            ("RATE US", "star", Palette.Accept, shop.rateus),
-        ];
-        for (int i = 0; i < items.Length; i++)
-        {
-            var press = items[i].Press;
-            Btn(p, items[i].Label, items[i].Label, UiKit.Center, new Vector2((i - 1) * 360, -40), new Vector2(320, 340), items[i].Color, () =>
-            {
-                press();
-                Notice.Show("Coming soon!");
-            }, 40f, items[i].Icon);
-        }
-        UiKit.BackButton(p, _menu.mainmenu).OnClick.AddListener(_menu.buttonaudio);
-        return p.GameObject;
-    }
+    public GameObject ShopPanel() => ShopScreen.Build(_root, _menu.mainmenu, _menu.buttonaudio);
 
     public GameObject ExitPanel()
     {

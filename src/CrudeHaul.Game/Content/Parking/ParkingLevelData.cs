@@ -1,4 +1,6 @@
-using System.Text.Json;
+using System.Globalization;
+using System.Text;
+using CrudeHaul.Game.Content.Levels;
 using CrudeHaul.Game.Content.PropKits;
 
 namespace CrudeHaul.Game.Content.Parking;
@@ -24,7 +26,7 @@ public sealed record ParkingLevelData(
     PlacedProp[] Scenery);
 
 /// <summary>The truck-parking levels and the ten time limits of the mode (level index modulo 10).</summary>
-public sealed record ParkingLevelSet(int[] TimeLimits, ParkingLevelData[] Levels)
+public sealed record ParkingLevelSet(int[] TimeLimits, ParkingLevelData[] Levels) : ILevelSet
 {
     private const string Resource = "CrudeHaul.Game.Content.Parking.ParkingLevels.json";
 
@@ -33,17 +35,29 @@ public sealed record ParkingLevelSet(int[] TimeLimits, ParkingLevelData[] Levels
     /// <summary>The level table shipped with the game (read once).</summary>
     public static ParkingLevelSet Shipped => _loaded ??= Load();
 
-    public static ParkingLevelSet Load()
+    public static ParkingLevelSet Load() => LevelFile.Load<ParkingLevelSet>(Resource);
+
+    public static ParkingLevelSet Parse(Stream json) => LevelFile.Parse<ParkingLevelSet>(json, Resource);
+
+    public int Count => Levels.Length;
+
+    // The way there and what stands on it, to the metre: scenery and time do not make a level new.
+    public string Layout(int level)
     {
-        using var stream = typeof(ParkingLevelSet).Assembly.GetManifestResourceStream(Resource)
-            ?? throw new InvalidOperationException($"The level table '{Resource}' is missing from the build.");
-        return Parse(stream);
+        var l = Levels[level];
+        var key = new StringBuilder();
+        foreach (var p in l.Route) key.Append(CultureInfo.InvariantCulture, $"{MathF.Round(p[0]):0},{MathF.Round(p[1]):0};");
+        key.Append('|');
+        foreach (var o in l.Obstacles) key.Append(CultureInfo.InvariantCulture, $"{o.Kind}{MathF.Round(o.X):0},{MathF.Round(o.Z):0};");
+        return key.ToString();
     }
 
-    public static ParkingLevelSet Parse(Stream json)
+    public IEnumerable<string> MissingReferences(int level)
     {
-        var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true };
-        return JsonSerializer.Deserialize<ParkingLevelSet>(json, options)
-            ?? throw new InvalidDataException("The level table is empty.");
+        var l = Levels[level];
+        if (l.Index != level) yield return $"level {l.Index} stands at index {level}";
+        if (TimeLimits.Length != 10) yield return "the time limits are not ten";
+        foreach (var p in l.Obstacles) if (!Props.IsKnown(p.Kind)) yield return $"unknown prop '{p.Kind}'";
+        foreach (var p in l.Scenery) if (!Props.IsKnown(p.Kind)) yield return $"unknown prop '{p.Kind}'";
     }
 }

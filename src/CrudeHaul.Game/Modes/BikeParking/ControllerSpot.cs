@@ -11,8 +11,6 @@ public sealed class ControllerSpot : StartPointPlacement<ControllerSpot>
 {
     protected override LevelFlow? Flow => ManagerHub.instance;
 
-    protected override int LevelCount => GameModes.BikeParking.LevelCount;
-
     protected override void MoveToStart(GameObject bike, Transform start)
     {
         bike.Transform.SetPositionAndRotation(start.Position, start.Rotation);

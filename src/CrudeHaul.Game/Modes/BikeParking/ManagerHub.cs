@@ -29,7 +29,7 @@ public sealed class ManagerHub : LevelFlow<ManagerHub>
     protected override void Awake()
     {
         base.Awake();
-        if (coinstxt != null) coinstxt.Value = PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (coinstxt != null) coinstxt.Value = PrefStore.GetCount(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Start()

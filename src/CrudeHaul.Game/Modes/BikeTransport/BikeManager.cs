@@ -38,11 +38,8 @@ public sealed class BikeManager : LevelFlow<BikeManager>
 
     protected override ILevelCompanion? Companion => BikingAreaSelection.instance;
 
-    /// <summary>The course a level rides; a level outside the grid has none of its own.</summary>
-    public static int CourseOf(int level) =>
-        level >= GameModes.BikeTransport.LevelCount && level < GameModes.BikeTransport.GridLevels ? level - GameModes.BikeTransport.LevelCount : level;
-
-    protected internal override int Course => CourseOf(LevelIndexBike);
+    // Levels 21 to 40 of the grid ride courses 1 to 20 again; a level outside the grid has none of its own.
+    protected internal override int Course => Mode.CourseOf(LevelIndexBike);
 
     protected override void StopClock() => ManageBikeTime.isGameOver = true;
 
@@ -51,7 +48,7 @@ public sealed class BikeManager : LevelFlow<BikeManager>
     protected override void Awake()
     {
         base.Awake();
-        if (coinstxt != null) coinstxt.Value = PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (coinstxt != null) coinstxt.Value = PrefStore.GetCount(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Start()

@@ -41,8 +41,6 @@ public sealed class BikingAreaSelection : LevelPlacement<BikingAreaSelection>
 
     protected override LevelFlow? Flow => BikeManager.instance;
 
-    protected override int LevelCount => GameModes.BikeTransport.LevelCount;
-
     protected override void Start()
     {
         BeginSetUp();

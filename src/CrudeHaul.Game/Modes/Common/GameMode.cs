@@ -41,4 +41,7 @@ public sealed record GameMode(int Number, string Name, string Scene, string Sele
 
     /// <summary>The rider falling off the bike fails the level.</summary>
     public bool RiderFallFails { get; init; }
+
+    /// <summary>The level data a selected level plays: grid levels past the scene's own replay them from the first.</summary>
+    public int CourseOf(int level) => level >= LevelCount && level < GridLevels ? level - LevelCount : level;
 }

@@ -202,7 +202,7 @@ public abstract class LevelFlow : Behaviour
         if (LevelFailed || LevelWon) return;
         LevelWon = true;
         BeforeEnd(LevelEnd.Success);
-        PrefStore.SetInt(ProgressKeys.Coins, PrefStore.GetInt(ProgressKeys.Coins) + LevelReward);
+        PrefStore.AddCount(ProgressKeys.Coins, LevelReward);
         Unlock();
         StopClock();
         UpdateCoinsStatus();
@@ -231,7 +231,7 @@ public abstract class LevelFlow : Behaviour
 
     public void UpdateCoinsStatus()
     {
-        string coins = PrefStore.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        string coins = PrefStore.GetCount(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
         if (wincoinstxt != null) wincoinstxt.Value = coins;
         if (wincoinstxt2 != null) wincoinstxt2.Value = coins;
     }

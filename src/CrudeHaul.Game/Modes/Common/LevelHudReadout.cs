@@ -20,7 +20,7 @@ public sealed class LevelHudReadout : Behaviour
 
     protected override void Update()
     {
-        int coins = PrefStore.GetInt(ProgressKeys.Coins);
+        int coins = PrefStore.GetCount(ProgressKeys.Coins);
         if (coins == _coins || coinsText == null) return;
         _coins = coins;
         coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);

@@ -23,8 +23,8 @@ public abstract class LevelPlacement : Behaviour, ILevelCompanion
     /// <summary>The mode's flow controller, whose level is set up here.</summary>
     protected abstract LevelFlow? Flow { get; }
 
-    /// <summary>How many levels the mode has; an index outside them sets nothing up.</summary>
-    protected abstract int LevelCount { get; }
+    /// <summary>How many levels the mode's scene holds; an index outside them sets nothing up.</summary>
+    protected int LevelCount => Flow?.Mode.LevelCount ?? 0;
 
     /// <summary>The course of the selected level (its level object and start), or -1 without a flow.</summary>
     protected int Course => Flow?.Course ?? -1;

@@ -3,7 +3,7 @@ using CrudeHaul.Game.Ui;
 namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
-/// The screen of a parking or bike level: the shared HUD and end panels on one canvas and the click
+/// The screen of a mode's level: the shared HUD and end panels on one canvas and the click
 /// sound, wired to the mode's flow controller. The buttons reach the live controller when pressed.
 /// </summary>
 public sealed class LevelScreen

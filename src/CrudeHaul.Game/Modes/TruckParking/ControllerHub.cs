@@ -12,8 +12,6 @@ public sealed class ControllerHub : StartPointPlacement<ControllerHub>
 {
     protected override LevelFlow? Flow => CoreFlow.instance;
 
-    protected override int LevelCount => GameModes.TruckParking.LevelCount;
-
     protected override void MoveToStart(GameObject truck, Transform start)
     {
         var car = truck.GetComponent<CarController>();

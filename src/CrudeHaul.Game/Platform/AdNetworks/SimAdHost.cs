@@ -81,7 +81,7 @@ public sealed class SimAdHost : IAdAutomation
     // The networks run on real time: game time stands still while their full-screen ads are up.
     internal double Now => _runtime.Clock.UnscaledTime;
 
-    internal static void Record(string network, string format, string ev) => Log.Info($"ads-sim: {network} {format} {ev}");
+    internal static void Record(string network, string format, string ev) => Log.Debug($"ads-sim: {network} {format} {ev}");
 
     internal void After(float seconds, Action action) => _runtime.Scheduler.AfterRealtime(seconds, this, action);
 

@@ -60,7 +60,7 @@ public sealed class SimAdSettings
     {
         if (path == null) return Default;
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = DataFile.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new GameSetupException($"--ads-sim {path}: cannot read the file ({e.Message})");

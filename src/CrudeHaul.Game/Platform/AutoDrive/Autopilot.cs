@@ -6,36 +6,64 @@ namespace CrudeHaul.Game.Platform.AutoDrive;
 /// Drives the player's vehicle to its goal along the level's route, as a driver would: it only turns
 /// the wheel and works the pedals (pure pursuit steering about the rear axle, a speed plan that slows
 /// for bends and for the stop at the goal). The controls object asks it each frame while engaged,
-/// so with the controls switched off it drives nothing.
+/// so with the controls switched off it drives nothing. It follows whichever vehicle it is asked to
+/// drive: handed another one (the player moved to the next vehicle) or another route, it starts
+/// that drive from the beginning. One lives on the persistent object that the automation switch
+/// creates; enabled means engaged.
 /// </summary>
-public static class Autopilot
+public sealed class Autopilot : Behaviour
 {
-    public static bool Engaged { get; set; }
+    /// <summary>The engaged autopilot of the running game, or null.</summary>
+    public static Autopilot? Engaged
+    {
+        get
+        {
+            var live = Runtime.Current.Registry.Of<Autopilot>();
+            return live.Count > 0 ? live[0] : null;
+        }
+    }
 
     /// <summary>Cruise speed on straights, m/s.</summary>
-    public static float CruiseSpeed = 9f;
+    public float CruiseSpeed = 9f;
 
     /// <summary>Sideways acceleration allowed in bends, m/s² (a loaded tanker tips well above it).</summary>
-    public static float BendAcceleration = 2.2f;
+    public float BendAcceleration = 2.2f;
 
     /// <summary>Deceleration planned for the stop at the goal, m/s².</summary>
-    public static float StopDeceleration = 1.4f;
+    public float StopDeceleration = 1.4f;
 
     /// <summary>Pure-pursuit look-ahead: a base distance plus this many metres per m/s of speed.</summary>
-    public static float LookaheadBase = 2.5f;
-    public static float LookaheadGain = 0.3f;
+    public float LookaheadBase = 2.5f;
+    public float LookaheadGain = 0.3f;
 
-    private static int _version = -1;
-    private static AutopilotRoute? _route;
-    private static Vector3[] _points = [];
-    private static float[] _along = [];
-    private static float[] _bendSpeed = [];
-    private static int _progress;
+    /// <summary>The vehicle of the drive under way; null until the first frame of a drive.</summary>
+    public CarController? Vehicle { get; private set; }
 
     /// <summary>Distance left along the route to the goal, m (for tests and the HUD).</summary>
-    public static float RemainingDistance { get; private set; }
+    public float RemainingDistance { get; private set; }
 
-    public static void Drive(CarController car, out float steer, out float throttle, out float brake, out bool reverse)
+    // The drive under way: its route as published, flattened, with distances along it and the
+    // speed allowed at each point, and how far along it the vehicle has come.
+    private AutopilotRoute? _route;
+    private int _routePublished;
+    private Vector3[] _points = [];
+    private float[] _along = [];
+    private float[] _bendSpeed = [];
+    private int _progress;
+
+    protected override void OnEnable()
+    {
+        Runtime.Current.Registry.Of<Autopilot>().Add(this);
+        Restart();
+    }
+
+    protected override void OnDisable() => Runtime.Current.Registry.Of<Autopilot>().Remove(this);
+
+    /// <summary>Forgets the drive under way; the next frame starts it again from the route's beginning.</summary>
+    public void Restart() => Vehicle = null;
+
+    /// <summary>This frame's wheel and pedals for driving <paramref name="car"/> along the level's route; brakes held without one.</summary>
+    public void Drive(CarController car, out float steer, out float throttle, out float brake, out bool reverse)
     {
         steer = 0f;
         throttle = 0f;
@@ -43,7 +71,7 @@ public static class Autopilot
         reverse = false;
         var route = AutopilotRoute.Current;
         if (route == null || route.Points.Length < 2) return;
-        if (route != _route || AutopilotRoute.Version != _version) Prepare(route);
+        if (car != Vehicle || route != _route || route.Published != _routePublished) Begin(car, route);
 
         var t = car.Transform;
         Vector3 rear = Flat(t.TransformPoint(car.RearAxle));
@@ -52,53 +80,75 @@ public static class Autopilot
         if (heading.LengthSquared() < 1e-6f) return;
         heading = Vector3.Normalize(heading);
 
-        // Progress: the nearest segment to the truck's centre, never going back along the route.
+        float along = Track(centre, out int segment);
+        steer = Steer(car, heading, rear, centre, along);
+        Pedals(TargetSpeed(segment, along), car.ForwardSpeed, out throttle, out brake);
+    }
+
+    /// <summary>
+    /// Moves the progress on to the segment nearest the vehicle's centre, never back along the route,
+    /// and sets <see cref="RemainingDistance"/>; returns the distance along the route.
+    /// </summary>
+    private float Track(Vector3 centre, out int segment)
+    {
         int n = _points.Length;
         float best = float.MaxValue;
-        int bestSeg = _progress;
+        segment = _progress;
         float bestT = 0f;
         for (int i = _progress; i < n - 1 && i < _progress + 12; i++)
         {
             Closest(_points[i], _points[i + 1], centre, out float u, out float d2);
-            if (d2 < best) { best = d2; bestSeg = i; bestT = u; }
+            if (d2 < best) { best = d2; segment = i; bestT = u; }
         }
-        _progress = bestSeg;
-        float segLen = _along[bestSeg + 1] - _along[bestSeg];
-        float s = _along[bestSeg] + bestT * segLen;
-        float total = _along[n - 1];
-        float remaining = total - s;
+        _progress = segment;
+        float along = _along[segment] + bestT * (_along[segment + 1] - _along[segment]);
+        float remaining = _along[n - 1] - along;
         // On the last stretch, measure along it to the goal: negative once the centre has passed it.
-        if (bestSeg == n - 2)
+        if (segment == n - 2)
         {
             Vector3 dir = _points[n - 1] - _points[n - 2];
             float len = dir.Length();
             if (len > 1e-3f) remaining = Vector3.Dot(_points[n - 1] - centre, dir / len);
         }
         RemainingDistance = remaining;
+        return along;
+    }
 
-        float speed = car.ForwardSpeed;
+    /// <summary>Pure pursuit about the rear axle: the wheel angle that brings it onto a point ahead on the route, as a share of the lock.</summary>
+    private float Steer(CarController car, Vector3 heading, Vector3 rear, Vector3 centre, float along)
+    {
+        int n = _points.Length;
+        float remaining = RemainingDistance;
         float wheelbase = MathF.Max(1f, car.Wheelbase);
-        float lookahead = Math.Clamp(LookaheadBase + LookaheadGain * MathF.Abs(speed), LookaheadBase, 11f);
-        Vector3 aim = PointAt(s + lookahead + Vector3.Distance(rear, centre));
+        float lookahead = Math.Clamp(LookaheadBase + LookaheadGain * MathF.Abs(car.ForwardSpeed), LookaheadBase, 11f);
+        Vector3 aim = PointAt(along + lookahead + Vector3.Distance(rear, centre));
         if (remaining < lookahead) aim = _points[n - 1] + (_points[n - 1] - _points[n - 2]) / MathF.Max(1e-3f, Vector3.Distance(_points[n - 1], _points[n - 2])) * (lookahead - remaining + 2f);
         Vector3 toAim = aim - rear;
         float ld = MathF.Max(1f, toAim.Length());
         float alpha = SignedAngle(heading, toAim / ld);
         float delta = MathF.Atan(2f * wheelbase * MathF.Sin(alpha) / ld) * Mathx.Rad2Deg;
-        steer = Math.Clamp(delta / MathF.Max(1f, car.CurrentSteerLock), -1f, 1f);
+        return Math.Clamp(delta / MathF.Max(1f, car.CurrentSteerLock), -1f, 1f);
+    }
 
+    /// <summary>The speed to hold now: cruise, slowed for the bends ahead and for the stop at the goal.</summary>
+    private float TargetSpeed(int segment, float along)
+    {
+        float remaining = RemainingDistance;
         float target = CruiseSpeed;
-        for (int i = bestSeg; i < n; i++)
+        for (int i = segment; i < _points.Length; i++)
         {
-            float ahead = _along[i] - s;
+            float ahead = _along[i] - along;
             if (ahead > 40f) break;
             // Brake early enough to be at the bend's speed when reaching it.
             float v = MathF.Sqrt(_bendSpeed[i] * _bendSpeed[i] + 2f * StopDeceleration * MathF.Max(0f, ahead));
             target = MathF.Min(target, v);
         }
         target = MathF.Min(target, 0.9f + MathF.Sqrt(2f * StopDeceleration * MathF.Max(0f, remaining)));
-        if (remaining <= 0.15f) target = 0f;
+        return remaining <= 0.15f ? 0f : target;
+    }
 
+    private static void Pedals(float target, float speed, out float throttle, out float brake)
+    {
         float err = target - speed;
         if (target <= 0f)
         {
@@ -117,10 +167,11 @@ public static class Autopilot
         }
     }
 
-    private static void Prepare(AutopilotRoute route)
+    private void Begin(CarController car, AutopilotRoute route)
     {
+        Vehicle = car;
         _route = route;
-        _version = AutopilotRoute.Version;
+        _routePublished = route.Published;
         int n = route.Points.Length;
         _points = new Vector3[n];
         _along = new float[n];
@@ -147,7 +198,7 @@ public static class Autopilot
         _progress = 0;
     }
 
-    private static Vector3 PointAt(float s)
+    private Vector3 PointAt(float s)
     {
         int n = _points.Length;
         if (s <= 0f) return _points[0];
@@ -178,7 +229,4 @@ public static class Autopilot
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
-    /// <summary>Forgets the progress along the route (a new level, or the autopilot switched on again).</summary>
-    public static void Restart() => _version = -1;
 }

@@ -1,29 +1,34 @@
-
 namespace CrudeHaul.Game.Platform.AutoDrive;
 
 /// <summary>
 /// The way through a level for the autopilot: points in the level's own space from the start to the
-/// goal, the last one where the vehicle's centre should come to rest. The active level publishes it.
+/// goal, the last one where the vehicle's centre should come to rest. The active level publishes it
+/// by being enabled; the one enabled last is current.
 /// </summary>
 public sealed class AutopilotRoute : Behaviour
 {
-    public static AutopilotRoute? Current { get; private set; }
+    /// <summary>The route of the level being played, or null.</summary>
+    public static AutopilotRoute? Current
+    {
+        get
+        {
+            var live = Runtime.Current.Registry.Of<AutopilotRoute>();
+            return live.Count > 0 ? live[^1] : null;
+        }
+    }
 
     public Vector3[] Points = [];
 
-    /// <summary>Bumped each time the route is published, so drivers restart their progress.</summary>
-    public static int Version { get; private set; }
+    /// <summary>Counts the times this route has been published, so that a drive along it starts again.</summary>
+    public int Published { get; private set; }
 
     protected override void OnEnable()
     {
-        Current = this;
-        Version++;
+        Runtime.Current.Registry.Of<AutopilotRoute>().Add(this);
+        Published++;
     }
 
-    protected override void OnDisable()
-    {
-        if (Current == this) Current = null;
-    }
+    protected override void OnDisable() => Runtime.Current.Registry.Of<AutopilotRoute>().Remove(this);
 
     public Vector3 WorldPoint(int i) => Transform.TransformPoint(Points[i]);
 }

@@ -9,11 +9,16 @@ public sealed class DrivingAutomation : IDrivingAutomation
 {
     public bool HasPlayerVehicle => CarController.ActivePlayer is { IsActiveAndEnabled: true } || BikeControls.instance?.Bike != null;
 
+    /// <summary>
+    /// The autopilot lives on a persistent object of the running game, made on first use, so that it
+    /// stays engaged from one level to the next and ends with the run.
+    /// </summary>
     public string? SetAutopilot(bool on)
     {
         if (on && !HasPlayerVehicle) return "no player vehicle";
-        if (on && !Autopilot.Engaged) Autopilot.Restart();
-        Autopilot.Engaged = on;
+        var pilot = Objects.FindFirst<Autopilot>();
+        if (pilot == null && on) pilot = Runtime.Current.Scenes.Persistent.Create(nameof(Autopilot)).AddComponent<Autopilot>();
+        if (pilot != null) pilot.Enabled = on;
         return null;
     }
 

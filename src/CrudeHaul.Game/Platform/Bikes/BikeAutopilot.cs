@@ -18,7 +18,7 @@ public sealed class BikeAutopilot : Behaviour
     protected override void Update()
     {
         var controls = BikeControls.instance;
-        if (!Autopilot.Engaged || controls == null)
+        if (Autopilot.Engaged == null || controls == null)
         {
             if (_controls != null) _controls.Driver = null;
             _controls = null;

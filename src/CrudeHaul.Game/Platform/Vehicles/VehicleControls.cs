@@ -57,9 +57,9 @@ public sealed class VehicleControls : Behaviour
         var car = CarController.ActivePlayer;
         if (car == null) return;
         ShowSpeed(car);
-        if (Autopilot.Engaged)
+        if (Autopilot.Engaged is { } pilot)
         {
-            Autopilot.Drive(car, out float s, out float t, out float b, out bool r);
+            pilot.Drive(car, out float s, out float t, out float b, out bool r);
             car.SetInput(s, t, b, r, false);
             return;
         }

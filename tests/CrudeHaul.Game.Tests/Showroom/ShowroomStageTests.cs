@@ -1,0 +1,132 @@
+using CrudeHaul.Game.Content.Vehicles;
+using CrudeHaul.Game.Shell;
+using CrudeHaul.Game.Shell.Showroom;
+using CrudeHaul.Game.Tests.Shell;
+
+namespace CrudeHaul.Game.Tests.Showroom;
+
+public class ShowroomStageTests
+{
+    [Fact]
+    public void Each_stage_offers_the_catalogue_in_order_at_its_prices()
+    {
+        ShowroomFixture.Open();
+        var truck = CharaterSelection.ins!;
+        var tanker = SelectinTnk.Instance!;
+        Assert.Equal(Array.ConvertAll(VehicleCatalog.Trucks, m => m.Name), Array.ConvertAll(truck.Cars_Model, t => t.Name));
+        Assert.Equal(Array.ConvertAll(VehicleCatalog.Trucks, m => m.Price), truck.prices);
+        Assert.Equal(Array.ConvertAll(VehicleCatalog.Tankers, m => m.Name), Array.ConvertAll(tanker.Tanker_Model, t => t.Name));
+        Assert.Equal(Array.ConvertAll(VehicleCatalog.Tankers, m => m.Price), tanker.prices);
+        Assert.Equal(truck.Cars_Model.Length, truck.Specifications.Length);
+        Assert.Equal(tanker.Tanker_Model.Length, tanker.Specifications.Length);
+    }
+
+    [Fact]
+    public void The_model_on_show_is_a_still_copy_on_the_turning_plinth()
+    {
+        var rt = ShowroomFixture.Open();
+        var truck = CharaterSelection.ins!;
+        var copy = truck.MyTruck!;
+        Assert.Same(truck.CarSpwan, copy.Transform.Parent);
+        Assert.Empty(copy.GetComponentsInChildren<Rigidbody>(true));
+        Assert.Empty(copy.GetComponentsInChildren<Collider>(true));
+        var before = copy.Transform.Rotation;
+        rt.Run(2);
+        Assert.NotEqual(before, copy.Transform.Rotation);
+    }
+
+    [Fact]
+    public void Keyboard_browses_selects_buys_and_goes_back()
+    {
+        var rt = ShowroomFixture.Open(("Coins", 1300));
+        var truck = CharaterSelection.ins!;
+        var tanker = SelectinTnk.Instance!;
+        ShowroomFixture.Press(rt, Key.Left);
+        Assert.Equal(3, truck.c_no);
+        ShowroomFixture.Press(rt, Key.Right);
+        ShowroomFixture.Press(rt, Key.D);
+        Assert.Equal(1, truck.c_no);
+        // Enter on a locked truck buys it only with the coins for it.
+        ShowroomFixture.Press(rt, Key.Enter);
+        Assert.Equal(0, PrefStore.GetInt("Car1"));
+        Assert.True(truck.LowCashText!.ActiveSelf);
+        ShowroomFixture.Press(rt, Key.A);
+        ShowroomFixture.Press(rt, Key.Enter);
+        Assert.Equal(0, PrefStore.GetInt("CurrentVehicle"));
+        Assert.True(truck.TankerPanel!.ActiveSelf);
+
+        ShowroomFixture.Press(rt, Key.Right);
+        Assert.Equal(1, tanker.c_no);
+        Assert.Equal(0, truck.c_no);
+        ShowroomFixture.Press(rt, Key.Enter);
+        Assert.Equal(100, PrefStore.GetInt("Coins"));
+        Assert.Equal(1, PrefStore.GetInt("Tanker1"));
+        ShowroomFixture.Press(rt, Key.Escape);
+        Assert.True(truck.TruckPanel!.ActiveSelf);
+        Assert.False(tanker.TankerPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Gamepad_Y_asks_for_the_video_and_X_declines_the_offer()
+    {
+        var rt = ShowroomFixture.Open();
+        var truck = CharaterSelection.ins!;
+        ShowroomFixture.Press(rt, Key.GamepadDpadRight);
+        Assert.True(truck.TruckShopPanel!.ActiveSelf);
+        ShowroomFixture.Press(rt, Key.GamepadY);
+        var notice = ShellFixture.Find<VideoUnlock>().notice!;
+        Assert.True(notice.GameObject.ActiveSelf);
+        Assert.Equal(VideoUnlock.OfflineMessage, notice.message!.Value);
+        ShowroomFixture.Press(rt, Key.GamepadX);
+        Assert.False(truck.TruckShopPanel.ActiveSelf);
+        Assert.True(truck.CarsBuy!.ActiveSelf);
+        ShowroomFixture.Press(rt, Key.GamepadB);
+        rt.Frame();
+        Assert.Equal(1, rt.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void The_stages_take_no_input_behind_the_loading_screen()
+    {
+        var rt = ShowroomFixture.Open();
+        var tanker = SelectinTnk.Instance!;
+        CharaterSelection.ins!.Cars_Selected();
+        tanker.Cars_Selected();
+        Assert.True(tanker.Loading!.ActiveSelf);
+        ShowroomFixture.Press(rt, Key.Right);
+        ShowroomFixture.Press(rt, Key.Escape);
+        Assert.Equal(0, tanker.c_no);
+        Assert.True(tanker.TankerPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_purchase_flies_the_coins_onto_the_counter()
+    {
+        var rt = ShowroomFixture.Open(("Coins", 1500));
+        var truck = CharaterSelection.ins!;
+        truck.NextModleBtn();
+        truck.buy_Cars();
+        var coins = truck.CoinsFly!.CoinParent!.Transform;
+        Assert.True(coins.GameObject.ActiveSelf);
+        rt.Run(0.5 + 0.1 * (coins.ChildCount - 1) + 1.8 + 0.35);
+        for (int i = 0; i < coins.ChildCount; i++)
+        {
+            var coin = coins.GetChild(i);
+            Assert.Equal(MenuLayout.CoinFlyTarget, coin.GameObject.GetComponent<RectTransform>()!.AnchoredPosition);
+            Assert.Equal(Vector3.Zero, coin.LocalScale);
+        }
+    }
+
+    [Fact]
+    public void A_paid_reward_after_the_scene_is_gone_grants_nothing()
+    {
+        var rt = ShowroomFixture.Open();
+        var truck = CharaterSelection.ins!;
+        truck.NextModleBtn();
+        var offer = TruckUnlock.ins!;
+        SceneManager.LoadScene(1);
+        rt.Frame();
+        offer.GiveReward();
+        Assert.Equal(0, PrefStore.GetInt("Car1"));
+    }
+}
