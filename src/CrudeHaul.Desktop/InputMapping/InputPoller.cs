@@ -11,20 +11,9 @@ namespace CrudeHaul.Desktop.InputMapping;
 /// </summary>
 internal sealed class InputPoller
 {
-    // Game keys only the controls produce, so that an action's old key goes quiet once it moves.
-    private static readonly Key[] ActionOnly =
-    [
-        Key.W, Key.A, Key.S, Key.D, Key.Space, Key.C, Key.E, Key.Escape,
-        Key.GamepadB, Key.GamepadX, Key.GamepadY, Key.GamepadStart,
-        Key.GamepadDpadUp, Key.GamepadDpadDown, Key.GamepadDpadLeft, Key.GamepadDpadRight,
-    ];
-
     private static readonly int ActionCount = InputBindings.Actions.Length;
 
-    private readonly bool[] _keyboardPasses = new bool[KeyMap.Keyboard.Length];
-    private readonly bool[] _gamepadPasses = new bool[KeyMap.Gamepad.Length];
-    private readonly KeyboardKey[] _boundKeys = new KeyboardKey[ActionCount];
-    private readonly GamepadButton[] _boundButtons = new GamepadButton[ActionCount];
+    private readonly ControlRoutes _routes = new();
     private int _routedVersion = -1;
     private bool _waitForRelease;
     private readonly bool[] _held = new bool[(int)Key.GamepadDpadRight + 1];
@@ -88,30 +77,22 @@ internal sealed class InputPoller
     private void Route(InputBindings bindings)
     {
         _routedVersion = bindings.Version;
-        for (int i = 0; i < ActionCount; i++)
-        {
-            _boundKeys[i] = InputNames.TryKeyboard(bindings.Get((InputAction)i, InputDevice.Keyboard), out var k) ? k : KeyboardKey.Null;
-            _boundButtons[i] = InputNames.TryGamepad(bindings.Get((InputAction)i, InputDevice.Gamepad), out var b) ? b : GamepadButton.Unknown;
-        }
-        for (int i = 0; i < KeyMap.Keyboard.Length; i++)
-            _keyboardPasses[i] = Array.IndexOf(ActionOnly, KeyMap.Keyboard[i].Key) < 0 && Array.IndexOf(_boundKeys, KeyMap.Keyboard[i].Keyboard) < 0;
-        for (int i = 0; i < KeyMap.Gamepad.Length; i++)
-            _gamepadPasses[i] = Array.IndexOf(ActionOnly, KeyMap.Gamepad[i].Key) < 0 && Array.IndexOf(_boundButtons, KeyMap.Gamepad[i].Button) < 0;
+        _routes.Update(bindings);
     }
 
     private void ReadKeys(bool pad)
     {
         for (int i = 0; i < KeyMap.Keyboard.Length; i++)
-            if (_keyboardPasses[i] && Raylib.IsKeyDown(KeyMap.Keyboard[i].Keyboard)) _held[(int)KeyMap.Keyboard[i].Key] = true;
+            if (_routes.KeyboardPasses[i] && Raylib.IsKeyDown(KeyMap.Keyboard[i].Keyboard)) _held[(int)KeyMap.Keyboard[i].Key] = true;
         for (int i = 0; i < ActionCount; i++)
         {
             int gameKey = (int)InputBindings.Actions[i].GameKey;
-            if (_boundKeys[i] != KeyboardKey.Null && Raylib.IsKeyDown(_boundKeys[i])) _held[gameKey] = true;
-            if (pad && _boundButtons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(0, _boundButtons[i])) _held[gameKey] = true;
+            if (_routes.BoundKeys[i] != KeyboardKey.Null && Raylib.IsKeyDown(_routes.BoundKeys[i])) _held[gameKey] = true;
+            if (pad && _routes.BoundButtons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(0, _routes.BoundButtons[i])) _held[gameKey] = true;
         }
         if (!pad) return;
         for (int i = 0; i < KeyMap.Gamepad.Length; i++)
-            if (_gamepadPasses[i] && Raylib.IsGamepadButtonDown(0, KeyMap.Gamepad[i].Button)) _held[(int)KeyMap.Gamepad[i].Key] = true;
+            if (_routes.GamepadPasses[i] && Raylib.IsGamepadButtonDown(0, KeyMap.Gamepad[i].Button)) _held[(int)KeyMap.Gamepad[i].Key] = true;
     }
 
     /// <summary>The first key (or button) pressed goes to the waiting control; Esc calls the wait off.</summary>
@@ -147,8 +128,8 @@ internal sealed class InputPoller
             if (Raylib.IsKeyDown(KeyMap.Keyboard[i].Keyboard)) return true;
         for (int i = 0; i < ActionCount; i++)
         {
-            if (_boundKeys[i] != KeyboardKey.Null && Raylib.IsKeyDown(_boundKeys[i])) return true;
-            if (pad && _boundButtons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(0, _boundButtons[i])) return true;
+            if (_routes.BoundKeys[i] != KeyboardKey.Null && Raylib.IsKeyDown(_routes.BoundKeys[i])) return true;
+            if (pad && _routes.BoundButtons[i] != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(0, _routes.BoundButtons[i])) return true;
         }
         return false;
     }
