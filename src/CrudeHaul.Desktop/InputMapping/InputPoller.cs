@@ -8,8 +8,10 @@ namespace CrudeHaul.Desktop.InputMapping;
 /// through as themselves. While the options wait for a new key, the pressed key or button goes to
 /// them and nothing reaches the game until every key is let go. Only changes are forwarded: what the
 /// automation runner holds or clicks is left alone while the player's hands are off.
+/// A click too quick for raylib to see (press and release between two frames) is still a
+/// click: the X server's count of presses shows it, and it is handed on as a press held for one frame.
 /// </summary>
-internal sealed class InputPoller
+internal sealed class InputPoller : IDisposable
 {
     private static readonly int ActionCount = InputBindings.Actions.Length;
 
@@ -22,6 +24,8 @@ internal sealed class InputPoller
     private bool _mouseHeld;
     private bool _padWasConnected;
     private bool _leftTriggerSeen, _rightTriggerSeen;
+    private readonly X11PressWatch? _presses = X11PressWatch.TryStart();
+    private readonly MissedPresses _missed = new();
 
     public void Poll(InputState input, InputBindings bindings)
     {
@@ -39,6 +43,7 @@ internal sealed class InputPoller
 
         var mouse = Raylib.GetMousePosition();
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (UnseenClick(mouse, held)) held = true;
         if (mouse != _mouse || held != _mouseHeld) input.SetPointer(mouse, held);
         _mouse = mouse;
         _mouseHeld = held;
@@ -62,6 +67,17 @@ internal sealed class InputPoller
         }
         _padWasConnected = pad;
     }
+
+    /// <summary>Whether the X server saw a left press that raylib missed, over the focused window.</summary>
+    private bool UnseenClick(Vector2 mouse, bool held)
+    {
+        if (_presses == null) return false;
+        if (_missed.Update(_presses.TakePresses(), Raylib.IsMouseButtonPressed(MouseButton.Left)) == 0) return false;
+        if (held || _mouseHeld || !Raylib.IsWindowFocused()) return false;
+        return mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+    }
+
+    public void Dispose() => _presses?.Dispose();
 
     /// <summary>
     /// Some pads report 0 for an untouched trigger until it first moves; count a trigger only once it

@@ -239,6 +239,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         _runtime.Device.Vibrated -= _shake.Start;
         _runtime.Device.UrlOpener = null;
         _audio.Dispose();
+        _input.Dispose();
         _fonts.Dispose();
         _scene.Dispose();
         Raylib.CloseWindow();

@@ -274,17 +274,9 @@ internal sealed class MenuScreens
 
     public GameObject Coins()
     {
-        var parent = UiKit.Node(_root, "CoinParent", UiKit.Center, MenuLayout.CoinParentOffset, new Vector2(100, 100)).Transform;
-        for (int i = 0; i < MenuLayout.CoinNo; i++)
-        {
-            float a = i * MathF.Tau / MenuLayout.CoinNo;
-            var coin = UiKit.Icon(parent, "Coin" + i.ToString(CultureInfo.InvariantCulture), "coin", UiKit.Center, new Vector2(MathF.Cos(a) * 120f, MathF.Sin(a) * 80f), 80, Palette.Gold);
-            coin.Transform.LocalScale = Vector3.Zero;
-            coin.Transform.LocalRotation = Mathx.Euler(new Vector3(0, 0, 25f * (i % 3 - 1)));
-        }
-        parent.GameObject.SetActive(false);
-        _menu.CoinParent = parent.GameObject;
+        var parent = CoinImages.Build(_root);
+        _menu.CoinParent = parent;
         _menu.CoinNo = MenuLayout.CoinNo;
-        return parent.GameObject;
+        return parent;
     }
 }

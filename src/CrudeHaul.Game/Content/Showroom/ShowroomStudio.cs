@@ -73,7 +73,7 @@ public static class ShowroomStudio
         return new ShowroomBay(cam, home.Transform, spawn.Transform);
     }
 
-    /// <summary>A half ring of tall wall panels behind the plinth with light strips between them.</summary>
+    /// <summary>A half ring of tall wall panels behind the plinth, with light strips between them and a lit band across.</summary>
     private static void Backdrop(Transform bay)
     {
         const int panels = 11;
@@ -85,6 +85,7 @@ public static class ShowroomStudio
             float yaw = -a * Mathx.Rad2Deg;
             Solid.Piece(bay, "Panel", Meshes.Cube, i % 2 == 0 ? M.Wall : M.WallPanel, pos + new Vector3(0, 6f, 0), new Vector3(5.2f, 12f, 0.4f), new Vector3(0, yaw, 0));
             Solid.Piece(bay, "Skirting", Meshes.Cube, M.GlowOrange, pos + new Vector3(0, 0.5f, 0), new Vector3(5.2f, 0.12f, 0.5f), new Vector3(0, yaw, 0));
+            Solid.Piece(bay, "Band", Meshes.Cube, M.GlowOrange, pos + new Vector3(0, 7.6f, 0), new Vector3(5.2f, 0.6f, 0.6f), new Vector3(0, yaw, 0));
             var edge = new Vector3(MathF.Sin(a + 0.155f) * (radius - 0.3f), 0, -MathF.Cos(a + 0.155f) * (radius - 0.3f) + 2f);
             if (i < panels - 1) Solid.Piece(bay, "Strip", Meshes.Cube, M.GlowWhite, edge + new Vector3(0, 6f, 0), new Vector3(0.12f, 12f, 0.12f));
         }
