@@ -41,8 +41,6 @@ public sealed class GameTime
     /// <summary>Lets go of <paramref name="holder"/>'s hold; game time runs again once no hold is left.</summary>
     public void Release(object holder) => _holds.Remove(holder);
 
-    public bool Holds(object holder) => _holds.Contains(holder);
-
     internal void Advance(double realSeconds)
     {
         // A NaN from a stalled clock counts as no time at all.
