@@ -214,7 +214,7 @@ public partial class AdsManager : Behaviour
         if (!RemoteConfigurationSetting.IsShowInterstitialAds) return;
         if (Mediation != null && Mediation.IsInterstitialReady(LovinInterstitial))
         {
-            OppenApp_Not_Shown = true;
+            MarkOwnAd();
             Mediation.ShowInterstitial(LovinInterstitial);
             return;
         }
@@ -230,6 +230,17 @@ public partial class AdsManager : Behaviour
             ShowAppOpenAdBeforeInter();
     }
 
+    /// <summary>
+    /// Marks the coming return to the app as caused by an ad of the game's own; not while another
+    /// full-screen ad is up, since the network then refuses the new one (and keeps it loaded).
+    /// </summary>
+    private bool MarkOwnAd()
+    {
+        if (Networks?.Busy == true) return false;
+        OppenApp_Not_Shown = true;
+        return true;
+    }
+
     /// <summary>Shows the held second-network interstitial, or asks for one; true when one went up.</summary>
     private bool TryAdmobInterstitial()
     {
@@ -241,7 +252,7 @@ public partial class AdsManager : Behaviour
         }
         if (interstitialAd != null && interstitialAd.CanShowAd())
         {
-            OppenApp_Not_Shown = true;
+            MarkOwnAd();
             interstitialAd.Show();
             return true;
         }
@@ -324,8 +335,7 @@ public partial class AdsManager : Behaviour
         }
         if (Mediation != null && Mediation.IsRewardedAdReady(LovinRewarded))
         {
-            OppenApp_Not_Shown = true;
-            NotifyReward = _delegate;
+            if (MarkOwnAd()) NotifyReward = _delegate;
             Mediation.ShowRewardedAd(LovinRewarded);
             return;
         }

@@ -132,6 +132,7 @@ public class PlacementPolicyTests
         ask();
         Assert.Equal(1, AdWorld.Count("display-failed already-showing"));
         Assert.Equal("mediation app-open", w.Host.FullScreenOnShow);
+        Assert.False(AdsManager.OppenApp_Not_Shown, "a refused ad marks no return of its own");
         Assert.Null(AutomationHooks.Ads!.Close());
         ask();
         Assert.Equal(ad, w.Host.FullScreenOnShow);
