@@ -94,7 +94,9 @@ public class OptionsPanel : Behaviour
     {
         if (action < 0 || action >= ActionCount) return;
         Bindings.BeginCapture((InputAction)action, device);
-        SetNotice(device == InputDevice.Keyboard ? "Press the new key (Esc to keep the old one)." : "Press the new button on the gamepad (Esc to keep the old one).");
+        SetNotice(device == InputDevice.Keyboard ? "Press the new key (Esc to keep the old one)."
+            : Runtime.Current.Input.GamepadConnected ? "Press the new button on the gamepad (Esc to keep the old one)."
+            : "Press the new button once a gamepad is connected (Esc to keep the old one).");
     }
 
     public void ResetControls()

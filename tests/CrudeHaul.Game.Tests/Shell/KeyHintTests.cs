@@ -23,4 +23,21 @@ public class KeyHintTests
         rt.Frame();
         Assert.Equal("B", hint.label.Value);
     }
+
+    [Fact]
+    public void A_hint_text_names_the_keys_in_its_template_and_follows_a_rebind()
+    {
+        Text text = null!;
+        var rt = new Runtime();
+        rt.Boot(new BuildList().Add("hud", s =>
+        {
+            var canvas = UiKit.Canvas(s, "Canvas");
+            text = UiKit.Label(canvas.Transform, "Lesson", "", 30, UiKit.Center, Vector2.Zero, new Vector2(800, 60));
+            KeyHintText.On(text, "GAS ({Throttle}), BRAKE ({Reverse}), {Pause} to pause");
+        }));
+        Assert.Equal("GAS (W), BRAKE (S), Esc to pause", text.Value);
+        rt.Bindings.Bind(InputAction.Throttle, InputDevice.Keyboard, "S");
+        rt.Frame();
+        Assert.Equal("GAS (S), BRAKE (W), Esc to pause", text.Value);
+    }
 }

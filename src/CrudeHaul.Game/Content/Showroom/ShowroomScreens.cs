@@ -42,7 +42,8 @@ internal sealed class ShowroomScreens
         Btn(p, "Next", "", UiKit.Right, new Vector2(-100, 10), new Vector2(120, 120), Palette.PanelDark, stage.NextModleBtn, 40f, "arrow");
         Purchase(p, stage, select, video);
         stage.unlockBt = UnlockButton(p, stage, models.Length);
-        UiKit.Label(p, "Keys", "← →  browse     Enter  choose     Esc  back", 26, UiKit.BottomLeft, new Vector2(350, 32), new Vector2(640, 40), Palette.TextLight.WithAlpha(0.7f), TextAnchor.MiddleCenter);
+        KeyHintText.On(UiKit.Label(p, "Keys", "", 26, UiKit.BottomLeft, new Vector2(350, 32), new Vector2(640, 40), Palette.TextLight.WithAlpha(0.7f), TextAnchor.MiddleCenter),
+            "← →  browse     Enter  choose     {Pause}  back");
 
         stage.TruckShopPanel = Offer(p, tankers);
         stage.LowCashText = LowCash(p);
