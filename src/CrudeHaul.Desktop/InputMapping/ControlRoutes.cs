@@ -3,16 +3,18 @@ using Raylib_cs;
 namespace CrudeHaul.Desktop.InputMapping;
 
 /// <summary>
-/// Which window key or pad button feeds which game key under the player's controls: each action's
-/// key and button feed the action's game key; the other keys pass through as themselves, except the
-/// game keys only the controls may produce, so that a control's old key goes quiet once it moves.
-/// The arrow keys keep passing through (they drive too) unless a control took one.
+/// Which window key or pad button feeds which game key under the player's controls. Each action's
+/// key and button feed the action's game key. A key or button also passes through as its own game
+/// key (the menus read those: the showroom's B goes back) unless that would act for the wrong
+/// control: an action's default key passes only while it is still that action's, and a key the game
+/// reads for an action (an arrow, say) passes only while no other control has taken it.
 /// </summary>
 public sealed class ControlRoutes
 {
-    private static readonly Key[] ActionOnly =
+    // Game keys the game reads for an action.
+    private static readonly Key[] ActionRead =
     [
-        Key.W, Key.A, Key.S, Key.D, Key.Space, Key.C, Key.E, Key.Escape,
+        Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D, Key.Space, Key.C, Key.E, Key.Escape,
         Key.GamepadB, Key.GamepadX, Key.GamepadY, Key.GamepadStart,
         Key.GamepadDpadUp, Key.GamepadDpadDown, Key.GamepadDpadLeft, Key.GamepadDpadRight,
     ];
@@ -37,8 +39,23 @@ public sealed class ControlRoutes
             BoundButtons[i] = InputNames.TryGamepad(bindings.Get((InputAction)i, InputDevice.Gamepad), out var b) ? b : GamepadButton.Unknown;
         }
         for (int i = 0; i < KeyMap.Keyboard.Length; i++)
-            KeyboardPasses[i] = Array.IndexOf(ActionOnly, KeyMap.Keyboard[i].Key) < 0 && Array.IndexOf(BoundKeys, KeyMap.Keyboard[i].Keyboard) < 0;
+        {
+            var (key, window) = KeyMap.Keyboard[i];
+            int owner = -1;
+            for (int a = 0; a < BoundKeys.Length && owner < 0; a++)
+                if (InputNames.TryKeyboard(InputBindings.Default((InputAction)a, InputDevice.Keyboard), out var d) && d == window) owner = a;
+            KeyboardPasses[i] = Passes(owner, Array.IndexOf(BoundKeys, window), key);
+        }
         for (int i = 0; i < KeyMap.Gamepad.Length; i++)
-            GamepadPasses[i] = Array.IndexOf(ActionOnly, KeyMap.Gamepad[i].Key) < 0 && Array.IndexOf(BoundButtons, KeyMap.Gamepad[i].Button) < 0;
+        {
+            var (key, button) = KeyMap.Gamepad[i];
+            int owner = -1;
+            for (int a = 0; a < BoundButtons.Length && owner < 0; a++)
+                if (InputNames.TryGamepad(InputBindings.Default((InputAction)a, InputDevice.Gamepad), out var d) && d == button) owner = a;
+            GamepadPasses[i] = Passes(owner, Array.IndexOf(BoundButtons, button), key);
+        }
     }
+
+    private static bool Passes(int defaultOwner, int boundTo, Key key) =>
+        defaultOwner >= 0 ? boundTo == defaultOwner : boundTo < 0 || Array.IndexOf(ActionRead, key) < 0;
 }

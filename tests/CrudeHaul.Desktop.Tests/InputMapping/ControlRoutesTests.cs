@@ -27,16 +27,15 @@ public class ControlRoutesTests
     }
 
     [Fact]
-    public void Defaults_drive_as_before_and_the_arrows_and_other_keys_pass_through()
+    public void Defaults_feed_the_game_keys_and_every_key_and_button_still_reaches_the_menus_as_itself()
     {
         var r = new ControlRoutes();
         r.Update(new InputBindings());
-        Assert.Equal([Key.Up], GameKeysOf(r, KeyboardKey.W));
+        Assert.Equal([Key.Up, Key.W], GameKeysOf(r, KeyboardKey.W));
         Assert.Equal([Key.Up], GameKeysOf(r, KeyboardKey.Up));
-        Assert.Equal([Key.Space], GameKeysOf(r, KeyboardKey.Space));
-        Assert.Equal([Key.Escape], GameKeysOf(r, KeyboardKey.Escape));
+        Assert.Equal([Key.Space, Key.Space], GameKeysOf(r, KeyboardKey.Space));
         Assert.Equal([Key.F9], GameKeysOf(r, KeyboardKey.F9));
-        Assert.Equal([Key.Space], GameKeysOf(r, GamepadButton.RightFaceRight));
+        Assert.Equal([Key.Space, Key.GamepadB], GameKeysOf(r, GamepadButton.RightFaceRight));
         Assert.Equal([Key.GamepadA], GameKeysOf(r, GamepadButton.RightFaceDown));
     }
 
@@ -46,17 +45,19 @@ public class ControlRoutesTests
         var b = new InputBindings();
         b.Bind(InputAction.Brake, InputDevice.Keyboard, "Q");
         b.Bind(InputAction.Camera, InputDevice.Keyboard, "Up");
+        b.Bind(InputAction.Throttle, InputDevice.Keyboard, "Space");
         b.Bind(InputAction.Brake, InputDevice.Gamepad, "A");
-        b.Bind(InputAction.Throttle, InputDevice.Keyboard, "K");
+        b.Bind(InputAction.Camera, InputDevice.Gamepad, "X");
         var r = new ControlRoutes();
         r.Update(b);
-        Assert.Equal([Key.Space], GameKeysOf(r, KeyboardKey.Q));
-        Assert.Empty(GameKeysOf(r, KeyboardKey.Space));
+        Assert.Equal([Key.Space, Key.Q], GameKeysOf(r, KeyboardKey.Q));
         Assert.Equal([Key.C], GameKeysOf(r, KeyboardKey.Up));
         Assert.Empty(GameKeysOf(r, KeyboardKey.C));
-        Assert.Equal([Key.Up], GameKeysOf(r, KeyboardKey.K));
+        Assert.Equal([Key.Up], GameKeysOf(r, KeyboardKey.Space));
         Assert.Empty(GameKeysOf(r, KeyboardKey.W));
-        Assert.Equal([Key.Space], GameKeysOf(r, GamepadButton.RightFaceDown));
+        Assert.Equal([Key.Space, Key.GamepadA], GameKeysOf(r, GamepadButton.RightFaceDown));
         Assert.Empty(GameKeysOf(r, GamepadButton.RightFaceRight));
+        Assert.Equal([Key.C], GameKeysOf(r, GamepadButton.RightFaceLeft));
+        Assert.Equal([Key.E], GameKeysOf(r, GamepadButton.RightFaceUp));
     }
 }

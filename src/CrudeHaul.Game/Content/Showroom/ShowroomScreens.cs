@@ -42,8 +42,8 @@ internal sealed class ShowroomScreens
         Btn(p, "Next", "", UiKit.Right, new Vector2(-100, 10), new Vector2(120, 120), Palette.PanelDark, stage.NextModleBtn, 40f, "arrow");
         Purchase(p, stage, select, video);
         stage.unlockBt = UnlockButton(p, stage, models.Length);
-        KeyHintText.On(UiKit.Label(p, "Keys", "", 26, UiKit.BottomLeft, new Vector2(350, 32), new Vector2(640, 40), Palette.TextLight.WithAlpha(0.7f), TextAnchor.MiddleCenter),
-            "← →  browse     Enter  choose     {Pause}  back");
+        var keys = UiKit.Label(p, "Keys", KeyHints.Keyboard, 26, UiKit.BottomLeft, new Vector2(350, 32), new Vector2(680, 40), Palette.TextLight.WithAlpha(0.7f), TextAnchor.MiddleCenter);
+        keys.GameObject.AddComponent<KeyHints>().hint = keys;
 
         stage.TruckShopPanel = Offer(p, tankers);
         stage.LowCashText = LowCash(p);
@@ -154,15 +154,21 @@ internal sealed class ShowroomScreens
         var p = UiKit.Panel(_root, "Loading", active: false);
         var shade = UiKit.Shade(p, "Backdrop", Palette.PanelSolid);
         shade.GradientBottom = Color.FromHex("#0B1222");
-        UiKit.Title(p, "<b>CRUDE <color=#FF9F1C>HAUL</color></b>", new Vector2(0, -300), 120f);
-        Pictogram.Add(p, Pictogram.Truck, UiKit.Center, new Vector2(0, 40), 260, Palette.ModeOil);
-        UiKit.Label(p, "Hint", "Pump the crude, watch the clock, mind the trailer.", 40, UiKit.Center, new Vector2(0, -150), new Vector2(1400, 60), Palette.TextLight, TextAnchor.MiddleCenter);
+        UiKit.Title(p, "<b>CRUDE <color=#FF9F1C>HAUL</color></b>", new Vector2(0, -250), 120f);
+        Pictogram.Add(p, Pictogram.Truck, UiKit.Center, new Vector2(0, 90), 260, Palette.ModeOil);
+        var rig = p.GameObject.AddComponent<LoadingCaption>();
+        rig.caption = UiKit.Label(p, "Rig", "", 48, UiKit.Center, new Vector2(0, -80), new Vector2(1400, 70), Palette.Gold, TextAnchor.MiddleCenter, true);
+        rig.truckNames = Names(VehicleCatalog.Trucks);
+        rig.tankerNames = Names(VehicleCatalog.Tankers);
+        UiKit.Label(p, "Hint", "Pump the crude, watch the clock, mind the trailer.", 36, UiKit.Center, new Vector2(0, -150), new Vector2(1400, 60), Palette.TextLight, TextAnchor.MiddleCenter);
         var loader = p.GameObject.AddComponent<LoadingToGamePlay>();
         loader.loadingBar = UiKit.Bar(p, "Bar", UiKit.Bottom, new Vector2(0, 200), new Vector2(1100, 44), Palette.Primary);
         loader.loadingText = UiKit.Label(p, "Percent", "0%", 50, UiKit.Bottom, new Vector2(0, 280), new Vector2(400, 80), Palette.Gold, TextAnchor.MiddleCenter, true);
         UiKit.Label(p, "Loading", "LOADING", 40, UiKit.Bottom, new Vector2(0, 130), new Vector2(400, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
         return p.GameObject;
     }
+
+    private static string[] Names(VehicleModelSpec[] models) => Array.ConvertAll(models, m => m.Name);
 
     private Button Btn(Transform parent, string name, string label, Vector2 anchor, Vector2 pos, Vector2 size, Color color, Action onClick, float font, string? icon = null)
     {

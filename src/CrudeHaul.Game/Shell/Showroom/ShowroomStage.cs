@@ -30,6 +30,9 @@ public abstract class ShowroomStage : Behaviour
     /// <summary>The coin fly played when a purchase is paid.</summary>
     public CoinsAnimation? CoinsFly;
 
+    /// <summary>Heard when a model becomes the player's, and when the coins fall short.</summary>
+    public AudioSource? UnlockSound, RefusedSound;
+
     /// <summary>The models in browsing order (<c>Cars_Model</c> / <c>Tanker_Model</c>).</summary>
     protected abstract Template[] Models { get; }
 
@@ -124,6 +127,7 @@ public abstract class ShowroomStage : Behaviour
         if (coins < price)
         {
             LowCashText?.SetActive(true);
+            RefusedSound?.Play();
             Invoke(nameof(textoff), ShowroomLayout.LowCashSeconds);
             return;
         }
@@ -133,6 +137,7 @@ public abstract class ShowroomStage : Behaviour
         CarCheck();
         CheckForUnlock();
         CoinsFly?.AnimateCoins();
+        UnlockSound?.Play();
     }
 
     public void AfterWatchVideo()
@@ -140,6 +145,7 @@ public abstract class ShowroomStage : Behaviour
         Ownership.Grant(IsTankerStage, c_no);
         CarCheck();
         CheckForUnlock();
+        UnlockSound?.Play();
     }
 
     public void CheckForUnlock()
