@@ -134,4 +134,20 @@ public sealed class LaunchProcessTests
         }
         Assert.Contains("configuration values.", r.Output);
     }
+
+    [Fact]
+    public async Task A_script_that_is_a_fifo_or_huge_is_refused_at_once_with_exit_2()
+    {
+        string dir = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;
+        string fifo = Path.Combine(dir, "pipe.scn"), huge = Path.Combine(dir, "huge.scn");
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", fifo)) await mk.WaitForExitAsync();
+        File.WriteAllText(huge, string.Concat(Enumerable.Repeat("# a comment line\n", 300_000)));
+        foreach (var (script, error) in new[] { (fifo, "is not a regular file"), (huge, "is larger than 4096 KB") })
+        {
+            var r = await GameProcess.RunAsync(["--headless", "--script", script, "--data-dir", Path.Combine(dir, "data")], timeout: TimeSpan.FromSeconds(30));
+            Assert.False(r.TimedOut, "reading the script hung");
+            Assert.Equal(2, r.ExitCode);
+            Assert.Equal($"crudehaul: --script: {script} {error}", r.Output.Split('\n')[0]);
+        }
+    }
 }
