@@ -9,6 +9,7 @@ int frames = 600;
 double warmup = 2;
 int width = 1280, height = 720;
 string? shotDir = null;
+bool drive = false;
 var prefs = new List<(string Key, int Value)>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -21,6 +22,7 @@ for (int i = 0; i < args.Length; i++)
         case "--width": width = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--height": height = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--screenshot-dir": shotDir = Next(); break;
+        case "--drive": drive = true; break;
         case "--pref":
             {
                 string kv = Next();
@@ -34,7 +36,7 @@ for (int i = 0; i < args.Length; i++)
                 break;
             }
         default:
-            Console.WriteLine("usage: WindowBench [--scene NAME] [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]...");
+            Console.WriteLine("usage: WindowBench [--scene NAME] [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--drive]");
             Console.WriteLine("scenes: " + string.Join(", ", BenchScenes.Names()));
             return args[i] is "--help" or "-h" ? 0 : 2;
     }
@@ -56,7 +58,7 @@ var runtime = new Runtime(simulatedClock: false);
 foreach (var (key, value) in prefs) runtime.Prefs.Set(key, value);
 runtime.Boot(BenchScenes.BuildList(), scene);
 var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{scene}.png") : null);
-WindowHost.Run(runtime, options, loaded, settings);
+WindowHost.Run(runtime, options, drive ? new DriveHook(loaded) : loaded, settings);
 
 Console.WriteLine($"{width}x{height}, {frames} frames, uncapped");
 Report("empty window", empty);

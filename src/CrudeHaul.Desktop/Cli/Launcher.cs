@@ -60,8 +60,12 @@ public static class Launcher
         using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out string? lockProblem);
         if (folderLock == null) return Refuse(stderr, lockProblem!, withUsage: false);
         Log.OpenFile(Path.Combine(options.DataDirectory, "log.txt"));
-        // The faces rasterise on worker threads while the game boots and the window opens.
-        if (!options.Headless) Fonts.FontSet.BeginLoading();
+        if (!options.Headless)
+        {
+            NativeHeap.KeepLargeBlocksReturnable();
+            // The faces rasterise on worker threads while the game boots and the window opens.
+            Fonts.FontSet.BeginLoading();
+        }
 
         var runtime = new Runtime(simulatedClock: options.Headless);
         runtime.Prefs = FilePrefStorage.Open(options.DataDirectory);
@@ -71,7 +75,7 @@ public static class Launcher
 
         try
         {
-            GameBoot.Start(runtime, new GameSetup(options.DataDirectory, options.Seed, options.Headless)
+            GameBoot.Prepare(runtime, new GameSetup(options.DataDirectory, options.Seed, options.Headless)
             {
                 AdsSimFile = options.AdsSimFile,
                 RemoteConfigUrl = options.RemoteConfigUrl,
@@ -82,8 +86,25 @@ public static class Launcher
             return Refuse(stderr, e.Message, withUsage: false);
         }
 
-        var hook = scenario != null ? new ScenarioRunner(runtime, scenario, options.ScreenshotDir, stderr) : null;
-        int code = options.Headless ? HeadlessLoop.Run(runtime, hook) : WindowHost.Run(runtime, options, hook);
+        ScenarioRunner? hook = null;
+        int code;
+        if (options.Headless)
+        {
+            GameBoot.Boot(runtime);
+            hook = MakeHook(runtime, scenario, options, stderr);
+            code = HeadlessLoop.Run(runtime, hook);
+        }
+        else
+        {
+            // The first scene is built on a worker while the main thread opens the window; the
+            // window waits for it before anything of the game is touched.
+            var boot = Task.Run(() => GameBoot.Boot(runtime));
+            code = WindowHost.Run(runtime, options, () =>
+            {
+                boot.GetAwaiter().GetResult();
+                return hook = MakeHook(runtime, scenario, options, stderr);
+            });
+        }
         if (hook is { Finished: false })
         {
             hook.Abandon("the game stopped before this line was done");
@@ -92,6 +113,9 @@ public static class Launcher
         runtime.Prefs.Save();
         return code;
     }
+
+    private static ScenarioRunner? MakeHook(Runtime runtime, Scenario? scenario, HostOptions options, TextWriter stderr) =>
+        scenario != null ? new ScenarioRunner(runtime, scenario, options.ScreenshotDir, stderr) : null;
 
     private static int Refuse(TextWriter stderr, string message, bool withUsage)
     {

@@ -30,7 +30,8 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     /// <summary>A volume slider being dragged changes the options every frame; they are written at most this often.</summary>
     private const double SettingsSaveInterval = 0.5;
 
-    public GameWindow(Runtime runtime, HostOptions options, WindowSettings settings)
+    /// <param name="opened">Called once the native window is open, before anything else reads the game.</param>
+    public GameWindow(Runtime runtime, HostOptions options, WindowSettings settings, Action opened)
     {
         _runtime = runtime;
         _options = options;
@@ -43,6 +44,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!settings.Uncapped) Raylib.SetTargetFPS(settings.TargetFps);
         _focused = Raylib.IsWindowFocused();
+        opened();
 
         _scene = new SceneRenderer();
         _fonts = new FontSet();

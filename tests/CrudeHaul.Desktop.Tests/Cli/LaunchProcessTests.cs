@@ -116,4 +116,21 @@ public sealed class LaunchProcessTests
         Assert.True(File.Exists(Path.Combine(data, "log.txt")));
         Assert.Contains("\"Coins\": 500", File.ReadAllText(Path.Combine(data, "prefs.json")));
     }
+
+    [Fact]
+    public void The_ad_services_chatter_goes_to_the_log_file_and_not_to_the_console()
+    {
+        string data = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;
+        string script = Path.Combine(data, "second.scn");
+        File.WriteAllText(script, "wait 1\n");
+        var r = GameProcess.Run("--headless", "--script", script, "--data-dir", data);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        string log = File.ReadAllText(Path.Combine(data, "log.txt"));
+        foreach (string chatter in new[] { "QV >> ", "......Load calls", "ads-sim: " })
+        {
+            Assert.Contains(chatter, log);
+            Assert.DoesNotContain(chatter, r.Output);
+        }
+        Assert.Contains("configuration values.", r.Output);
+    }
 }
