@@ -122,7 +122,8 @@ public sealed class LaunchProcessTests
     {
         string data = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;
         string script = Path.Combine(data, "second.scn");
-        File.WriteAllText(script, "wait 1\n");
+        // The privacy notice accepted, so that the ad networks start.
+        File.WriteAllText(script, "pref splash 1\nwait 1\n");
         var r = GameProcess.Run("--headless", "--script", script, "--data-dir", data);
         Assert.True(r.ExitCode == 0, r.ToString());
         string log = File.ReadAllText(Path.Combine(data, "log.txt"));

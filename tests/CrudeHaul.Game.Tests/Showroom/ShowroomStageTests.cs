@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Ads;
 using CrudeHaul.Game.Content.Showroom;
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Shell;
@@ -160,6 +161,27 @@ public class ShowroomStageTests
         truckOffer.GiveReward();
         Assert.Equal(1, PrefStore.GetInt("Car1"));
         Assert.Equal(0, PrefStore.GetInt("Tanker1"));
+    }
+
+    [Fact]
+    public void Reward_kinds_Truck_and_Tanker_unlock_the_model_each_stage_shows()
+    {
+        ShowroomFixture.Open();
+        var truck = CharaterSelection.ins!;
+        var tanker = SelectinTnk.Instance!;
+        var rewards = ShellFixture.Find<RewardedVideoAdz>();
+        truck.PreviousModleBtn();
+        tanker.NextModleBtn();
+        tanker.NextModleBtn();
+        rewards.TruckAndTrailerReward("Truck");
+        rewards.GiveReward();
+        Assert.Equal(1, PrefStore.GetInt("Car3"));
+        Assert.True(truck.Selectbtn!.ActiveSelf);
+        Assert.Equal(0, PrefStore.GetInt("Tanker2"));
+        rewards.TruckAndTrailerReward("Tanker");
+        rewards.GiveReward();
+        Assert.Equal(1, PrefStore.GetInt("Tanker2"));
+        Assert.Equal(0, PrefStore.GetInt("Coins"));
     }
 
     [Fact]

@@ -3,8 +3,6 @@ namespace CrudeHaul.Game.Content.Showroom;
 /// <summary>The showroom's materials: one per colour, shared, so the hall draws in few batches; the glows are unlit.</summary>
 public static class ShowroomMaterials
 {
-    private static readonly Dictionary<string, Material> Paints = new(StringComparer.Ordinal);
-
     public static readonly Material Floor = new("ShowroomFloor", Color.FromHex("#23262E"));
     public static readonly Material FloorTile = new("ShowroomFloorTile", Color.FromHex("#2C3039"));
     public static readonly Material Wall = new("ShowroomWall", Color.FromHex("#31384A"));
@@ -15,15 +13,4 @@ public static class ShowroomMaterials
     public static readonly Material GlowOrange = new("ShowroomGlowOrange", Color.FromHex("#F0781E")) { Unlit = true };
     public static readonly Material GlowWhite = new("ShowroomGlowWhite", Color.FromHex("#FFF6DE")) { Unlit = true };
     public static readonly Material LampHousing = new("ShowroomLampHousing", Color.FromHex("#15171C"));
-
-    /// <summary>The paint of a catalogue colour ("#RRGGBB"), one material per colour.</summary>
-    public static Material Paint(string hex)
-    {
-        if (!Paints.TryGetValue(hex, out var m))
-        {
-            m = new Material("Paint" + hex, Color.FromHex(hex));
-            Paints[hex] = m;
-        }
-        return m;
-    }
 }

@@ -38,7 +38,7 @@ internal sealed class ShowroomScreens
         for (int i = 0; i < prices.Length; i++) prices[i] = models[i].Price;
         stage.prices = prices;
 
-        Btn(p, "Previous", "", UiKit.Center, new Vector2(-150, 10), new Vector2(120, 120), Palette.PanelDark, stage.PreviousModleBtn, 40f, "back");
+        Btn(p, "Previous", "", UiKit.Center, new Vector2(-200, 10), new Vector2(120, 120), Palette.PanelDark, stage.PreviousModleBtn, 40f, "back");
         Btn(p, "Next", "", UiKit.Right, new Vector2(-100, 10), new Vector2(120, 120), Palette.PanelDark, stage.NextModleBtn, 40f, "arrow");
         Purchase(p, stage, select, video);
         stage.unlockBt = UnlockButton(p, stage, models.Length);
