@@ -22,6 +22,12 @@ public static class Launcher
         }
         if (parsed.Error != null) return Refuse(stderr, parsed.Error, withUsage: true);
         var options = parsed.Options!;
+        if (!options.Headless)
+        {
+            NativeHeap.KeepLargeBlocksReturnable();
+            // The faces rasterise on worker threads while the script is read, the game boots and the window opens.
+            Fonts.FontSet.BeginLoading();
+        }
 
         Scenario? scenario = null;
         if (options.ScriptPath != null)
@@ -60,30 +66,30 @@ public static class Launcher
         using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out string? lockProblem);
         if (folderLock == null) return Refuse(stderr, lockProblem!, withUsage: false);
         Log.OpenFile(Path.Combine(options.DataDirectory, "log.txt"));
-        if (!options.Headless)
-        {
-            NativeHeap.KeepLargeBlocksReturnable();
-            // The faces rasterise on worker threads while the game boots and the window opens.
-            Fonts.FontSet.BeginLoading();
-        }
 
         var runtime = new Runtime(simulatedClock: options.Headless);
-        runtime.Prefs = FilePrefStorage.Open(options.DataDirectory);
         runtime.Device.ForcedReachability = options.Network;
         runtime.Device.ForcedSystemMemoryMB = options.SystemMemoryMB;
         if (options.Headless) runtime.MainLoop.WaitForTrackedWork = true;
+        var setup = new GameSetup(options.DataDirectory, options.Seed, options.Headless)
+        {
+            AdsSimFile = options.AdsSimFile,
+            RemoteConfigUrl = options.RemoteConfigUrl,
+        };
 
-        try
+        // The one launch setting the game itself may refuse, the ad networks' settings file, is
+        // checked before any window opens; without one, nothing of the start-up can fail.
+        bool checkFirst = options.Headless || options.AdsSimFile != null;
+        if (checkFirst)
         {
-            GameBoot.Prepare(runtime, new GameSetup(options.DataDirectory, options.Seed, options.Headless)
+            try
             {
-                AdsSimFile = options.AdsSimFile,
-                RemoteConfigUrl = options.RemoteConfigUrl,
-            });
-        }
-        catch (GameSetupException e)
-        {
-            return Refuse(stderr, e.Message, withUsage: false);
+                Prepare(runtime, setup);
+            }
+            catch (GameSetupException e)
+            {
+                return Refuse(stderr, e.Message, withUsage: false);
+            }
         }
 
         ScenarioRunner? hook = null;
@@ -96,12 +102,16 @@ public static class Launcher
         }
         else
         {
-            // The first scene is built on a worker while the main thread opens the window; the
-            // window waits for it before anything of the game is touched.
-            var boot = Task.Run(() => GameBoot.Boot(runtime));
+            // The game starts on a worker while the main thread opens the window; the window waits
+            // for it before anything of the game is touched.
+            var start = Task.Run(() =>
+            {
+                if (!checkFirst) Prepare(runtime, setup);
+                GameBoot.Boot(runtime);
+            });
             code = WindowHost.Run(runtime, options, () =>
             {
-                boot.GetAwaiter().GetResult();
+                start.GetAwaiter().GetResult();
                 return hook = MakeHook(runtime, scenario, options, stderr);
             });
         }
@@ -112,6 +122,13 @@ public static class Launcher
         }
         runtime.Prefs.Save();
         return code;
+    }
+
+    /// <summary>The player's progress, and the game's own checks of its launch settings.</summary>
+    private static void Prepare(Runtime runtime, GameSetup setup)
+    {
+        runtime.Prefs = FilePrefStorage.Open(setup.DataDirectory);
+        GameBoot.Prepare(runtime, setup);
     }
 
     private static ScenarioRunner? MakeHook(Runtime runtime, Scenario? scenario, HostOptions options, TextWriter stderr) =>

@@ -53,6 +53,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
 
         LoadSettings();
         runtime.Display.Changed += OnDisplayChanged;
+        runtime.Bindings.Changed += OnControlsChanged;
         runtime.Device.Vibrated += _shake.Start;
         runtime.Device.UrlOpener = SystemOpener.Open;
     }
@@ -84,9 +85,9 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             if (focused != _focused)
             {
                 _focused = focused;
-                rt.SetFocus(focused);
+                rt.SetWindowFocus(focused);
             }
-            _input.Poll(rt.Input);
+            _input.Poll(rt.Input, rt.Bindings);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) QueueF12Screenshot();
 
@@ -187,7 +188,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         var display = _runtime.Display;
         try
         {
-            DesktopSettingsStore.Load(_options.DataDirectory, display);
+            DesktopSettingsStore.Load(_options.DataDirectory, display, _runtime.Bindings);
         }
         catch (Exception e)
         {
@@ -209,13 +210,15 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         _settingsDirty = true;
     }
 
+    private void OnControlsChanged() => _settingsDirty = true;
+
     private void SaveSettings()
     {
         _settingsDirty = false;
         _settingsSavedAt = Raylib.GetTime();
         try
         {
-            DesktopSettingsStore.Save(_options.DataDirectory, _runtime.Display);
+            DesktopSettingsStore.Save(_options.DataDirectory, _runtime.Display, _runtime.Bindings);
         }
         catch (Exception e)
         {
@@ -234,6 +237,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     {
         if (_settingsDirty) SaveSettings();
         _runtime.Display.Changed -= OnDisplayChanged;
+        _runtime.Bindings.Changed -= OnControlsChanged;
         _runtime.Device.Vibrated -= _shake.Start;
         _runtime.Device.UrlOpener = null;
         _audio.Dispose();

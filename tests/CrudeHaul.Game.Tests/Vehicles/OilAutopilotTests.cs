@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Platform.AutoDrive;
@@ -112,6 +113,53 @@ public class OilAutopilotTests
         Assert.InRange(rig.T.Position.Z, -10.8f, -9.2f);
         Assert.InRange(tail.X, -0.5f, 0.5f);
         Assert.InRange(MathF.Abs(rig.Car.Articulation), 0f, 3f);
+    }
+
+    [Fact]
+    public void A_teardrop_turn_is_driven_round_before_the_back_in_even_though_its_end_lies_near_the_start()
+    {
+        var rig = new OilRig(() => OilVehicles.BuildTruck(0));
+        var points = new List<Vector3>();
+        var reverse = new List<bool>();
+        for (int i = 0; i <= 20; i++) { points.Add(new Vector3(0, 0, i * 2f)); reverse.Add(false); }
+        const float r = 12f;
+        for (int i = 1; i <= 16; i++)
+        {
+            float a = i / 16f * MathF.PI;
+            points.Add(new Vector3(r - r * MathF.Cos(a), 0, 40f + r * MathF.Sin(a)));
+            reverse.Add(false);
+        }
+        for (int i = 1; i <= 15; i++) { points.Add(new Vector3(2f * r, 0, 40f - i * 2f)); reverse.Add(false); }
+        for (int i = 1; i <= 10; i++) { points.Add(new Vector3(2f * r, 0, 10f + i * 2f)); reverse.Add(true); }
+        var pilot = Engage(rig, points.ToArray(), reverse.ToArray());
+        float furthest = 0f;
+        RunToRest(rig, pilot, 90f, () => furthest = MathF.Max(furthest, rig.T.Position.Z));
+        Assert.True(furthest > 48f, $"turned back at z = {furthest:0.0}");
+        Assert.InRange(rig.T.Position.X, 2f * r - 1f, 2f * r + 1f);
+        Assert.InRange(rig.T.Position.Z, 29f, 31f);
+    }
+
+    [Fact]
+    public void Pressed_against_a_wall_it_backs_off_instead_of_spinning_its_wheels()
+    {
+        var rig = new OilRig(() => OilVehicles.BuildTruck(0));
+        var wall = rig.Scene.Create("Wall");
+        wall.Transform.Position = new Vector3(0, 0, 20f);
+        Solid.Box(wall, new Vector3(0, 1.5f, 0), new Vector3(20f, 3f, 0.6f));
+        var points = new Vector3[30];
+        for (int i = 0; i < points.Length; i++) points[i] = new Vector3(0, 0, i * 2f);
+        Engage(rig, points, []);
+        float nearest = float.MaxValue;
+        rig.Rt.Run(8);
+        bool backedOff = false;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            rig.Rt.Frame();
+            backedOff |= rig.Car.ReverseGear && rig.Car.ForwardSpeed < -0.5f;
+            nearest = MathF.Min(nearest, 20f - rig.T.Position.Z);
+        }
+        Assert.True(backedOff, "it kept pressing on");
+        Assert.True(nearest > TractorUnit.HalfLength - 0.5f, "it went through the wall");
     }
 
     [Fact]

@@ -19,6 +19,7 @@ LIMITS = [150, 160, 170, 180, 190, 200, 210, 220, 235, 250]
 ROAD_SPEED = 6.0
 LOOP_SPEED = 3.0
 REVERSE_SPEED = 1.4
+LOOP_RADIUS = 10.0  # the turnaround in a yard: wide enough for a tanker on full lock
 PLAN_SHARE = 0.62  # at most this share of the clock is planned; the rest is the margin
 
 ROAD_WIDTH = 12.0
@@ -48,6 +49,7 @@ class World:
         self.yards = []      # dicts
         self.props = []
         self.bounds = None
+        self.along = {}      # (a, b) road -> [(t, node)] in order along it
 
     def node(self, nid, x, z):
         self.nodes[nid] = (x, z)
@@ -59,14 +61,22 @@ class World:
         self.roads.append((a, b, surface))
 
     def split(self, a, b, nid, t=0.5):
-        """A node on road a-b (where a yard's gate is)."""
+        """A node on road a-b (where a yard's gate is), linked to its neighbours along the road."""
         (ax, az), (bx, bz) = self.nodes[a], self.nodes[b]
         self.node(nid, ax + (bx - ax) * t, az + (bz - az) * t)
-        self.edges[a].discard(b)
-        self.edges[b].discard(a)
-        self.edges[a].add(nid)
-        self.edges[b].add(nid)
-        self.edges[nid] |= {a, b}
+        key = (a, b) if (a, b) in self.along else (b, a)
+        if key not in self.along:
+            self.along[key] = [(0.0, key[0]), (1.0, key[1])]
+        tt = t if key == (a, b) else 1.0 - t
+        stops = self.along[key]
+        k = next(i for i, (u, _) in enumerate(stops) if u > tt)
+        lo, hi = stops[k - 1][1], stops[k][1]
+        self.edges[lo].discard(hi)
+        self.edges[hi].discard(lo)
+        for m in (lo, hi):
+            self.edges[m].add(nid)
+            self.edges[nid].add(m)
+        stops.insert(k, (tt, nid))
         return nid
 
     def yard(self, a, b, side, kind, district, t=0.5):
@@ -443,7 +453,7 @@ def drive(w, start_pose, start_yard, goal_yard, goal_local, radius, back_in, slo
     if back_in:
         poly = out_pts + road + [gate_in, yard_point(goal_yard, 0, 4.0), yard_point(goal_yard, 0, 10.0)]
         leg.add(fillet(poly, radius), False, ROAD_SPEED)
-        loop = yard_route(goal_yard, turnaround(goal_yard, radius * 0.75, 10.0))
+        loop = yard_route(goal_yard, turnaround(goal_yard, LOOP_RADIUS, 10.0))
         leg.add(loop, False, LOOP_SPEED)
         # A few metres out, straight, then straight back into the bay.
         here = leg.points[-1]

@@ -111,7 +111,11 @@ public static class TankerTrailerUnit
         }
         if (k == 3)
             foreach (float side in new[] { -1f, 1f })
-                Solid.Piece(t, "Rail", Meshes.Cube, WorldMaterials.Chrome, new Vector3(side * 0.4f, y + height / 2f + 0.45f, z), new Vector3(0.05f, 0.05f, length - 1.6f));
+            {
+                Solid.Piece(t, "Rail", Meshes.Cube, WorldMaterials.Chrome, new Vector3(side * 0.4f, y + height / 2f + 0.32f, z), new Vector3(0.05f, 0.05f, length - 2.4f));
+                for (int i = 0; i < 4; i++)
+                    Solid.Piece(t, "Post", Meshes.Cube, WorldMaterials.Chrome, new Vector3(side * 0.4f, y + height / 2f + 0.16f, z - (length - 2.4f) / 2f + i * (length - 2.4f) / 3f), new Vector3(0.05f, 0.32f, 0.05f));
+            }
         if (k == 2)
             foreach (float side in new[] { -1f, 1f })
                 Solid.Piece(t, "Placard", Meshes.Cube, WorldMaterials.Arrow, new Vector3(side * (width / 2f + 0.02f), y, z - length / 2f + 0.9f), new Vector3(0.03f, 0.45f, 0.45f), new Vector3(45, 0, 0));

@@ -65,6 +65,17 @@ public sealed class Autopilot : Behaviour
     /// <summary>How far the vehicle's centre is from the end of the stretch it is driving, m.</summary>
     private float _runLeft;
 
+    // Pressing on against something that will not give (a kerb, a wall on a tight corner): how long,
+    // and the backing-off move that frees it, as a driver would shunt.
+    private float _stuckFor;
+    private float _shuntFor;
+    private float _shuntSteer;
+    private bool _shuntBackwards;
+
+    /// <summary>Held on the throttle this long without moving, the autopilot shunts back the other way for <see cref="ShuntTime"/>.</summary>
+    public float StuckTime = 2f;
+    public float ShuntTime = 2.5f;
+
     protected override void OnEnable()
     {
         Runtime.Current.Registry.Of<Autopilot>().Add(this);
@@ -74,10 +85,35 @@ public sealed class Autopilot : Behaviour
     protected override void OnDisable() => Runtime.Current.Registry.Of<Autopilot>().Remove(this);
 
     /// <summary>Forgets the drive under way; the next frame starts it again from the route's beginning.</summary>
-    public void Restart() => Vehicle = null;
+    public void Restart()
+    {
+        Vehicle = null;
+        _stuckFor = _shuntFor = 0f;
+    }
 
     /// <summary>This frame's wheel and pedals for driving <paramref name="car"/> along the level's route; brakes held without one.</summary>
     public void Drive(CarController car, out float steer, out float throttle, out float brake, out bool reverse)
+    {
+        if (_shuntFor > 0f && car == Vehicle)
+        {
+            _shuntFor -= Time.deltaTime;
+            steer = _shuntSteer;
+            throttle = 0.7f;
+            brake = 0f;
+            reverse = _shuntBackwards;
+            return;
+        }
+        DriveRoute(car, out steer, out throttle, out brake, out reverse);
+        _stuckFor = throttle > 0.5f && MathF.Abs(car.ForwardSpeed) < 0.3f ? _stuckFor + Time.deltaTime : 0f;
+        if (_stuckFor < StuckTime) return;
+        _stuckFor = 0f;
+        _shuntFor = ShuntTime;
+        _shuntBackwards = !reverse;
+        // Backing off on the opposite lock turns the nose further the way it wanted to go; a rig backs off straight.
+        _shuntSteer = car.Trailer != null ? 0f : -steer;
+    }
+
+    private void DriveRoute(CarController car, out float steer, out float throttle, out float brake, out bool reverse)
     {
         steer = 0f;
         throttle = 0f;
@@ -176,10 +212,14 @@ public sealed class Autopilot : Behaviour
         _runLeft = remaining;
         if (_runEnd < n - 1)
         {
-            // Measured along the stretch's last segment, like the goal: negative once past the turning point.
-            Vector3 dir = _points[_runEnd] - _points[_runEnd - 1];
-            float len = dir.Length();
-            _runLeft = len > 1e-3f ? Vector3.Dot(_points[_runEnd] - centre, dir / len) : _along[_runEnd] - along;
+            _runLeft = _along[_runEnd] - along;
+            if (segment == _runEnd - 1)
+            {
+                // On the stretch's last segment, measured along it like the goal: negative once past the turning point.
+                Vector3 dir = _points[_runEnd] - _points[_runEnd - 1];
+                float len = dir.Length();
+                if (len > 1e-3f) _runLeft = Vector3.Dot(_points[_runEnd] - centre, dir / len);
+            }
         }
         return along;
     }

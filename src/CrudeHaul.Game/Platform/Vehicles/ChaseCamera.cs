@@ -63,11 +63,14 @@ public sealed class ChaseCamera : Behaviour
     {
         var target = Target!;
         Vector3 focus = target.Position + _heading * LookAhead + new Vector3(0, 1.5f, 0);
-        bool towing = TowingCar() is { Trailer: not null };
+        var trailer = TowingCar()?.Trailer;
+        bool towing = trailer != null;
         float distance = towing ? Distance + TrailerPullBack : Distance;
         float height = towing ? Height + TrailerLift : Height;
+        // From above, a rig is framed whole: over the middle between the cab and the trailer.
+        Vector3 over = towing ? Vector3.Lerp(target.Position, trailer!.Transform.Position, 0.5f) : target.Position;
         Vector3 wanted = TopDown
-            ? target.Position + new Vector3(0, towing ? TopDownHeight + TrailerPullBack : TopDownHeight, 0) - _heading * 0.01f
+            ? over + new Vector3(0, towing ? TopDownHeight + TrailerPullBack : TopDownHeight, 0) - _heading * 0.01f
             : target.Position - _heading * distance + new Vector3(0, height, 0);
         Vector3 pos = Vector3.Lerp(Transform.Position, wanted, k);
         pos.Y = MathF.Max(pos.Y, GroundUnder(pos) + GroundClearance);

@@ -1,5 +1,6 @@
 using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Progress;
 using VehicleController = CrudeHaul.Game.Platform.Vehicles.CarController;
 
 namespace CrudeHaul.Game.Modes.OilTransport.Director;
@@ -23,7 +24,7 @@ public sealed partial class GamingPlay
     {
         var pose = Pose(TruckPos, Level);
         if (pose == null || vehicles.Length == 0) return null;
-        CurrentTruck = vehicles[VehicleChoice.Model(vehicles, "CurrentVehicle")].Instantiate(pose.Position, pose.Rotation);
+        CurrentTruck = vehicles[VehicleChoice.Model(vehicles, ProgressKeys.CurrentVehicle)].Instantiate(pose.Position, pose.Rotation);
         return CurrentTruck;
     }
 
@@ -32,8 +33,8 @@ public sealed partial class GamingPlay
     {
         var pose = Pose(TrailersPos, Level);
         if (pose == null || LongVehicles.Length == 0) return null;
-        CurrentTrailer = LongVehicles[VehicleChoice.Model(LongVehicles, "CurrentVehicle")].Instantiate(pose.Position, pose.Rotation);
-        int tanker = PrefStore.GetInt("CurrentTanker");
+        CurrentTrailer = LongVehicles[VehicleChoice.Model(LongVehicles, ProgressKeys.CurrentVehicle)].Instantiate(pose.Position, pose.Rotation);
+        int tanker = PrefStore.GetInt(ProgressKeys.CurrentTanker);
         if (tanker is >= 0 and < 4 && CurrentTrailer.Transform.ChildCount > FirstTankerBody + tanker)
             CurrentTrailer.Transform.GetChild(FirstTankerBody + tanker).GameObject.SetActive(true);
         return CurrentTrailer;
@@ -47,7 +48,7 @@ public sealed partial class GamingPlay
         var old = SwapTarget(CurrentTruck, "truck");
         if (old != null && vehicles.Length > 0)
         {
-            CurrentTruck = Replace(old, vehicles[VehicleChoice.Model(vehicles, "CurrentVehicle")], TempTruckPos);
+            CurrentTruck = Replace(old, vehicles[VehicleChoice.Model(vehicles, ProgressKeys.CurrentVehicle)], TempTruckPos);
             StartEngine(CurrentTruck);
         }
         ShowSwapEffect();
@@ -59,7 +60,7 @@ public sealed partial class GamingPlay
         var old = SwapTarget(CurrentTrailer, "tanker truck");
         if (old != null && LongVehicles.Length > 0)
         {
-            CurrentTrailer = Replace(old, LongVehicles[VehicleChoice.Model(LongVehicles, "CurrentVehicle")], TempTrailersPos);
+            CurrentTrailer = Replace(old, LongVehicles[VehicleChoice.Model(LongVehicles, ProgressKeys.CurrentVehicle)], TempTrailersPos);
             SwpanTrailerWatchVideo();
             StartEngine(CurrentTrailer);
         }
@@ -69,7 +70,7 @@ public sealed partial class GamingPlay
     /// <summary>Shows the tanker body now in "CurrentTanker" on the mission tanker truck.</summary>
     public void SwpanTrailerWatchVideo()
     {
-        int tanker = PrefStore.GetInt("CurrentTanker");
+        int tanker = PrefStore.GetInt(ProgressKeys.CurrentTanker);
         var truck = CurrentTrailer;
         if (truck == null) Log.Info("GamingPlay: no mission tanker truck in this level; the tanker body is kept for the next one");
         else if (tanker is >= 0 and < 4)
@@ -129,19 +130,19 @@ public sealed partial class GamingPlay
 
     private void SwapTruck(int model)
     {
-        PrefStore.SetInt("CurrentVehicle", model);
+        PrefStore.SetInt(ProgressKeys.CurrentVehicle, model);
         SwpanTruckWatchVideo();
     }
 
     private void SwapTankerTruck(int model)
     {
-        PrefStore.SetInt("CurrentVehicle", model);
+        PrefStore.SetInt(ProgressKeys.CurrentVehicle, model);
         SwpanTrailerTruckWatchVideo();
     }
 
     private void SwapTanker(int tanker)
     {
-        PrefStore.SetInt("CurrentTanker", tanker);
+        PrefStore.SetInt(ProgressKeys.CurrentTanker, tanker);
         SwpanTrailerWatchVideo();
     }
 

@@ -6,14 +6,10 @@ public static class OilLevelSources
     private static IOilLevelSource? _found;
     private static bool _searched;
 
-    /// <summary>Set by tests to stand a small fixture in for the shipped levels.</summary>
-    public static IOilLevelSource? Override { get; set; }
-
     public static IOilLevelSource? Shipped
     {
         get
         {
-            if (Override != null) return Override;
             if (_searched) return _found;
             _searched = true;
             foreach (var type in typeof(OilLevelSources).Assembly.GetTypes())

@@ -16,9 +16,10 @@ public sealed class OilManager : LevelFlow<OilManager>
     private static readonly LevelAds OilTransportAds = new(LevelAd.Restart, LevelAd.Home, LevelAd.Next);
 
     // The video overlays over the choices, and the keys that mark a choice as already paid for.
-    private static readonly string[] TruckHovers = ["", "Hovers", "Hovers1", "Hovers2"];
-    private static readonly string[] TrailerTruckHovers = ["", "Hovers3", "Hovers4", "Hovers5"];
-    private static readonly string[] TankerHovers = ["", "Hovers6", "Hovers7", "Hovers8"];
+    // Choice c (1 to 3) of each row is marked by ProgressKeys.Hovers[first + c - 1].
+    private const int TruckHovers = 0;
+    private const int TrailerTruckHovers = 3;
+    private const int TankerHovers = 6;
 
     public int LevelIndex;
     public GameObject? Truck_Buttons;
@@ -95,10 +96,10 @@ public sealed class OilManager : LevelFlow<OilManager>
         if (LevelNo != null) LevelNo.Value = "LEVEL " + PlusNo;
     }
 
-    private static void HidePaidOverlays(GameObject?[] overlays, string[] keys)
+    private static void HidePaidOverlays(GameObject?[] overlays, int first)
     {
-        for (int c = 1; c < keys.Length && c < overlays.Length; c++)
-            if (PrefStore.GetInt(keys[c]) == 1) overlays[c]?.SetActive(false);
+        for (int c = 1; c <= 3 && c < overlays.Length; c++)
+            if (PrefStore.GetInt(ProgressKeys.Hovers[first + c - 1]) == 1) overlays[c]?.SetActive(false);
     }
 
     public override void ResetPosition()
@@ -116,11 +117,11 @@ public sealed class OilManager : LevelFlow<OilManager>
         CompletePannel?.SetActive(false);
     }
 
-    public void HoversDisablesTrucks() => HideOverlay(ButtonsHoversTruck, PrefStore.GetInt("CurrentVehicle"));
+    public void HoversDisablesTrucks() => HideOverlay(ButtonsHoversTruck, PrefStore.GetInt(ProgressKeys.CurrentVehicle));
 
-    public void HoversDisablesTrailerTruck() => HideOverlay(ButtonsHoversTrailerTruck, PrefStore.GetInt("CurrentVehicle"));
+    public void HoversDisablesTrailerTruck() => HideOverlay(ButtonsHoversTrailerTruck, PrefStore.GetInt(ProgressKeys.CurrentVehicle));
 
-    public void HoversDisablesTanker() => HideOverlay(ButtonsHoversTanker, PrefStore.GetInt("CurrentTanker"));
+    public void HoversDisablesTanker() => HideOverlay(ButtonsHoversTanker, PrefStore.GetInt(ProgressKeys.CurrentTanker));
 
     private static void HideOverlay(GameObject?[] overlays, int choice)
     {
