@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace CrudeHaul.Desktop;
 
 /// <summary>
-/// The host's options ("settings.json" in the data directory): volumes and fullscreen, written
+/// The host's options ("settings.json" in the data directory): volumes, fullscreen and the controls
+/// (<see cref="KeyBindingsStore"/>), written
 /// atomically. A damaged file is set aside with a log line and the defaults are used; volumes
 /// outside 0 to 1 are clamped.
 /// </summary>
@@ -15,16 +16,18 @@ public static class DesktopSettingsStore
     private const float DefaultMusic = 0.8f;
     private const float DefaultEffects = 1f;
 
-    public static void Load(string dataDirectory, DisplaySettings into)
+    public static void Load(string dataDirectory, DisplaySettings into, InputBindings? controls = null)
     {
+        KeyBindingsStore.UseDefaults(controls);
         into.MusicVolume = DefaultMusic;
         into.EffectsVolume = DefaultEffects;
         into.Fullscreen = false;
         string path = Path.Combine(dataDirectory, FileName);
         if (FileKinds.Of(path) == FileKind.Missing) return;
 
-        string? problem = Read(path, into);
+        string? problem = Read(path, into, controls);
         if (problem == null) return;
+        KeyBindingsStore.UseDefaults(controls);
         into.MusicVolume = DefaultMusic;
         into.EffectsVolume = DefaultEffects;
         into.Fullscreen = false;
@@ -39,7 +42,7 @@ public static class DesktopSettingsStore
         }
     }
 
-    public static void Save(string dataDirectory, DisplaySettings from)
+    public static void Save(string dataDirectory, DisplaySettings from, InputBindings? controls = null)
     {
         string path = Path.Combine(dataDirectory, FileName);
         using var ms = new MemoryStream();
@@ -49,6 +52,11 @@ public static class DesktopSettingsStore
             w.WriteNumber("musicVolume", Volume(from.MusicVolume, DefaultMusic));
             w.WriteNumber("effectsVolume", Volume(from.EffectsVolume, DefaultEffects));
             w.WriteBoolean("fullscreen", from.Fullscreen);
+            if (controls != null)
+            {
+                KeyBindingsStore.Write(w, InputDevice.Keyboard, controls);
+                KeyBindingsStore.Write(w, InputDevice.Gamepad, controls);
+            }
             w.WriteEndObject();
         }
         try { AtomicFile.WriteAllBytes(path, ms.ToArray()); }
@@ -59,7 +67,7 @@ public static class DesktopSettingsStore
     }
 
     /// <summary>Fills <paramref name="into"/> from the file; returns what is wrong with it, or null.</summary>
-    private static string? Read(string path, DisplaySettings into)
+    private static string? Read(string path, DisplaySettings into, InputBindings? controls)
     {
         try
         {
@@ -78,6 +86,12 @@ public static class DesktopSettingsStore
                         break;
                     case "fullscreen" when p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                         into.Fullscreen = p.Value.GetBoolean();
+                        break;
+                    case "keyboard" when controls != null:
+                        KeyBindingsStore.Read(p.Value, InputDevice.Keyboard, controls);
+                        break;
+                    case "gamepad" when controls != null:
+                        KeyBindingsStore.Read(p.Value, InputDevice.Gamepad, controls);
                         break;
                     case "musicVolume" or "effectsVolume" or "fullscreen":
                         return $"\"{p.Name}\" has a value of the wrong kind";

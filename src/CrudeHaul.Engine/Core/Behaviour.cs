@@ -46,6 +46,8 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnGUI() { }
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    /// <summary>The window lost or regained the desktop's focus (not an ad taking the game's focus).</summary>
+    protected internal virtual void OnWindowFocus(bool focused) { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }

@@ -167,6 +167,16 @@ internal sealed class Lifecycle
         }
     }
 
+    public void BroadcastWindowFocus(bool focused)
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _live[i];
+            if (!b.IsDestroyed) Guard(b, "window focus", () => b.OnWindowFocus(focused));
+        }
+    }
+
     public void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;

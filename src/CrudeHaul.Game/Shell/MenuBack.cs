@@ -13,6 +13,8 @@ public class MenuBack : Behaviour
 
     protected override void Update()
     {
+        // While the options wait for a new key, Esc only calls the wait off.
+        if (Runtime.Current.Bindings.Capturing != null) return;
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadStart)) Back();
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using CrudeHaul.Game.Config;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Progress;
+using CrudeHaul.Game.Shell.Showroom;
 
 namespace CrudeHaul.Game.Shell;
 
@@ -62,19 +63,7 @@ public class MenueManager : Behaviour
         return scene != null && (scene == scenes.ActiveScene || scene == scenes.Persistent);
     }
 
-    protected override void Start()
-    {
-        InitPos = new Vector3[CoinNo];
-        InitRot = new Quaternion[CoinNo];
-        if (CoinParent == null) return;
-        var coins = CoinParent.Transform;
-        for (int i = 0; i < coins.ChildCount && i < CoinNo; i++)
-        {
-            var coin = coins.GetChild(i);
-            InitPos[i] = RestPosition(coin);
-            InitRot[i] = coin.Rotation;
-        }
-    }
+    protected override void Start() => CoinFly.Record(CoinParent, CoinNo, out InitPos, out InitRot);
 
     protected override void OnDestroy()
     {
@@ -178,36 +167,11 @@ public class MenueManager : Behaviour
 
     public void AnimateCoins()
     {
-        if (CoinParent == null) return;
-        ResetPos();
-        CoinParent.SetActive(true);
-        var coins = CoinParent.Transform;
-        for (int i = 0; i < coins.ChildCount; i++)
-        {
-            var coin = coins.GetChild(i);
-            float d = 0.1f * i;
-            Tweens.Scale(coin, Vector3.One, 0.3f).SetDelay(d).SetEase(Ease.OutBack);
-            if (coin.GameObject.GetComponent<RectTransform>() is { } rect)
-                Tweens.AnchorPos(rect, MenuLayout.CoinFlyTarget, 1f).SetDelay(d + 0.5f).SetEase(Ease.InBack);
-            Tweens.Rotate(coin, Quaternion.Identity, 0.5f).SetDelay(d + 0.5f).SetEase(Ease.Flash);
-            Tweens.Scale(coin, Vector3.Zero, 0.3f).SetDelay(d + 1.8f).SetEase(Ease.OutBack);
-        }
+        if (CoinParent != null) CoinFly.Play(CoinParent, InitPos, InitRot);
     }
 
     public void ResetPos()
     {
-        if (CoinParent == null) return;
-        var coins = CoinParent.Transform;
-        for (int i = 0; i < coins.ChildCount && i < InitPos.Length; i++)
-        {
-            var coin = coins.GetChild(i);
-            if (coin.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(InitPos[i].X, InitPos[i].Y);
-            else coin.Position = InitPos[i];
-            coin.Rotation = InitRot[i];
-        }
+        if (CoinParent != null) CoinFly.Reset(CoinParent, InitPos, InitRot);
     }
-
-    /// <summary>A UI coin rests at its anchored position (the one the fly tween moves); a world object at its position.</summary>
-    private static Vector3 RestPosition(Transform coin) =>
-        coin.GameObject.GetComponent<RectTransform>() is { } rect ? new Vector3(rect.AnchoredPosition, 0f) : coin.Position;
 }

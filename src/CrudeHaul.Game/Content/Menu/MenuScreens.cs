@@ -246,24 +246,7 @@ internal sealed class MenuScreens
     public GameObject OptionsPanel()
     {
         var p = UiKit.Panel(_root, "Options", active: false);
-        UiKit.Shade(p, "Shade", Palette.Shade);
-        var card = UiKit.Card(p, "Card", new Vector2(1500, 900), "OPTIONS");
-        var options = p.GameObject.AddComponent<OptionsPanel>();
-        var c = card.Transform;
-        UiKit.Label(c, "MusicLabel", "Music", 48, UiKit.Center, new Vector2(-480, 250), new Vector2(400, 80), Palette.TextLight, TextAnchor.MiddleLeft, true);
-        options.MusicSlider = UiKit.DragSlider(c, "Music", UiKit.Center, new Vector2(150, 250), new Vector2(760, 60), Palette.Primary);
-        UiKit.Label(c, "EffectsLabel", "Effects", 48, UiKit.Center, new Vector2(-480, 140), new Vector2(400, 80), Palette.TextLight, TextAnchor.MiddleLeft, true);
-        options.EffectsSlider = UiKit.DragSlider(c, "Effects", UiKit.Center, new Vector2(150, 140), new Vector2(760, 60), Palette.Accept);
-        UiKit.Label(c, "FullscreenLabel", "Fullscreen", 48, UiKit.Center, new Vector2(-480, 30), new Vector2(400, 80), Palette.TextLight, TextAnchor.MiddleLeft, true);
-        var toggle = Btn(c, "Fullscreen", "", UiKit.Center, new Vector2(-130, 30), new Vector2(220, 90), Palette.Info, options.ToggleFullscreen);
-        options.FullscreenLabel = UiKit.Label(toggle.Transform, "State", "OFF", 44, UiKit.Center, Vector2.Zero, new Vector2(220, 90), Palette.TextLight, TextAnchor.MiddleCenter, true);
-        UiKit.Label(c, "ControlsTitle", "Controls", 44, UiKit.Center, new Vector2(-480, -80), new Vector2(400, 70), Palette.Gold, TextAnchor.MiddleLeft, true);
-        UiKit.Label(c, "Controls",
-            "Keyboard: arrows or W A S D drive and steer, Space brakes, C camera, Esc back\n" +
-            "Mouse: click the buttons, the wheel scrolls the level grid\n" +
-            "Gamepad: left stick steers, triggers drive, B brakes, Y camera, Start back",
-            34, UiKit.Center, new Vector2(0, -220), new Vector2(1340, 200), Palette.TextLight, TextAnchor.UpperLeft);
-        Btn(c, "Done", "DONE", UiKit.Bottom, new Vector2(0, 90), new Vector2(360, 110), Palette.Primary, () => p.GameObject.SetActive(false), 48f);
+        Shell.OptionsPanel.Build(p, Click);
         Options = p.GameObject;
         return p.GameObject;
     }
@@ -291,17 +274,9 @@ internal sealed class MenuScreens
 
     public GameObject Coins()
     {
-        var parent = UiKit.Node(_root, "CoinParent", UiKit.Center, MenuLayout.CoinParentOffset, new Vector2(100, 100)).Transform;
-        for (int i = 0; i < MenuLayout.CoinNo; i++)
-        {
-            float a = i * MathF.Tau / MenuLayout.CoinNo;
-            var coin = UiKit.Icon(parent, "Coin" + i.ToString(CultureInfo.InvariantCulture), "coin", UiKit.Center, new Vector2(MathF.Cos(a) * 120f, MathF.Sin(a) * 80f), 80, Palette.Gold);
-            coin.Transform.LocalScale = Vector3.Zero;
-            coin.Transform.LocalRotation = Mathx.Euler(new Vector3(0, 0, 25f * (i % 3 - 1)));
-        }
-        parent.GameObject.SetActive(false);
-        _menu.CoinParent = parent.GameObject;
+        var parent = CoinImages.Build(_root);
+        _menu.CoinParent = parent;
         _menu.CoinNo = MenuLayout.CoinNo;
-        return parent.GameObject;
+        return parent;
     }
 }

@@ -137,7 +137,16 @@ public abstract class LevelFlow : Behaviour
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.GamepadStart)) return;
         if (!Application.isFocused) return;
         if (PausePannel is { ActiveSelf: true }) ResumeButton();
-        else if (!LevelWon && !LevelFailed && Pause is { ActiveInHierarchy: true }) PauseButton();
+        else if (CanPause) PauseButton();
+    }
+
+    private bool CanPause => PausePannel is not { ActiveSelf: true } && !LevelWon && !LevelFailed && Pause is { ActiveInHierarchy: true };
+
+    // Back from another window, a running level waits behind its pause panel; game time stood still
+    // meanwhile.
+    protected override void OnWindowFocus(bool focused)
+    {
+        if (focused && IsActiveAndEnabled && CanPause) PauseButton();
     }
 
     public void RestartButton()
