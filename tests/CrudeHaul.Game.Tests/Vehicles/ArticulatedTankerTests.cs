@@ -161,6 +161,11 @@ public class ArticulatedTankerTests
         var parked = rig.Trailer.Transform.Position;
         rig.Drive(2, 0, 0, 0);
         Assert.Equal(parked, rig.Trailer.Transform.Position);
+        rig.Drive(0.5, 1, 0, 0);
+        Assert.False(rig.Body.IsSleeping, "turning the wheel wakes it");
+        Assert.True(rig.Car.SteerAngle > 5f);
+        rig.Drive(3, 1, 0, 0);
+        Assert.True(rig.Body.IsSleeping, "held on a lock it parks again");
 
         rig.Drive(2, 0, 1, 0);
         Assert.False(rig.Body.IsSleeping || rig.Trailer.IsSleeping);

@@ -117,6 +117,9 @@ public sealed class CarController : Behaviour
     private HandleTyreGrip? _grip;
     private float _parkedFor;
 
+    /// <summary>The steering input when the vehicle last drove (parked, it stays asleep until that changes).</summary>
+    private float _parkedSteer;
+
     protected override void Awake()
     {
         Body = GetComponent<Rigidbody>();
@@ -213,7 +216,8 @@ public sealed class CarController : Behaviour
         {
             // Parked: nothing to work out until the driver asks to move. The bodies go to sleep only
             // if nothing pushes them, so no wheel force is added here.
-            if (throttleIn <= 0f)
+            // Turning the wheel at a standstill wakes the truck too, so the front wheels show it.
+            if (throttleIn <= 0f && MathF.Abs(steerIn - _parkedSteer) < 0.05f)
             {
                 if (!body.IsSleeping) Settle(body);
                 if (Trailer is { IsSleeping: false }) Settle(Trailer);
@@ -231,6 +235,7 @@ public sealed class CarController : Behaviour
         ForwardSpeed = Vector3.Dot(velocity, fwd);
         float speed = MathF.Abs(ForwardSpeed);
 
+        _parkedSteer = steerIn;
         if (TrailerAssist && Trailer != null && ReverseGear && ForwardSpeed < 0.3f && ForwardSpeed > -AssistSpeed)
             steerIn = AssistSteer(steerIn);
 
