@@ -21,14 +21,15 @@ public sealed partial class OilAutopilotLevelsTests(ITestOutputHelper output)
     {
         var lines = new List<string>
         {
+            "pref splash 1",
             "until log \"ads-sim: mediation app-open shown\" within 3",
             "ad close",
             $"call ModeLauncher.Open 1 {level.Index}",
             "frames 2",
         };
-        // From level 41 on the narration holds the controls until its button is pressed.
+        // From level 41 on the narration types its sentence and holds the controls until its button is pressed.
         if (level.Index >= 40)
-            lines.AddRange(["wait 1.2", "call ObjectiveStatement.skip", "until ObjectiveStatement.nextBtn active within 20", "click \"LET'S GO\""]);
+            lines.AddRange(["until ObjectiveStatement.nextBtn active within 30", "click \"LET'S GO\""]);
         lines.AddRange(["autopilot on", $"until OilManager.LevelWon true within {level.TimeLimit}", "expect no-log \"Exception\""]);
         return string.Join('\n', lines) + '\n';
     }
