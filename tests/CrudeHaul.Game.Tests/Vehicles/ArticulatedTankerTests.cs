@@ -173,6 +173,20 @@ public class ArticulatedTankerTests
     }
 
     [Fact]
+    public void A_parked_truck_that_something_keeps_awake_still_stands_on_its_springs()
+    {
+        // The parking mode's truck carries the extra tyre-grip forces, which never let a body sleep.
+        var rig = new DrivingRig(HandlingMode.SemiArcade);
+        rig.Drive(1, 0, 0, 0);
+        float settled = rig.T.Position.Y;
+        rig.Drive(6, 0, 0, 0);
+        Assert.True(rig.Car.Parked && !rig.Body.IsSleeping);
+        Assert.InRange(rig.T.Position.Y, settled - 0.03f, settled + 0.03f);
+        rig.Drive(2, 0, 1, 0);
+        Assert.True(rig.Car.ForwardSpeed > 3f);
+    }
+
+    [Fact]
     public void Steady_driving_with_a_trailer_allocates_nothing()
     {
         var rig = Tanker();
