@@ -110,7 +110,7 @@ public static class OilVehicles
         TractorUnit.Lights(parts[TruckLayout.Lights]);
         var wheels = TractorUnit.Wheels(parts[TruckLayout.Wheels], SuspensionTravel);
         parts[hitch].LocalPosition = TractorUnit.HitchPoint;
-        Extras(parts[cameraTarget], parts[goalArrow], parts[engineEffects], 4.4f, model);
+        Extras(parts[cameraTarget], parts[goalArrow], parts[engineEffects], 4.4f, model, drivable);
         if (!drivable) return null;
         var car = Drivable(root, parts[TruckLayout.ParkProbe], wheels, TractorUnit.Wheelbase, TractorUnit.RearAxleZ, TractorUnit.MassCentreHeight);
         Solid.Box(root, new Vector3(0, 1.95f, 0), new Vector3(TractorUnit.Width, 2.6f, TractorUnit.Length));
@@ -126,7 +126,7 @@ public static class OilVehicles
         CraneTruck.Lights(parts[CraneLayout.Lights]);
         var wheels = CraneTruck.Wheels(parts[CraneLayout.Wheels], SuspensionTravel);
         CraneTruck.UpperWorks(parts[CraneLayout.UpperWorks]);
-        Extras(parts[CraneLayout.CameraTarget], parts[CraneLayout.GoalArrow], parts[CraneLayout.EngineEffects], 5.4f, -1);
+        Extras(parts[CraneLayout.CameraTarget], parts[CraneLayout.GoalArrow], parts[CraneLayout.EngineEffects], 5.4f, -1, drivable);
         parts[CraneLayout.EngineEffects].LocalPosition = new Vector3(1.1f, 3.45f, 3.3f);
         if (drivable)
         {
@@ -151,9 +151,11 @@ public static class OilVehicles
         return parts;
     }
 
-    private static void Extras(Transform camTarget, Transform arrow, Transform engine, float arrowHeight, int model)
+    /// <summary>Camera target, goal arrow, exhaust and engine sound; a showroom copy keeps the children but goes without the arrow and the running engine.</summary>
+    private static void Extras(Transform camTarget, Transform arrow, Transform engine, float arrowHeight, int model, bool drivable)
     {
         camTarget.LocalPosition = new Vector3(0, 2f, 0);
+        if (!drivable) return;
         VehicleKit.Arrow(arrow, new Vector3(0, arrowHeight + 1.2f, 1.5f));
         // Bigger engines sound a little lower.
         VehicleKit.EngineEffects(engine, new Vector3(1.05f, 3.75f, TractorUnit.CabBack - 0.12f), model < 0 ? 58f : 72f - model * 4f);
