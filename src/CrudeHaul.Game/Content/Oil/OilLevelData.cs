@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CrudeHaul.Game.Content.Levels;
 
 namespace CrudeHaul.Game.Content.Oil;
 
@@ -54,7 +55,7 @@ public sealed record OilLevelData(
     OilProp[] Props);
 
 /// <summary>The oil levels, their worlds and the ten time limits of the clock (level index modulo 10).</summary>
-public sealed record OilLevelSet(int[] TimeLimits, Dictionary<string, OilWorldData> Worlds, OilLevelData[] Levels)
+public sealed partial record OilLevelSet(int[] TimeLimits, Dictionary<string, OilWorldData> Worlds, OilLevelData[] Levels) : ILevelSet
 {
     private const string Resource = "CrudeHaul.Game.Content.Oil.OilLevels.json";
 
