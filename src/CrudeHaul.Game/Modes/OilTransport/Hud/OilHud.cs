@@ -41,7 +41,7 @@ public static class OilHud
         director.fuelSlider = gauge;
 
         GameObject? engineButton = null;
-        var engine = UiKit.Button(root, "EngineButton", "START ENGINE", UiKit.Bottom, new Vector2(0, 330), new Vector2(420, 120), Palette.Danger, () =>
+        var engine = UiKit.Button(root, "EngineButton", "START ENGINE", UiKit.Bottom, new Vector2(0, 225), new Vector2(420, 110), Palette.Danger, () =>
         {
             CarController.ActivePlayer?.StartEngine();
             engineButton?.SetActive(false);
