@@ -29,6 +29,8 @@ public static class OilHud
         // The oil goals show the banner whole; only the parking bays fill it as the truck settles.
         hud.GoalFill.FillAmount = 1f;
         hud.GoalBanner.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 170);
+        var failNote = screen.Panels.Fail.Transform.FindDeep("Note")?.GameObject.GetComponent<Text>();
+        if (failNote != null) failNote.Value = "The load was late. Try a quicker line!";
         var bannerText = hud.GoalBanner.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         if (bannerText != null) bannerText.Value = "WELL DONE!";
 
