@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace CrudeHaul.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every mesh is drawn with: untextured, per-instance colour and emission, one
+/// The one shader every mesh is drawn with: untextured, per-instance colour (times a per-vertex
+/// colour, white but in merged scenery) and emission, one
 /// directional light plus a sky-tinted ambient term, linear fog. Faces are flat (meshes carry face
 /// normals), so light is worked out per vertex and the fragment stage only applies fog (per
 /// fragment, since ground and road pieces are large): on a software renderer the fragment stage is what costs.
@@ -16,6 +17,7 @@ internal sealed class LitShader : IDisposable
     public const int EmissionAttribute = 3;
     public const int NormalScaleAttribute = 8;
     public const int ModelAttribute = 4;
+    public const int VertexColorAttribute = 9;
 
     private const string VertexSource = """
         #version 330
@@ -25,6 +27,7 @@ internal sealed class LitShader : IDisposable
         layout(location = 3) in vec4 inEmission;
         layout(location = 4) in mat4 inModel;
         layout(location = 8) in vec3 inNormalScale;
+        layout(location = 9) in vec4 inVertexColor;
         uniform mat4 viewProjection;
         uniform vec3 cameraPosition;
         uniform vec3 lightDirection;
@@ -38,15 +41,16 @@ internal sealed class LitShader : IDisposable
             vec4 world = inModel * vec4(inPosition, 1.0);
             // The model's 3×3 is rotation × scale: scaling the normal by 1/scale² first gives the inverse transpose's direction.
             vec3 n = normalize(mat3(inModel) * (inNormal * inNormalScale));
+            vec4 base = inColor * inVertexColor;
             vec3 lit;
-            if (inEmission.a > 0.5) lit = inColor.rgb + inEmission.rgb;
+            if (inEmission.a > 0.5) lit = base.rgb + inEmission.rgb;
             else
             {
                 float diffuse = max(dot(n, -lightDirection), 0.0);
                 vec3 ambient = ambientColor * (0.82 + 0.18 * n.y);
-                lit = inColor.rgb * (ambient + lightColor * diffuse) + inEmission.rgb;
+                lit = base.rgb * (ambient + lightColor * diffuse) + inEmission.rgb;
             }
-            vColor = vec4(lit, inColor.a);
+            vColor = vec4(lit, base.a);
             vEye = world.xyz - cameraPosition;
             gl_Position = viewProjection * world;
         }
