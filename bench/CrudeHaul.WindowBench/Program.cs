@@ -7,6 +7,7 @@ using CrudeHaul.WindowBench;
 var scenes = new List<string>();
 string? floorDir = null;
 bool floor = true;
+int weather = 0, timeOfDay = 0;
 int frames = 600;
 double warmup = 2;
 int width = 1280, height = 720;
@@ -20,6 +21,8 @@ for (int i = 0; i < args.Length; i++)
         case "--scene": scenes.Add(Next()); break;
         case "--floor": floorDir = Next(); break;
         case "--no-floor": floor = false; break;
+        case "--weather": weather = Array.IndexOf(DesktopSettingsStore.WeatherNames, Next()); break;
+        case "--time": timeOfDay = Array.IndexOf(DesktopSettingsStore.TimeOfDayNames, Next()); break;
         case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--warmup": warmup = double.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--width": width = int.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -38,10 +41,15 @@ for (int i = 0; i < args.Length; i++)
                 break;
             }
         default:
-            Console.WriteLine("usage: WindowBench [--scene NAME[@LEVEL]]... [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--floor DIR | --no-floor]");
+            Console.WriteLine("usage: WindowBench [--scene NAME[@LEVEL]]... [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--weather clear|rain|fog] [--time day|evening|night] [--floor DIR | --no-floor]");
             Console.WriteLine("scenes: " + string.Join(", ", BenchScenes.Names()));
             return args[i] is "--help" or "-h" ? 0 : 2;
     }
+}
+if (weather < 0 || timeOfDay < 0)
+{
+    Console.Error.WriteLine($"--weather takes {string.Join(", ", DesktopSettingsStore.WeatherNames)}; --time takes {string.Join(", ", DesktopSettingsStore.TimeOfDayNames)}");
+    return 2;
 }
 if (scenes.Count == 0) scenes.Add(GameScenes.Menu);
 var runs = new List<SceneRun>();
@@ -70,9 +78,12 @@ foreach (var run in runs)
 {
     var runtime = new Runtime(simulatedClock: false);
     foreach (var (key, value) in prefs) runtime.Prefs.Set(key, value);
+    runtime.Display.Weather = weather;
+    runtime.Display.TimeOfDay = timeOfDay;
     if (run.LevelPref is { } levelPref) runtime.Prefs.Set(levelPref, run.Level - 1);
     runtime.Boot(BenchScenes.BuildList(), run.Scene);
-    var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{run.FileName}.png") : null);
+    string look = weather != 0 || timeOfDay != 0 ? $"-{DesktopSettingsStore.WeatherNames[weather]}-{DesktopSettingsStore.TimeOfDayNames[timeOfDay]}" : "";
+    var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{run.FileName}{look}.png") : null);
     WindowHost.Run(runtime, options, loaded, settings);
     timers.Add(loaded);
 }

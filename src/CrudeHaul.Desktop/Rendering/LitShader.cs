@@ -34,6 +34,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 fogParams;
+        uniform vec4 wet;
         out vec4 vColor;
         out vec3 vEye;
         void main()
@@ -48,7 +49,9 @@ internal sealed class LitShader : IDisposable
             {
                 float diffuse = max(dot(n, -lightDirection), 0.0);
                 vec3 ambient = ambientColor * (0.82 + 0.18 * n.y);
-                lit = base.rgb * (ambient + lightColor * diffuse) + inEmission.rgb;
+                // Wet surfaces are darker, and what faces up shows a sheen of the sky.
+                float up = max(n.y, 0.0);
+                lit = base.rgb * (1.0 - 0.28 * wet.a) * (ambient + lightColor * diffuse) + wet.rgb * (wet.a * 0.22 * up * up) + inEmission.rgb;
             }
             vColor = vec4(lit, base.a);
             vEye = world.xyz - cameraPosition;
@@ -71,7 +74,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly Shader _shader;
-    private readonly int _viewProjection, _cameraPosition, _lightDirection, _lightColor, _ambientColor, _fogParams, _fogColor;
+    private readonly int _viewProjection, _cameraPosition, _lightDirection, _lightColor, _ambientColor, _fogParams, _fogColor, _wet;
 
     public LitShader()
     {
@@ -84,6 +87,7 @@ internal sealed class LitShader : IDisposable
         _ambientColor = Raylib.GetShaderLocation(_shader, "ambientColor");
         _fogParams = Raylib.GetShaderLocation(_shader, "fogParams");
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _wet = Raylib.GetShaderLocation(_shader, "wet");
     }
 
     public uint Id => _shader.Id;
@@ -99,6 +103,8 @@ internal sealed class LitShader : IDisposable
         SetVec3(_ambientColor, light.Ambient);
         SetVec3(_fogParams, new Vector3(light.FogStart, light.FogEnd, light.FogEnabled ? 1f : 0f));
         SetVec3(_fogColor, light.FogColor);
+        var wet = new Vector4(light.FogColor, light.Wetness);
+        Rlgl.SetUniform(_wet, &wet, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     private static unsafe void SetVec3(int location, Vector3 v) =>
@@ -109,4 +115,4 @@ internal sealed class LitShader : IDisposable
 
 /// <summary>The light, ambient and fog of one frame, in GL space.</summary>
 internal readonly record struct SceneLighting(
-    Vector3 Direction, Vector3 Color, Vector3 Ambient, bool FogEnabled, float FogStart, float FogEnd, Vector3 FogColor);
+    Vector3 Direction, Vector3 Color, Vector3 Ambient, bool FogEnabled, float FogStart, float FogEnd, Vector3 FogColor, float Wetness);

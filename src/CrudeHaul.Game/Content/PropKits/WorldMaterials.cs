@@ -67,7 +67,7 @@ public static class WorldMaterials
     public static readonly Material WallCap = new("WallCap", Color.FromHex("#8C857A"));
 
     /// <summary>The warm pool a street lamp throws on the ground at night (drawn see-through).</summary>
-    public static readonly Material LampPool = new("LampPool", new Color(1f, 0.85f, 0.5f, 0.32f), new Color(0.5f, 0.38f, 0.15f)) { Unlit = true };
+    public static readonly Material LampPool = new("LampPool", new Color(1f, 0.86f, 0.55f, 0.4f), new Color(0.55f, 0.42f, 0.18f)) { Unlit = true };
 
     /// <summary>The beam a vehicle's headlights throw on the road at night.</summary>
     public static readonly Material HeadlightBeam = new("HeadlightBeam", new Color(1f, 0.96f, 0.8f, 0.26f), new Color(0.45f, 0.42f, 0.3f)) { Unlit = true };
