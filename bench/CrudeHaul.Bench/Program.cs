@@ -3,6 +3,20 @@ using CrudeHaul.Bench.Harness;
 
 // dotnet run -c Release --project bench/CrudeHaul.Bench -- --filter '*'
 // dotnet run -c Release --project bench/CrudeHaul.Bench -- alloc [SCENE...]   (bytes per steady frame, quick)
+// dotnet run -c Release --project bench/CrudeHaul.Bench -- alloc-oil   (the oil bench's level, autopilot driving)
+if (args.Length > 0 && args[0] == "alloc-oil")
+{
+    var bench = new CrudeHaul.Bench.OilTransportBench();
+    bench.Setup();
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    for (int i = 0; i < 600; i++) bench.Frame();
+    double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+    var watch = System.Diagnostics.Stopwatch.StartNew();
+    for (int i = 0; i < 1200; i++) bench.Frame();
+    double ms = watch.Elapsed.TotalMilliseconds / 1200;
+    Console.WriteLine($"oil level {CrudeHaul.Bench.OilTransportBench.Level + 1}: {bytes:0.0} bytes per frame over 600 frames, {ms:0.000} ms a frame ({1000 / 60.0 / ms:0}x real time)");
+    return;
+}
 if (args.Length > 0 && args[0] == "alloc")
 {
     var scenes = args.Length > 1 ? args[1..] : [null];

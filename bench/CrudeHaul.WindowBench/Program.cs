@@ -12,6 +12,7 @@ int frames = 600;
 double warmup = 2;
 int width = 1280, height = 720;
 string? shotDir = null;
+bool drive = false;
 var prefs = new List<(string Key, int Value)>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -28,6 +29,7 @@ for (int i = 0; i < args.Length; i++)
         case "--width": width = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--height": height = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--screenshot-dir": shotDir = Next(); break;
+        case "--drive": drive = true; break;
         case "--pref":
             {
                 string kv = Next();
@@ -41,7 +43,7 @@ for (int i = 0; i < args.Length; i++)
                 break;
             }
         default:
-            Console.WriteLine("usage: WindowBench [--scene NAME[@LEVEL]]... [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--weather clear|rain|fog] [--time day|evening|night] [--floor DIR | --no-floor]");
+            Console.WriteLine("usage: WindowBench [--scene NAME[@LEVEL]]... [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--weather clear|rain|fog] [--time day|evening|night] [--drive] [--floor DIR | --no-floor]");
             Console.WriteLine("scenes: " + string.Join(", ", BenchScenes.Names()));
             return args[i] is "--help" or "-h" ? 0 : 2;
     }
@@ -84,7 +86,7 @@ foreach (var run in runs)
     runtime.Boot(BenchScenes.BuildList(), run.Scene);
     string look = weather != 0 || timeOfDay != 0 ? $"-{DesktopSettingsStore.WeatherNames[weather]}-{DesktopSettingsStore.TimeOfDayNames[timeOfDay]}" : "";
     var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{run.FileName}{look}.png") : null);
-    WindowHost.Run(runtime, options, loaded, settings);
+    WindowHost.Run(runtime, options, drive ? new DriveHook(loaded) : loaded, settings);
     timers.Add(loaded);
 }
 double? floorAfter = floorSource != null ? FloorProbe.MeasureHud(floorSource, width, height, frames) : null;

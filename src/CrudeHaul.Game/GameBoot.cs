@@ -21,9 +21,18 @@ public static class GameBoot
 
     public static void Start(Runtime runtime, GameSetup setup)
     {
+        Prepare(runtime, setup);
+        Boot(runtime);
+    }
+
+    /// <summary>Checks the launch settings (a bad one throws <see cref="GameSetupException"/>) and readies the run.</summary>
+    public static void Prepare(Runtime runtime, GameSetup setup)
+    {
         AdServicesSetup.Prepare(setup);
         Setup = setup;
         runtime.Random = new Random(setup.Seed);
-        runtime.Boot(GameScenes.CreateBuildList());
     }
+
+    /// <summary>Loads the first scene. Touches nothing of a window, so a host may run it while its window opens.</summary>
+    public static void Boot(Runtime runtime) => runtime.Boot(GameScenes.CreateBuildList());
 }

@@ -36,6 +36,7 @@ internal class Probe : Behaviour
     protected internal override void OnDisable() => Note("disable");
     protected internal override void OnDestroy() => Note("destroy");
     protected internal override void OnApplicationFocus(bool hasFocus) => Note(hasFocus ? "focus" : "blur");
+    protected internal override void OnWindowFocus(bool focused) => Note(focused ? "window-in" : "window-out");
 
     public void Ping() => Note("ping@" + Time.frameCount);
 }

@@ -35,6 +35,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
 
     private readonly bool _ready;
     private readonly Dictionary<AudioClip, ClipData> _clips = new();
+    private readonly Dictionary<AudioClip, Task<byte[]>> _rendering = new();
+    private readonly List<(AudioClip Clip, float Volume, AudioChannel Channel)> _waitingOneShots = new();
     private readonly Dictionary<AudioSource, Voice> _voices = new();
     private readonly List<AudioSource> _gone = new();
     private long _frame;
@@ -87,19 +89,33 @@ internal sealed unsafe class AudioPlayer : IDisposable
         }
         _gone.Clear();
 
+        // A one-shot whose sound is still being made waits for it, in order, rather than being lost.
+        for (int i = 0; !paused && i < _waitingOneShots.Count; i++)
+        {
+            var (clip, volume, channel) = _waitingOneShots[i];
+            // Played, or its sound could not be made: either way it waits no more.
+            if (PlayOneShot(clip, volume, channel, mixer, runtime.Display) || !_rendering.ContainsKey(clip)) _waitingOneShots.RemoveAt(i--);
+        }
         var oneShots = mixer.PendingOneShots;
         for (int i = 0; !paused && i < oneShots.Count; i++)
         {
             var (clip, volume, channelKind) = oneShots[i];
-            var data = DataFor(clip);
-            if (data == null) continue;
-            var s = data.OneShots[data.NextOneShot];
-            data.NextOneShot = (data.NextOneShot + 1) % OneShotVoicesPerClip;
-            Raylib.SetSoundVolume(s, Mix(volume, channelKind, mixer, runtime.Display));
-            Raylib.PlaySound(s);
+            if (!PlayOneShot(clip, volume, channelKind, mixer, runtime.Display) && _rendering.ContainsKey(clip)) _waitingOneShots.Add((clip, volume, channelKind));
         }
         mixer.ClearOneShots();
         _paused = paused;
+    }
+
+    /// <summary>Plays a one-shot on the clip's next voice; false while its sound is not made yet (or could not be).</summary>
+    private bool PlayOneShot(AudioClip clip, float volume, AudioChannel channel, AudioMixer mixer, DisplaySettings levels)
+    {
+        var data = DataFor(clip);
+        if (data == null) return false;
+        var s = data.OneShots[data.NextOneShot];
+        data.NextOneShot = (data.NextOneShot + 1) % OneShotVoicesPerClip;
+        Raylib.SetSoundVolume(s, Mix(volume, channel, mixer, levels));
+        Raylib.PlaySound(s);
+        return true;
     }
 
     /// <summary>What a sound plays at: its own volume × the listener's × the player's level for its channel.</summary>
@@ -179,12 +195,24 @@ internal sealed unsafe class AudioPlayer : IDisposable
         ".wav"u8.CopyTo(new Span<byte>(ExtWav, 4));
     }
 
+    /// <summary>
+    /// The clip's sound, or null while it is being made: sounds are synthesised on a worker the
+    /// first time a clip is asked for, so no frame waits for one (the first frame least of all); a
+    /// voice starts, and a one-shot plays, a frame or two late instead.
+    /// </summary>
     private ClipData? DataFor(AudioClip clip)
     {
         if (_clips.TryGetValue(clip, out var data)) return data;
+        if (!_rendering.TryGetValue(clip, out var render))
+        {
+            _rendering[clip] = Task.Run(() => WavFile.Encode(ClipSynth.Render(clip), ClipSynth.SampleRate));
+            return null;
+        }
+        if (!render.IsCompleted) return null;
+        _rendering.Remove(clip);
         try
         {
-            var wav = WavFile.Encode(ClipSynth.Render(clip), ClipSynth.SampleRate);
+            var wav = render.GetAwaiter().GetResult();
             data = new ClipData { WavSize = wav.Length, Wav = (byte*)NativeMemory.Alloc((nuint)wav.Length) };
             wav.CopyTo(new Span<byte>(data.Wav, wav.Length));
             var wave = Raylib.LoadWaveFromMemory((sbyte*)ExtWav, data.Wav, data.WavSize);

@@ -122,11 +122,12 @@ public sealed class ScenarioRunner : IFrameHook
         _report?.WriteLine($"{_scenario.Name}: {Failure}");
     }
 
-    // Game seconds since a mark: counted frames headless (60 a second), the game clock in a window.
-    private (long Frames, double Time) Mark() => (_frames, _runtime.Clock.Time);
+    // Seconds since a mark: counted frames headless (60 a second), the engine's real-time clock in a
+    // window (game time stands still under an ad or out of focus, and a wait must still end).
+    private (long Frames, double Time) Mark() => (_frames, _runtime.Clock.UnscaledTime);
 
     private double Since((long Frames, double Time) mark) =>
-        _window == null ? (_frames - mark.Frames) / 60.0 : _runtime.Clock.Time - mark.Time;
+        _window == null ? (_frames - mark.Frames) / 60.0 : _runtime.Clock.UnscaledTime - mark.Time;
 
     private Step Begin(ScenarioCommand command)
     {
@@ -165,7 +166,7 @@ public sealed class ScenarioRunner : IFrameHook
                 Check(driving.SetAutopilot(a.On));
                 return Step.Done;
             case FocusCommand f:
-                _runtime.SetFocus(f.Gained);
+                _runtime.SetWindowFocus(f.Gained);
                 return Step.Done;
             case AdCommand a:
                 var ads = AutomationHooks.Ads ?? throw new LineFailure("not available yet (no ad service)");

@@ -22,31 +22,15 @@ public static class Launcher
         }
         if (parsed.Error != null) return Refuse(stderr, parsed.Error, withUsage: true);
         var options = parsed.Options!;
+        if (!options.Headless)
+        {
+            NativeHeap.KeepLargeBlocksReturnable();
+            // The faces rasterise on worker threads while the script is read, the game boots and the window opens.
+            Fonts.FontSet.BeginLoading();
+        }
 
         Scenario? scenario = null;
-        if (options.ScriptPath != null)
-        {
-            try
-            {
-                scenario = ScenarioParser.ParseFile(options.ScriptPath);
-            }
-            catch (ScenarioParseException e)
-            {
-                return Refuse(stderr, $"{options.ScriptPath}: {e.Message}", withUsage: true);
-            }
-            catch (FileNotFoundException)
-            {
-                return Refuse(stderr, $"--script: no such file: {options.ScriptPath}", withUsage: true);
-            }
-            catch (DataFileException e)
-            {
-                return Refuse(stderr, $"--script: {e.Message}", withUsage: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return Refuse(stderr, $"--script: cannot read {options.ScriptPath}: {e.Message}", withUsage: true);
-            }
-        }
+        if (options.ScriptPath != null && !TryReadScenario(options.ScriptPath, stderr, out scenario)) return BadLaunch;
 
         try
         {
@@ -60,30 +44,55 @@ public static class Launcher
         using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out string? lockProblem);
         if (folderLock == null) return Refuse(stderr, lockProblem!, withUsage: false);
         Log.OpenFile(Path.Combine(options.DataDirectory, "log.txt"));
-        // The faces rasterise on worker threads while the game boots and the window opens.
-        if (!options.Headless) Fonts.FontSet.BeginLoading();
 
         var runtime = new Runtime(simulatedClock: options.Headless);
-        runtime.Prefs = FilePrefStorage.Open(options.DataDirectory);
         runtime.Device.ForcedReachability = options.Network;
         runtime.Device.ForcedSystemMemoryMB = options.SystemMemoryMB;
         if (options.Headless) runtime.MainLoop.WaitForTrackedWork = true;
-
-        try
+        var setup = new GameSetup(options.DataDirectory, options.Seed, options.Headless)
         {
-            GameBoot.Start(runtime, new GameSetup(options.DataDirectory, options.Seed, options.Headless)
+            AdsSimFile = options.AdsSimFile,
+            RemoteConfigUrl = options.RemoteConfigUrl,
+        };
+
+        // The one launch setting the game itself may refuse, the ad networks' settings file, is
+        // checked before any window opens; without one, nothing of the start-up can fail.
+        bool checkFirst = options.Headless || options.AdsSimFile != null;
+        if (checkFirst)
+        {
+            try
             {
-                AdsSimFile = options.AdsSimFile,
-                RemoteConfigUrl = options.RemoteConfigUrl,
+                Prepare(runtime, setup);
+            }
+            catch (GameSetupException e)
+            {
+                return Refuse(stderr, e.Message, withUsage: false);
+            }
+        }
+
+        ScenarioRunner? hook = null;
+        int code;
+        if (options.Headless)
+        {
+            GameBoot.Boot(runtime);
+            hook = MakeHook(runtime, scenario, options, stderr);
+            code = HeadlessLoop.Run(runtime, hook);
+        }
+        else
+        {
+            // The game starts on a worker while the main thread opens the window; the window waits
+            // for it before anything of the game is touched.
+            var start = Task.Run(() =>
+            {
+                if (!checkFirst) Prepare(runtime, setup);
+                GameBoot.Boot(runtime);
+            });
+            code = WindowHost.Run(runtime, options, () =>
+            {
+                start.GetAwaiter().GetResult();
+                return hook = MakeHook(runtime, scenario, options, stderr);
             });
         }
-        catch (GameSetupException e)
-        {
-            return Refuse(stderr, e.Message, withUsage: false);
-        }
-
-        var hook = scenario != null ? new ScenarioRunner(runtime, scenario, options.ScreenshotDir, stderr) : null;
-        int code = options.Headless ? HeadlessLoop.Run(runtime, hook) : WindowHost.Run(runtime, options, hook);
         if (hook is { Finished: false })
         {
             hook.Abandon("the game stopped before this line was done");
@@ -92,6 +101,46 @@ public static class Launcher
         runtime.Prefs.Save();
         return code;
     }
+
+    /// <summary>Reads the whole scenario before anything starts; a file that cannot be one is refused in one line.</summary>
+    private static bool TryReadScenario(string path, TextWriter stderr, out Scenario? scenario)
+    {
+        scenario = null;
+        string? problem;
+        try
+        {
+            scenario = ScenarioParser.ParseFile(path);
+            return true;
+        }
+        catch (ScenarioParseException e)
+        {
+            problem = $"{path}: {e.Message}";
+        }
+        catch (FileNotFoundException)
+        {
+            problem = $"--script: no such file: {path}";
+        }
+        catch (DataFileException e)
+        {
+            problem = $"--script: {e.Message}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"--script: cannot read {path}: {e.Message}";
+        }
+        Refuse(stderr, problem, withUsage: true);
+        return false;
+    }
+
+    /// <summary>The player's progress, and the game's own checks of its launch settings.</summary>
+    private static void Prepare(Runtime runtime, GameSetup setup)
+    {
+        runtime.Prefs = FilePrefStorage.Open(setup.DataDirectory);
+        GameBoot.Prepare(runtime, setup);
+    }
+
+    private static ScenarioRunner? MakeHook(Runtime runtime, Scenario? scenario, HostOptions options, TextWriter stderr) =>
+        scenario != null ? new ScenarioRunner(runtime, scenario, options.ScreenshotDir, stderr) : null;
 
     private static int Refuse(TextWriter stderr, string message, bool withUsage)
     {

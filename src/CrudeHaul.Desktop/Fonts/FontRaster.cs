@@ -47,6 +47,12 @@ internal sealed unsafe class FontRaster
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             return null;
         }
+        // The glyphs' own bitmaps are only for drawing text into images on the CPU, which the game never does.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         CropToGlyphs(&atlas, recs, codepoints.Length);
         Raylib.ImageMipmaps(&atlas);
         return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);

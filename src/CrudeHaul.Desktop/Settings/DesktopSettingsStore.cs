@@ -4,10 +4,11 @@ using System.Text.Json;
 namespace CrudeHaul.Desktop;
 
 /// <summary>
-/// The host's options ("settings.json" in the data directory): volumes, fullscreen, and the weather
-/// and time of day picked on the menu, written atomically. A damaged file is set aside with a log
-/// line and the defaults are used; volumes outside 0 to 1 are clamped; a weather or time of day the
-/// game does not know is logged and left at its default.
+/// The host's options ("settings.json" in the data directory): volumes, fullscreen, the controls
+/// (<see cref="KeyBindingsStore"/>) and the weather and time of day picked on the menu, written
+/// atomically. A damaged file is set aside with a log line and the defaults are used; volumes
+/// outside 0 to 1 are clamped; a weather or time of day the game does not know is logged and left
+/// at its default.
 /// </summary>
 public static class DesktopSettingsStore
 {
@@ -20,8 +21,9 @@ public static class DesktopSettingsStore
     public static readonly string[] WeatherNames = ["clear", "rain", "fog"];
     public static readonly string[] TimeOfDayNames = ["day", "evening", "night"];
 
-    public static void Load(string dataDirectory, DisplaySettings into)
+    public static void Load(string dataDirectory, DisplaySettings into, InputBindings? controls = null)
     {
+        KeyBindingsStore.UseDefaults(controls);
         into.MusicVolume = DefaultMusic;
         into.EffectsVolume = DefaultEffects;
         into.Fullscreen = false;
@@ -30,8 +32,9 @@ public static class DesktopSettingsStore
         string path = Path.Combine(dataDirectory, FileName);
         if (FileKinds.Of(path) == FileKind.Missing) return;
 
-        string? problem = Read(path, into);
+        string? problem = Read(path, into, controls);
         if (problem == null) return;
+        KeyBindingsStore.UseDefaults(controls);
         into.MusicVolume = DefaultMusic;
         into.EffectsVolume = DefaultEffects;
         into.Fullscreen = false;
@@ -48,7 +51,7 @@ public static class DesktopSettingsStore
         }
     }
 
-    public static void Save(string dataDirectory, DisplaySettings from)
+    public static void Save(string dataDirectory, DisplaySettings from, InputBindings? controls = null)
     {
         string path = Path.Combine(dataDirectory, FileName);
         using var ms = new MemoryStream();
@@ -60,6 +63,11 @@ public static class DesktopSettingsStore
             w.WriteBoolean("fullscreen", from.Fullscreen);
             w.WriteString("weather", WeatherNames[Math.Clamp(from.Weather, 0, WeatherNames.Length - 1)]);
             w.WriteString("timeOfDay", TimeOfDayNames[Math.Clamp(from.TimeOfDay, 0, TimeOfDayNames.Length - 1)]);
+            if (controls != null)
+            {
+                KeyBindingsStore.Write(w, InputDevice.Keyboard, controls);
+                KeyBindingsStore.Write(w, InputDevice.Gamepad, controls);
+            }
             w.WriteEndObject();
         }
         try { AtomicFile.WriteAllBytes(path, ms.ToArray()); }
@@ -70,7 +78,7 @@ public static class DesktopSettingsStore
     }
 
     /// <summary>Fills <paramref name="into"/> from the file; returns what is wrong with it, or null.</summary>
-    private static string? Read(string path, DisplaySettings into)
+    private static string? Read(string path, DisplaySettings into, InputBindings? controls)
     {
         try
         {
@@ -95,6 +103,12 @@ public static class DesktopSettingsStore
                         break;
                     case "timeOfDay" when p.Value.ValueKind == JsonValueKind.String:
                         into.TimeOfDay = ReadChoice(path, p, TimeOfDayNames);
+                        break;
+                    case "keyboard" when controls != null:
+                        KeyBindingsStore.Read(p.Value, InputDevice.Keyboard, controls);
+                        break;
+                    case "gamepad" when controls != null:
+                        KeyBindingsStore.Read(p.Value, InputDevice.Gamepad, controls);
                         break;
                     case "musicVolume" or "effectsVolume" or "fullscreen" or "weather" or "timeOfDay":
                         return $"\"{p.Name}\" has a value of the wrong kind";

@@ -30,7 +30,8 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     /// <summary>A volume slider being dragged changes the options every frame; they are written at most this often.</summary>
     private const double SettingsSaveInterval = 0.5;
 
-    public GameWindow(Runtime runtime, HostOptions options, WindowSettings settings)
+    /// <param name="opened">Called once the native window is open, before anything else reads the game.</param>
+    public GameWindow(Runtime runtime, HostOptions options, WindowSettings settings, Action opened)
     {
         _runtime = runtime;
         _options = options;
@@ -43,6 +44,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!settings.Uncapped) Raylib.SetTargetFPS(settings.TargetFps);
         _focused = Raylib.IsWindowFocused();
+        opened();
 
         _scene = new SceneRenderer();
         _fonts = new FontSet();
@@ -51,6 +53,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
 
         LoadSettings();
         runtime.Display.Changed += OnDisplayChanged;
+        runtime.Bindings.Changed += OnControlsChanged;
         runtime.Device.Vibrated += _shake.Start;
         runtime.Device.UrlOpener = SystemOpener.Open;
     }
@@ -82,9 +85,9 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             if (focused != _focused)
             {
                 _focused = focused;
-                rt.SetFocus(focused);
+                rt.SetWindowFocus(focused);
             }
-            _input.Poll(rt.Input);
+            _input.Poll(rt.Input, rt.Bindings);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) QueueF12Screenshot();
 
@@ -185,7 +188,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         var display = _runtime.Display;
         try
         {
-            DesktopSettingsStore.Load(_options.DataDirectory, display);
+            DesktopSettingsStore.Load(_options.DataDirectory, display, _runtime.Bindings);
         }
         catch (Exception e)
         {
@@ -207,13 +210,15 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         _settingsDirty = true;
     }
 
+    private void OnControlsChanged() => _settingsDirty = true;
+
     private void SaveSettings()
     {
         _settingsDirty = false;
         _settingsSavedAt = Raylib.GetTime();
         try
         {
-            DesktopSettingsStore.Save(_options.DataDirectory, _runtime.Display);
+            DesktopSettingsStore.Save(_options.DataDirectory, _runtime.Display, _runtime.Bindings);
         }
         catch (Exception e)
         {
@@ -232,9 +237,11 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     {
         if (_settingsDirty) SaveSettings();
         _runtime.Display.Changed -= OnDisplayChanged;
+        _runtime.Bindings.Changed -= OnControlsChanged;
         _runtime.Device.Vibrated -= _shake.Start;
         _runtime.Device.UrlOpener = null;
         _audio.Dispose();
+        _input.Dispose();
         _fonts.Dispose();
         _scene.Dispose();
         Raylib.CloseWindow();

@@ -13,6 +13,10 @@ public abstract class Behaviour : Component
     internal BehaviourState State { get; private set; }
     internal bool EnabledAndActive;
     internal BehaviourHooks Hooks = null!;
+    /// <summary>Order in which it was queued for its start; the start queue is kept in this order.</summary>
+    internal long StartTicket;
+    /// <summary>Whether it is in the start queue now (it leaves while disabled before its start).</summary>
+    internal bool InStartQueue;
     internal readonly List<Routine> Routines = new();
 
     /// <summary>The behaviour's own enabled flag.</summary>
@@ -46,6 +50,8 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnGUI() { }
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    /// <summary>The window lost or regained the desktop's focus (not an ad taking the game's focus).</summary>
+    protected internal virtual void OnWindowFocus(bool focused) { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }

@@ -3,13 +3,21 @@ namespace CrudeHaul.Engine;
 /// <summary>
 /// Runs the behaviours' lifecycle: activation, enable, start, the frame steps, disable, deferred
 /// destroy. Frame lists are visited by index so that behaviours added during a step wait for the
-/// next frame, and removals are compacted at the end of the frame.
+/// next frame, and removals are compacted at the end of the frame. Each frame step walks only the
+/// behaviours whose type has that step (a level holds thousands of renderers and colliders with
+/// none), in activation order.
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly Runtime _runtime;
     private readonly List<Behaviour> _live = new();
+    private readonly List<Behaviour> _fixedUpdates = new();
+    private readonly List<Behaviour> _updates = new();
+    private readonly List<Behaviour> _lateUpdates = new();
+    private readonly List<Behaviour> _guis = new();
+    // In the order the behaviours were queued; one disabled before its start waits outside it.
     private readonly List<Behaviour> _startQueue = new();
+    private long _nextStartTicket;
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     // Walks may nest (an activation step activates another object, a destroy step destroys more), so
@@ -33,6 +41,10 @@ internal sealed class Lifecycle
             b.Advance(BehaviourStep.Activate);
             b.Hooks = BehaviourHooks.For(b.GetType());
             _live.Add(b);
+            if (b.Hooks.FixedUpdate) _fixedUpdates.Add(b);
+            if (b.Hooks.Update) _updates.Add(b);
+            if (b.Hooks.LateUpdate) _lateUpdates.Add(b);
+            if (b.Hooks.OnGUI) _guis.Add(b);
             Guard(b, "activation", b.Awake);
         }
         RefreshEnabled(b);
@@ -51,7 +63,13 @@ internal sealed class Lifecycle
             if (b.State == BehaviourState.Awake)
             {
                 b.Advance(BehaviourStep.QueueStart);
+                b.StartTicket = _nextStartTicket++;
+                b.InStartQueue = true;
                 _startQueue.Add(b);
+            }
+            else if (b.State == BehaviourState.StartQueued && !b.InStartQueue)
+            {
+                RequeueStart(b);
             }
         }
         else
@@ -97,8 +115,23 @@ internal sealed class Lifecycle
         pool.Push(list);
     }
 
+    /// <summary>Back into its place in the start queue, by the order it was first queued in.</summary>
+    private void RequeueStart(Behaviour b)
+    {
+        int lo = 0, hi = _startQueue.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_startQueue[mid].StartTicket < b.StartTicket) lo = mid + 1;
+            else hi = mid;
+        }
+        b.InStartQueue = true;
+        _startQueue.Insert(lo, b);
+    }
+
     public void RunStarts()
     {
+        if (_startQueue.Count == 0) return;
         for (int i = 0; i < _startQueue.Count; i++)
         {
             var b = _startQueue[i];
@@ -106,16 +139,25 @@ internal sealed class Lifecycle
             b.Advance(BehaviourStep.Start);
             Guard(b, "start", b.Start);
         }
-        _startQueue.RemoveAll(static b => b.State != BehaviourState.StartQueued);
+        // Started and destroyed ones leave; so do those disabled before their start, until enabled again.
+        int kept = 0;
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            if (b.State == BehaviourState.StartQueued && b.EnabledAndActive) _startQueue[kept++] = b;
+            else b.InStartQueue = false;
+        }
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
     }
 
     public void RunFixedUpdate()
     {
-        int n = _live.Count;
+        var list = _fixedUpdates;
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _live[i];
-            if (!b.Hooks.FixedUpdate || !b.EnabledAndActive || b.State != BehaviourState.Started) continue;
+            var b = list[i];
+            if (!b.EnabledAndActive || b.State != BehaviourState.Started) continue;
             try { b.FixedUpdate(); }
             catch (Exception e) { ReportFault(b, "fixed update", e); }
         }
@@ -123,11 +165,12 @@ internal sealed class Lifecycle
 
     public void RunUpdate()
     {
-        int n = _live.Count;
+        var list = _updates;
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _live[i];
-            if (!b.Hooks.Update || !b.EnabledAndActive || b.State != BehaviourState.Started) continue;
+            var b = list[i];
+            if (!b.EnabledAndActive || b.State != BehaviourState.Started) continue;
             try { b.Update(); }
             catch (Exception e) { ReportFault(b, "update", e); }
         }
@@ -135,11 +178,12 @@ internal sealed class Lifecycle
 
     public void RunLateUpdate()
     {
-        int n = _live.Count;
+        var list = _lateUpdates;
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _live[i];
-            if (!b.Hooks.LateUpdate || !b.EnabledAndActive || b.State != BehaviourState.Started) continue;
+            var b = list[i];
+            if (!b.EnabledAndActive || b.State != BehaviourState.Started) continue;
             try { b.LateUpdate(); }
             catch (Exception e) { ReportFault(b, "late update", e); }
         }
@@ -147,11 +191,12 @@ internal sealed class Lifecycle
 
     public void RunGui()
     {
-        int n = _live.Count;
+        var list = _guis;
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _live[i];
-            if (!b.Hooks.OnGUI || !b.EnabledAndActive) continue;
+            var b = list[i];
+            if (!b.EnabledAndActive) continue;
             try { b.OnGUI(); }
             catch (Exception e) { ReportFault(b, "GUI", e); }
         }
@@ -164,6 +209,16 @@ internal sealed class Lifecycle
         {
             var b = _live[i];
             if (!b.IsDestroyed) Guard(b, "focus", () => b.OnApplicationFocus(hasFocus));
+        }
+    }
+
+    public void BroadcastWindowFocus(bool focused)
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _live[i];
+            if (!b.IsDestroyed) Guard(b, "window focus", () => b.OnWindowFocus(focused));
         }
     }
 
@@ -250,7 +305,11 @@ internal sealed class Lifecycle
     public void Compact()
     {
         if (!_needsCompact) return;
-        _live.RemoveAll(b => b.IsDestroyed);
+        _live.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdates.RemoveAll(static b => b.IsDestroyed);
+        _updates.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdates.RemoveAll(static b => b.IsDestroyed);
+        _guis.RemoveAll(static b => b.IsDestroyed);
         _needsCompact = false;
     }
 

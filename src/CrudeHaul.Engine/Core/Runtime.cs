@@ -70,6 +70,9 @@ public sealed class Runtime
     public MainLoopQueue MainLoop { get; } = new();
     public Registry Registry { get; } = new();
     public DisplaySettings Display { get; } = new();
+
+    /// <summary>The player's keyboard and gamepad controls; the host applies and keeps them.</summary>
+    public InputBindings Bindings { get; } = new();
     public IPrefStorage Prefs { get; set; } = new MemoryPrefStorage();
     public AudioMixer Audio { get; } = new();
     public DeviceServices Device { get; set; } = new();
@@ -84,7 +87,16 @@ public sealed class Runtime
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>The app's focus as components see it: the window's, unless something of the game's own (an ad) has it.</summary>
     public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The desktop's focus on the window, whatever the game shows in it.</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    private bool _notLentAway = true;
+
+    /// <summary>The holder of game time while the window is out of focus.</summary>
+    private static readonly object WindowFocusHold = new();
 
     /// <summary>Faults caught in components so far (each one is logged).</summary>
     public int FaultCount { get; internal set; }
@@ -172,9 +184,34 @@ public sealed class Runtime
         for (long i = 0; i < frames; i++) Frame();
     }
 
-    /// <summary>Tells every live behaviour that the window gained or lost focus.</summary>
+    /// <summary>
+    /// The app hands its focus to something of its own, a full-screen ad or a page it opened, or gets
+    /// it back. Every live behaviour hears the change of <see cref="HasFocus"/>.
+    /// </summary>
     public void SetFocus(bool hasFocus)
     {
+        _notLentAway = hasFocus;
+        UpdateFocus();
+    }
+
+    /// <summary>
+    /// The window loses or regains the desktop's focus. Game time stands still while it is out of
+    /// focus, as a phone holds a game in the background; behaviours hear the change of
+    /// <see cref="HasFocus"/> and then the window's own.
+    /// </summary>
+    public void SetWindowFocus(bool focused)
+    {
+        if (WindowFocused == focused) return;
+        WindowFocused = focused;
+        if (focused) Clock.Release(WindowFocusHold);
+        else Clock.Hold(WindowFocusHold);
+        UpdateFocus();
+        Lifecycle.BroadcastWindowFocus(focused);
+    }
+
+    private void UpdateFocus()
+    {
+        bool hasFocus = WindowFocused && _notLentAway;
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         Lifecycle.BroadcastFocus(hasFocus);

@@ -11,6 +11,7 @@ public static class Application
     public static NetworkReachability internetReachability => D.Reachability;
     public static int systemMemorySize => D.SystemMemoryMB;
     public static bool isFocused => Runtime.Current.HasFocus;
+    public static bool isWindowFocused => Runtime.Current.WindowFocused;
     public static void OpenURL(string address) => D.OpenUrl(address);
     public static void Quit() => D.Quit();
     public static void Vibrate() => D.Vibrate();

@@ -5,7 +5,8 @@ namespace CrudeHaul.Engine;
 /// <summary>
 /// Pins this object's rigid body to another body (or to the world) at a shared point, free to turn
 /// about it: a trailer's kingpin on its tractor's fifth wheel. An optional swing limit keeps the
-/// two bodies' axes within a cone (a trailer may yaw freely but pitch and roll only a little).
+/// two bodies' axes within a cone (a trailer pitches and rolls only a little), and an optional
+/// twist limit bounds the turn about that axis (a trailer's jackknife stop).
 /// The two bodies do not collide with each other unless asked to. Settings take effect when the
 /// joint is enabled: the pin is made where the two bodies stand at that moment.
 /// </summary>
@@ -13,6 +14,7 @@ public sealed class BallJoint : Behaviour
 {
     internal Constraint? Socket;
     internal Constraint? Cone;
+    internal TwistAngle? Twist;
     internal Rigidbody? Body;
     internal Rigidbody? Connected;
     internal bool Pending;
@@ -29,6 +31,12 @@ public sealed class BallJoint : Behaviour
 
     /// <summary>The largest angle between the two bodies' swing axes, in degrees; 180 or more leaves them free.</summary>
     public float SwingLimit { get; set; } = 180f;
+
+    /// <summary>The largest turn either way about the swing axis, in degrees; 180 or more leaves it free.</summary>
+    public float TwistLimit { get; set; } = 180f;
+
+    /// <summary>The turn about the swing axis since the pin was made, degrees (0 while not connected).</summary>
+    public float CurrentTwist => Twist is { IsValid: true } t ? (float)t.Angle.Degree : 0f;
 
     /// <summary>Whether the two bodies still push each other (off by default).</summary>
     public bool EnableCollision { get; set; }

@@ -60,6 +60,15 @@ public sealed partial class PhysicsWorld
             cone.Softness /= stiffen;
             j.Cone = cone;
         }
+        if (j.TwistLimit < 180f)
+        {
+            var twist = _world.CreateConstraint<TwistAngle>(b1, b2);
+            Vector3 axis = Vector3.Normalize(t.TransformDirection(j.SwingAxis));
+            float limit = MathF.Max(j.TwistLimit, 0.1f);
+            twist.Initialize(axis, axis, AngularLimit.FromDegree(-limit, limit));
+            twist.Softness /= stiffen;
+            j.Twist = twist;
+        }
         j.Body = own;
         j.Connected = other;
         if (other != null && !j.EnableCollision)
@@ -77,6 +86,7 @@ public sealed partial class PhysicsWorld
         if (j.Socket == null) return;
         if (j.Socket.IsValid) _world.Remove(j.Socket);
         if (j.Cone is { IsValid: true }) _world.Remove(j.Cone);
+        if (j.Twist is { IsValid: true }) _world.Remove(j.Twist);
         if (j.NoCollisionKey is { } key)
         {
             int n = _unjointedPairs.GetValueOrDefault(key);
@@ -86,6 +96,7 @@ public sealed partial class PhysicsWorld
         }
         j.Socket = null;
         j.Cone = null;
+        j.Twist = null;
         j.Body = null;
         j.Connected = null;
         _joints.Remove(j);

@@ -9,7 +9,7 @@ public enum FileKind { Missing, Regular, Directory, Other }
 /// Tells a regular file from a directory and from what only looks like a file (a FIFO, which hangs
 /// whoever opens it for reading; a device such as /dev/zero, which never ends), without opening it.
 /// </summary>
-public static partial class FileKinds
+public static class FileKinds
 {
     public static FileKind Of(string path)
     {

@@ -26,13 +26,29 @@ public sealed class GameTime
     internal double FixedAccumulator;
     internal double FixedTime;
 
+    private readonly HashSet<object> _holds = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// True while anyone holds game time (a full-screen ad, the window out of focus): frames then
+    /// advance real time only, as a phone freezes a game under an ad or in the background. The time
+    /// scale is left alone, so components that set it to 1 cannot undo a hold.
+    /// </summary>
+    public bool IsHeld => _holds.Count > 0;
+
+    /// <summary>Stops game time until <paramref name="holder"/> releases it; taking it twice counts once.</summary>
+    public void Hold(object holder) => _holds.Add(holder);
+
+    /// <summary>Lets go of <paramref name="holder"/>'s hold; game time runs again once no hold is left.</summary>
+    public void Release(object holder) => _holds.Remove(holder);
+
     internal void Advance(double realSeconds)
     {
         // A NaN from a stalled clock counts as no time at all.
         double real = realSeconds > 0 ? Math.Min(realSeconds, MaximumDeltaTime) : 0;
+        double scaled = IsHeld ? 0 : real * TimeScale;
         UnscaledDeltaTime = (float)real;
-        DeltaTime = (float)(real * TimeScale);
-        Time = Sum(Time, real * TimeScale, ref _timeCarry);
+        DeltaTime = (float)scaled;
+        Time = Sum(Time, scaled, ref _timeCarry);
         UnscaledTime = Sum(UnscaledTime, real, ref _unscaledCarry);
         FrameCount++;
     }

@@ -4,7 +4,8 @@ using System.Reflection;
 namespace CrudeHaul.Engine;
 
 /// <summary>
-/// Scheduled calls: a component's method by name after a delay in game time, optionally repeating.
+/// Scheduled calls: a component's method by name after a delay in game time, optionally repeating
+/// (engine actions may count real time instead).
 /// Pending calls survive deactivation; only a cancel, destroy or scene unload drops them. Calls due
 /// in the same frame run in the order they fall due.
 /// </summary>
@@ -26,6 +27,7 @@ public sealed class Scheduler
         public Action Action = null!;
         public double Due;
         public double Rate;
+        public bool Realtime;
         public long Sequence;
         public bool Cancelled;
     }
@@ -46,20 +48,29 @@ public sealed class Scheduler
     }
 
     /// <summary>Runs an engine action after a delay in game time, owned by <paramref name="owner"/>.</summary>
-    public void After(float delay, object owner, Action action) => Add(owner, null, action, delay, -1);
+    public void After(float delay, object owner, Action action) => Add(owner, null, action, delay, -1, false);
 
-    private void Add(object owner, string? name, Action action, float delay, double rate)
+    /// <summary>
+    /// Runs an action after a delay in real time, owned by <paramref name="owner"/>: for what lives
+    /// outside the game, such as an ad network, which runs on while game time is held.
+    /// </summary>
+    public void AfterRealtime(float delay, object owner, Action action) => Add(owner, null, action, delay, -1, true);
+
+    private void Add(object owner, string? name, Action action, float delay, double rate, bool realtime = false)
     {
         _entries.Add(new Entry
         {
             Owner = owner,
             Name = name,
             Action = action,
-            Due = _clock.Time + Math.Max(0, delay),
+            Due = (realtime ? _clock.UnscaledTime : _clock.Time) + Math.Max(0, delay),
             Rate = rate,
+            Realtime = realtime,
             Sequence = _sequence++,
         });
     }
+
+    private bool IsDue(Entry e) => e.Realtime ? _clock.ReachedUnscaled(e.Due) : _clock.Reached(e.Due);
 
     public void Cancel(object owner, string? name)
     {
@@ -81,9 +92,11 @@ public sealed class Scheduler
         if (_entries.Count == 0) return;
         _due.Clear();
         foreach (var e in _entries)
-            if (_clock.Reached(e.Due)) _due.Add(e);
+            if (IsDue(e)) _due.Add(e);
         if (_due.Count == 0) return;
-        _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
+        // Game-time calls first, then real-time ones; each in due order.
+        _due.Sort(static (a, b) => a.Realtime != b.Realtime ? a.Realtime.CompareTo(b.Realtime)
+            : a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
         foreach (var e in _due)
         {
             if (e.Cancelled) continue;

@@ -10,7 +10,7 @@ namespace CrudeHaul.Game.Ads;
 /// <item><term>main menu panel</term><description><see cref="ShowBannerAds"/>: the banners come up with the menu and stay</description></item>
 /// <item><term>menu's "loading level" strip</term><description><see cref="Ads_Loading"/>: an interstitial when the strip closes, as the level opens</description></item>
 /// <item><term>level pause panel</term><description>interstitial mark (pause role) and <see cref="ShowMediumBannerAds"/></description></item>
-/// <item><term>level complete panel</term><description><see cref="ShowMediumBannerAds"/>, and a "2X CASH" video button (<see cref="RewardedVideoAdz.CashReward"/>)</description></item>
+/// <item><term>level complete panel</term><description><see cref="ShowMediumBannerAds"/>, and a "2X COINS" video button (<see cref="DoubleCoinsOffer"/>)</description></item>
 /// <item><term>level fail panel</term><description>interstitial mark (fail role)</description></item>
 /// <item><term>persistent ad service</term><description><see cref="DemoUi"/>, the developer test panel (F9)</description></item>
 /// </list>
@@ -29,14 +29,16 @@ public static class AdPlacements
         panel.AddComponent<ShowMediumBannerAds>();
     }
 
-    /// <summary>The complete panel's medium rectangle and its cash multiplier video under <paramref name="card"/>.</summary>
+    /// <summary>The complete panel's medium rectangle and its double-coins video under <paramref name="card"/>.</summary>
     public static void CompletePanel(GameObject panel, Transform card)
     {
         panel.AddComponent<ShowMediumBannerAds>();
         var rewards = panel.AddComponent<RewardedVideoAdz>();
         rewards.mediation = AdsManager.instance;
-        UiKit.Button(card, "CashVideo", "2X CASH", UiKit.TopRight, new Vector2(-125, -170), new Vector2(190, 90), Palette.Info,
-            rewards.CashReward, 34f, "play");
+        var offer = panel.AddComponent<DoubleCoinsOffer>();
+        offer.rewards = rewards;
+        offer.button = UiKit.Button(card, "CoinsVideo", "2X COINS", UiKit.TopRight, new Vector2(-125, -170), new Vector2(190, 90), Palette.Info,
+            offer.Watch, 34f, "play").GameObject;
     }
 
     public static void FailPanel(GameObject panel) => panel.AddComponent<ShowInterstitialAdsScipt>().IsLevelFailAds = true;

@@ -12,6 +12,11 @@ public partial class AdsManager
     public void InitializeMaxlovin()
     {
         if (Mediation == null) return;
+        if (!PrivacyConsent.Given)
+        {
+            WaitForConsent(ref _mediationAwaitsConsent);
+            return;
+        }
         Mediation.HasUserConsent = true;
         Log.Debug("Initial Max AppLovin");
         Mediation.SdkInitialized += OnMaxSdkInitialized;
@@ -272,7 +277,7 @@ public partial class AdsManager
         Time.timeScale = 1f;
         LoadInterstitial();
         OppenApp_Not_Shown = false;
-        ShowAppOpenAd2();
+        ReadyAppOpenAfterClose();
     }
 
     private void OnInterstitialAdClickedEvent(string adUnitId, AdInfo adInfo)
@@ -314,7 +319,7 @@ public partial class AdsManager
         Log.Debug("Rewarded ad dismissed");
         OppenApp_Not_Shown = true;
         LoadRewardedVideo();
-        ShowAppOpenAd2();
+        ReadyAppOpenAfterClose();
     }
 
     private void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward, AdInfo adInfo)

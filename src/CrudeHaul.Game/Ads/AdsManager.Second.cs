@@ -23,7 +23,16 @@ public partial class AdsManager
 
     private static DateTime LocalNow => Runtime.Current.Wall.Now;
 
-    public void InitializeAdmob() => Second?.Initialize(OnAdmobInitialized);
+    public void InitializeAdmob()
+    {
+        if (Second == null) return;
+        if (!PrivacyConsent.Given)
+        {
+            WaitForConsent(ref _secondAwaitsConsent);
+            return;
+        }
+        Second.Initialize(OnAdmobInitialized);
+    }
 
     private void OnAdmobInitialized(IReadOnlyDictionary<string, AdapterStatus> adapters)
     {

@@ -150,6 +150,28 @@ public partial class AdsManager : Behaviour
         interReward = false;
     }
 
+    // The networks collect device data from their start-up on, so a start asked for before the
+    // privacy notice is accepted waits for the acceptance.
+    private bool _secondAwaitsConsent;
+    private bool _mediationAwaitsConsent;
+
+    private void WaitForConsent(ref bool awaiting)
+    {
+        if (!_secondAwaitsConsent && !_mediationAwaitsConsent) Log.Debug("Ads: the ad networks start once the privacy notice is accepted.");
+        awaiting = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_secondAwaitsConsent && !_mediationAwaitsConsent) return;
+        if (!PrivacyConsent.Given) return;
+        Log.Debug("Ads: privacy notice accepted; starting the ad networks.");
+        bool second = _secondAwaitsConsent, mediation = _mediationAwaitsConsent;
+        _secondAwaitsConsent = _mediationAwaitsConsent = false;
+        if (second) InitializeAdmob();
+        if (mediation) InitializeMaxlovin();
+    }
+
     protected override void OnDisable()
     {
         // A copy that destroyed itself must not reset the live service's banner state.
@@ -178,47 +200,65 @@ public partial class AdsManager : Behaviour
         }
         if (!isDealayCompleteForAppOpenAds() || !RemoteConfigurationSetting.IsShowOppenAppAds) return;
         if (!isAdmobAppOpen) ShowAppOpen();
-        else
-        {
-            ShowAdmobAppOpenAd();
-            if (RemoteConfigurationSetting.IsShowOppenAppAds) ShowAdmobAppOpenAd2();
-        }
+        else ShowAdmobAppOpenPair();
     }
 
-    // Interstitials.
+    // Interstitials. One placement gets at most one full-screen ad: the interstitial when one is
+    // ready, else the second network's (as fallback), else an app-open ad standing in for it when
+    // OpenAdBeforeInter asks for one. Asking first for the app-open ad would put it up at every
+    // placement and leave the interstitial no room to ever display.
 
     public void ShowInterstitial()
     {
         if (!IsOnline) return;
         if (!RemoteConfigurationSetting.IsShowInterstitialAds) return;
-        if (RemoteConfigurationSetting.OpenAdBeforeInter) ShowAppOpenAdBeforeInter();
         if (Mediation != null && Mediation.IsInterstitialReady(LovinInterstitial))
         {
-            OppenApp_Not_Shown = true;
+            MarkOwnAd();
             Mediation.ShowInterstitial(LovinInterstitial);
             return;
         }
         LoadInterstitial();
-        if (LiveInstance.IsLive(RemoteConfigurationSetting.instance) && RemoteConfigurationSetting.ConvterMaxAdToAdmobAd) ShowAdmobInterstitial();
+        if (LiveInstance.IsLive(RemoteConfigurationSetting.instance) && RemoteConfigurationSetting.ConvterMaxAdToAdmobAd && TryAdmobInterstitial()) return;
+        if (RemoteConfigurationSetting.OpenAdBeforeInter) ShowAppOpenAdBeforeInter();
     }
 
     public void ShowAdmobInterstitial()
     {
-        if (!AdmobReady(this) || !RemoteConfigurationSetting.IsShowInterstitialAds) return;
+        if (TryAdmobInterstitial()) return;
+        if (AdmobReady(this) && IsOnline && RemoteConfigurationSetting.IsShowInterstitialAds && RemoteConfigurationSetting.OpenAdBeforeInter)
+            ShowAppOpenAdBeforeInter();
+    }
+
+    /// <summary>
+    /// Marks the coming return to the app as caused by an ad of the game's own; not while another
+    /// full-screen ad is up, since the network then refuses the new one (and keeps it loaded).
+    /// </summary>
+    private bool MarkOwnAd()
+    {
+        if (Networks?.Busy == true) return false;
+        OppenApp_Not_Shown = true;
+        return true;
+    }
+
+    /// <summary>Shows the held second-network interstitial, or asks for one; true when one went up.</summary>
+    private bool TryAdmobInterstitial()
+    {
+        if (!AdmobReady(this) || !RemoteConfigurationSetting.IsShowInterstitialAds) return false;
         if (!IsOnline)
         {
             Log.Debug("QV >> Admob:iad:ShowCall:Offline");
-            return;
+            return false;
         }
-        if (RemoteConfigurationSetting.OpenAdBeforeInter) ShowAppOpenAdBeforeInter();
         if (interstitialAd != null && interstitialAd.CanShowAd())
         {
-            OppenApp_Not_Shown = true;
+            MarkOwnAd();
             interstitialAd.Show();
-            return;
+            return true;
         }
         Log.Debug("QV >> Admob:Interstitial Ad No Inventory.");
         LoadAdmobInterstitial();
+        return false;
     }
 
     // App-open ads.
@@ -230,15 +270,32 @@ public partial class AdsManager : Behaviour
             ShowAppOpen();
             return;
         }
-        ShowAdmobAppOpenAd();
-        if (RemoteConfigurationSetting.IsShowOppenAppAds) ShowAdmobAppOpenAd2();
+        ShowAdmobAppOpenPair();
     }
 
-    /// <summary>The app-open ad asked for after a full-screen ad closed.</summary>
-    public void ShowAppOpenAd2()
+    /// <summary>Slot 1, else slot 2: one app-open ad at a time; the slot not shown keeps itself loaded.</summary>
+    private void ShowAdmobAppOpenPair()
+    {
+        bool first = ShowAdmobAppOpenSlot(IsAppOpenAdAvailable, () => appOpenAd, LoadAdmobAppOpenAd);
+        if (!RemoteConfigurationSetting.IsShowOppenAppAds) return;
+        if (first) LoadAdmobAppOpenAd2();
+        else ShowAdmobAppOpenAd2();
+    }
+
+    /// <summary>
+    /// After a rewarded video or an interstitial closes, an app-open ad is made ready for the next
+    /// return to the app, not shown: the player has just sat through one full-screen ad.
+    /// </summary>
+    private void ReadyAppOpenAfterClose()
     {
         if (!RemoteConfigurationSetting.IsShowOppenAppAds) return;
-        ShowAppOpenAdBeforeInter();
+        if (!isAdmobAppOpen)
+        {
+            if (Mediation != null && !Mediation.IsAppOpenAdReady(LovinAppOpen)) LoadAppOpen();
+            return;
+        }
+        LoadAdmobAppOpenAd();
+        LoadAdmobAppOpenAd2();
     }
 
     public void ShowAppOpen()
@@ -252,12 +309,19 @@ public partial class AdsManager : Behaviour
     public void ShowAdmobAppOpenAd2() => ShowAdmobAppOpenSlot(IsAppOpenAd2Available, () => appOpenAd2, LoadAdmobAppOpenAd2);
     public void ShowAdmobAppOpenAd3() => ShowAdmobAppOpenSlot(IsAppOpenAd3Available, () => appOpenAd3, LoadAdmobAppOpenAd3);
 
-    private void ShowAdmobAppOpenSlot(bool available, Func<SecondAppOpenAd?> held, Action load)
+    /// <summary>Shows the slot's ad if it has one, else loads it; true when one went up.</summary>
+    private bool ShowAdmobAppOpenSlot(bool available, Func<SecondAppOpenAd?> held, Action load)
     {
-        if (!AdmobReady(this)) return;
-        if (!IsOnline || !RemoteConfigurationSetting.IsShowOppenAppAds) return;
-        if (available) held()!.Show();
-        else load();
+        if (!AdmobReady(this)) return false;
+        if (!IsOnline || !RemoteConfigurationSetting.IsShowOppenAppAds) return false;
+        if (!available)
+        {
+            load();
+            return false;
+        }
+        var ad = held()!;
+        ad.Show();
+        return !ad.CanShowAd();
     }
 
     // Rewarded videos (mediation only; no switch and no memory gate).
@@ -271,8 +335,7 @@ public partial class AdsManager : Behaviour
         }
         if (Mediation != null && Mediation.IsRewardedAdReady(LovinRewarded))
         {
-            OppenApp_Not_Shown = true;
-            NotifyReward = _delegate;
+            if (MarkOwnAd()) NotifyReward = _delegate;
             Mediation.ShowRewardedAd(LovinRewarded);
             return;
         }

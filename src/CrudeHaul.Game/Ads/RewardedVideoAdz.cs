@@ -1,4 +1,6 @@
 using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Modes.OilTransport.Director;
+using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Shell.Showroom;
@@ -152,18 +154,24 @@ public sealed class RewardedVideoAdz : Behaviour
     private static void TakeTruck(int vehicle, string hoversKey)
     {
         PrefStore.SetInt(ProgressKeys.CurrentVehicle, vehicle);
+        Live(GamingPlay.instance)?.SwpanTruckWatchVideo();
+        Live(OilManager.instance)?.HoversDisablesTrucks();
         PrefStore.SetInt(hoversKey, 1);
     }
 
     private static void TakeTrailerTruck(int vehicle, string hoversKey)
     {
         PrefStore.SetInt(ProgressKeys.CurrentVehicle, vehicle);
+        Live(GamingPlay.instance)?.SwpanTrailerTruckWatchVideo();
+        Live(OilManager.instance)?.HoversDisablesTrailerTruck();
         PrefStore.SetInt(hoversKey, 1);
     }
 
     private static void TakeTanker(int tanker, string hoversKey)
     {
         PrefStore.SetInt(ProgressKeys.CurrentTanker, tanker);
+        Live(GamingPlay.instance)?.SwpanTrailerWatchVideo();
+        Live(OilManager.instance)?.HoversDisablesTanker();
         PrefStore.SetInt(hoversKey, 1);
     }
 

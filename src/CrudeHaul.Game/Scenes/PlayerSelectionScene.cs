@@ -22,8 +22,14 @@ public sealed class PlayerSelectionScene : IGameScene
         yield return 0.4f;
 
         var controller = scene.Create("Showroom");
-        var click = controller.AddComponent<AudioSource>();
-        click.Clip = new AudioClip("ShowroomClick", ClipKind.Click, 900f, 0.08f);
+        var click = Sound(controller, "ShowroomClick", ClipKind.Click, 900f, 0.08f);
+        var unlocked = Sound(controller, "ShowroomUnlock", ClipKind.Coin, 1200f, 0.5f);
+        var refused = Sound(controller, "ShowroomRefused", ClipKind.Fail, 220f, 0.35f);
+        var music = Sound(controller, "ShowroomMusic", ClipKind.Music, 196f, 16f);
+        music.Channel = AudioChannel.Music;
+        music.Loop = true;
+        music.Volume = 0.45f;
+        music.PlayOnAwake = true;
         var rewards = controller.AddComponent<RewardedVideoAdz>();
         rewards.mediation = AdsManager.instance;
         var video = controller.AddComponent<VideoUnlock>();
@@ -51,6 +57,8 @@ public sealed class PlayerSelectionScene : IGameScene
         {
             stage.cash = screens.Cash;
             stage.CoinsFly = screens.Coins;
+            stage.UnlockSound = unlocked;
+            stage.RefusedSound = refused;
         }
         truck.TruckPanel = truckPanel;
         truck.TankerPanel = tankerPanel;
@@ -67,5 +75,12 @@ public sealed class PlayerSelectionScene : IGameScene
         controls.tanker = tanker;
         controls.video = video;
         yield return 1f;
+    }
+
+    private static AudioSource Sound(GameObject owner, string name, ClipKind kind, float frequency, float length)
+    {
+        var source = new GameObject(name, owner.Transform).AddComponent<AudioSource>();
+        source.Clip = new AudioClip(name, kind, frequency, length);
+        return source;
     }
 }

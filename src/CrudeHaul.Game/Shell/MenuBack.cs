@@ -13,6 +13,8 @@ public class MenuBack : Behaviour
 
     protected override void Update()
     {
+        // While the options wait for a new key, Esc only calls the wait off.
+        if (Runtime.Current.Bindings.Capturing != null) return;
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadStart)) Back();
     }
 
@@ -28,6 +30,8 @@ public class MenuBack : Behaviour
         foreach (var grid in grids)
             if (grid.ActiveSelf && menu.Mode1 != null)
             {
+                // Leaving the grid calls off a level picked on it: no scene opens behind the mode screen.
+                menu.CancelLevelLoad();
                 grid.SetActive(false);
                 menu.EnableMenu(menu.Mode1);
                 return;

@@ -2,6 +2,7 @@ using System.Globalization;
 using CrudeHaul.Game.Config;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Progress;
+using CrudeHaul.Game.Shell.Showroom;
 
 namespace CrudeHaul.Game.Shell;
 
@@ -13,6 +14,9 @@ namespace CrudeHaul.Game.Shell;
 public class MenueManager : Behaviour
 {
     public static MenueManager? instance;
+
+    // The scheduled scene loads, element n − 1 for mode n.
+    private static readonly string[] SceneLoads = [nameof(delay), nameof(delaybike), nameof(delayparking), nameof(delaybikeparking)];
 
     public GameObject[] Menus = [];
     public GameObject? mainmenu_panel;
@@ -59,19 +63,7 @@ public class MenueManager : Behaviour
         return scene != null && (scene == scenes.ActiveScene || scene == scenes.Persistent);
     }
 
-    protected override void Start()
-    {
-        InitPos = new Vector3[CoinNo];
-        InitRot = new Quaternion[CoinNo];
-        if (CoinParent == null) return;
-        var coins = CoinParent.Transform;
-        for (int i = 0; i < coins.ChildCount && i < CoinNo; i++)
-        {
-            var coin = coins.GetChild(i);
-            InitPos[i] = RestPosition(coin);
-            InitRot[i] = coin.Rotation;
-        }
-    }
+    protected override void Start() => CoinFly.Record(CoinParent, CoinNo, out InitPos, out InitRot);
 
     protected override void OnDestroy()
     {
@@ -137,14 +129,18 @@ public class MenueManager : Behaviour
     public void SelectLevelParking(int LevelIndexParking) => SelectLevelOf(GameModes.TruckParking, LevelIndexParking);
     public void SelectLevelBikeParking(int LevelIndexBikeParking) => SelectLevelOf(GameModes.BikeParking, LevelIndexBikeParking);
 
-    // The scheduled scene loads, element n − 1 for mode n.
-    private static readonly string[] SceneLoads = [nameof(delay), nameof(delaybike), nameof(delayparking), nameof(delaybikeparking)];
-
     /// <summary>Stores the level chosen on a mode's grid; the mode's scene opens once the loading banner has run.</summary>
     internal void SelectLevelOf(GameMode mode, int level)
     {
         PrefStore.SetInt(mode.SelectedKey, level);
         Invoke(SceneLoads[mode.Number - 1], mode.MenuDelay);
+    }
+
+    /// <summary>Calls off a chosen level whose scene has not opened yet: its load and its loading strip go.</summary>
+    public void CancelLevelLoad()
+    {
+        foreach (var load in SceneLoads) CancelInvoke(load);
+        loadingScreen?.SetActive(false);
     }
 
     public void delay() => LoadLevelScene(GameModes.OilTransport.EntryScene);
@@ -178,36 +174,11 @@ public class MenueManager : Behaviour
 
     public void AnimateCoins()
     {
-        if (CoinParent == null) return;
-        ResetPos();
-        CoinParent.SetActive(true);
-        var coins = CoinParent.Transform;
-        for (int i = 0; i < coins.ChildCount; i++)
-        {
-            var coin = coins.GetChild(i);
-            float d = 0.1f * i;
-            Tweens.Scale(coin, Vector3.One, 0.3f).SetDelay(d).SetEase(Ease.OutBack);
-            if (coin.GameObject.GetComponent<RectTransform>() is { } rect)
-                Tweens.AnchorPos(rect, MenuLayout.CoinFlyTarget, 1f).SetDelay(d + 0.5f).SetEase(Ease.InBack);
-            Tweens.Rotate(coin, Quaternion.Identity, 0.5f).SetDelay(d + 0.5f).SetEase(Ease.Flash);
-            Tweens.Scale(coin, Vector3.Zero, 0.3f).SetDelay(d + 1.8f).SetEase(Ease.OutBack);
-        }
+        if (CoinParent != null) CoinFly.Play(CoinParent, InitPos, InitRot);
     }
 
     public void ResetPos()
     {
-        if (CoinParent == null) return;
-        var coins = CoinParent.Transform;
-        for (int i = 0; i < coins.ChildCount && i < InitPos.Length; i++)
-        {
-            var coin = coins.GetChild(i);
-            if (coin.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(InitPos[i].X, InitPos[i].Y);
-            else coin.Position = InitPos[i];
-            coin.Rotation = InitRot[i];
-        }
+        if (CoinParent != null) CoinFly.Reset(CoinParent, InitPos, InitRot);
     }
-
-    /// <summary>A UI coin rests at its anchored position (the one the fly tween moves); a world object at its position.</summary>
-    private static Vector3 RestPosition(Transform coin) =>
-        coin.GameObject.GetComponent<RectTransform>() is { } rect ? new Vector3(rect.AnchoredPosition, 0f) : coin.Position;
 }

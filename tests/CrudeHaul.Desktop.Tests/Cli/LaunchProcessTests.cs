@@ -116,4 +116,38 @@ public sealed class LaunchProcessTests
         Assert.True(File.Exists(Path.Combine(data, "log.txt")));
         Assert.Contains("\"Coins\": 500", File.ReadAllText(Path.Combine(data, "prefs.json")));
     }
+
+    [Fact]
+    public void The_ad_services_chatter_goes_to_the_log_file_and_not_to_the_console()
+    {
+        string data = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;
+        string script = Path.Combine(data, "second.scn");
+        // The privacy notice accepted, so that the ad networks start.
+        File.WriteAllText(script, "pref splash 1\nwait 1\n");
+        var r = GameProcess.Run("--headless", "--script", script, "--data-dir", data);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        string log = File.ReadAllText(Path.Combine(data, "log.txt"));
+        foreach (string chatter in new[] { "QV >> ", "......Load calls", "ads-sim: " })
+        {
+            Assert.Contains(chatter, log);
+            Assert.DoesNotContain(chatter, r.Output);
+        }
+        Assert.Contains("configuration values.", r.Output);
+    }
+
+    [Fact]
+    public async Task A_script_that_is_a_fifo_or_huge_is_refused_at_once_with_exit_2()
+    {
+        string dir = Directory.CreateTempSubdirectory("crudehaul-cli-").FullName;
+        string fifo = Path.Combine(dir, "pipe.scn"), huge = Path.Combine(dir, "huge.scn");
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", fifo)) await mk.WaitForExitAsync();
+        File.WriteAllText(huge, string.Concat(Enumerable.Repeat("# a comment line\n", 300_000)));
+        foreach (var (script, error) in new[] { (fifo, "is not a regular file"), (huge, "is larger than 4096 KB") })
+        {
+            var r = await GameProcess.RunAsync(["--headless", "--script", script, "--data-dir", Path.Combine(dir, "data")], timeout: TimeSpan.FromSeconds(30));
+            Assert.False(r.TimedOut, "reading the script hung");
+            Assert.Equal(2, r.ExitCode);
+            Assert.Equal($"crudehaul: --script: {script} {error}", r.Output.Split('\n')[0]);
+        }
+    }
 }

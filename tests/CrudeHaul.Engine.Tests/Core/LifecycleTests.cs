@@ -240,6 +240,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void The_window_leaving_focus_holds_game_time_and_an_ad_that_closes_meanwhile_gives_no_early_focus()
+    {
+        var rt = TestScenes.Boot(s => s.Add<Probe>("p"));
+        rt.SetFocus(false);
+        rt.SetWindowFocus(false);
+        rt.SetWindowFocus(false);
+        Assert.True(rt.Clock.IsHeld);
+        rt.SetFocus(true);
+        Assert.False(rt.HasFocus);
+        rt.SetWindowFocus(true);
+        Assert.False(rt.Clock.IsHeld);
+        Assert.True(rt.HasFocus);
+        Assert.Equal(["blur", "window-out", "focus", "window-in"], Journal.Of("p").Where(s => s is "blur" or "focus" or "window-out" or "window-in"));
+    }
+
+    [Fact]
     public void Fixed_steps_run_at_fifty_a_second_before_the_updates()
     {
         Hook h = null!;

@@ -2,7 +2,7 @@ namespace CrudeHaul.Engine.Tests.Physics;
 
 public class JointTests
 {
-    private static (Rigidbody tractor, Rigidbody trailer, BallJoint hitch) Rig(PhysicsSandbox s, float swingLimit = 180f)
+    private static (Rigidbody tractor, Rigidbody trailer, BallJoint hitch) Rig(PhysicsSandbox s, float swingLimit = 180f, float twistLimit = 180f)
     {
         s.Floor();
         var tractor = s.DynamicBox("tractor", new Vector3(0, 1, 0), new Vector3(2.5f, 2, 6), mass: 8000);
@@ -12,6 +12,7 @@ public class JointTests
         hitch.ConnectedBody = tractor;
         hitch.Anchor = new Vector3(0, 0, 3.5f);
         hitch.SwingLimit = swingLimit;
+        hitch.TwistLimit = twistLimit;
         // Sliding boxes stand in for wheeled vehicles here: smooth, and pulled hard.
         tractor.Friction = trailer.Friction = 0f;
         return (tractor, trailer, hitch);
@@ -48,6 +49,39 @@ public class JointTests
         s.Run(0.5);
         float tilt = MathF.Acos(Math.Clamp(Vector3.Dot(trailer.Transform.Up, tractor.Transform.Up), -1f, 1f)) * 180f / MathF.PI;
         Assert.True(tilt < 12f, $"tilt {tilt}, tractor up {tractor.Transform.Up}");
+    }
+
+    [Fact]
+    public void A_twist_limit_stops_the_trailer_swinging_round_the_pin_either_way()
+    {
+        var s = new PhysicsSandbox();
+        var (tractor, trailer, hitch) = Rig(s, swingLimit: 10f, twistLimit: 40f);
+        s.Run(0.5);
+        var pinOnTractor = tractor.Transform.InverseTransformPoint(trailer.Transform.TransformPoint(hitch.Anchor));
+        // A braked tractor: the trailer folds about the pin, not the pair about its middle.
+        tractor.Friction = 1f;
+        foreach (float side in new[] { 1f, -1f })
+        {
+            float worst = 0f, worstTwist = 0f;
+            for (int i = 0; i < 100; i++)
+            {
+                // Shoved sideways at the tail, hard and long enough to fold it flat against the tractor.
+                trailer.AddForceAtPosition(trailer.Transform.Right * (-side * 60000f), trailer.Transform.TransformPoint(new Vector3(0, 0, -4)));
+                s.Frames(1);
+                worst = MathF.Max(worst, RelativeYaw(tractor, trailer) * side);
+                worstTwist = MathF.Max(worstTwist, MathF.Abs(hitch.CurrentTwist));
+            }
+            Assert.InRange(worst, 30f, 43f);
+            Assert.InRange(worstTwist, 30f, 43f);
+            s.Frames(10);
+            Assert.True(Vector3.Distance(trailer.Transform.TransformPoint(hitch.Anchor), tractor.Transform.TransformPoint(pinOnTractor)) < 0.05f, "the pin held");
+        }
+    }
+
+    private static float RelativeYaw(Rigidbody a, Rigidbody b)
+    {
+        Vector3 fa = a.Transform.Forward, fb = b.Transform.Forward;
+        return MathF.Atan2(fa.Z * fb.X - fa.X * fb.Z, fa.X * fb.X + fa.Z * fb.Z) * 180f / MathF.PI;
     }
 
     [Fact]

@@ -27,6 +27,27 @@ public class AdServiceTests
     }
 
     [Fact]
+    public void No_network_starts_and_no_ad_shows_before_the_privacy_notice_is_accepted()
+    {
+        using var w = new AdWorld(new() { ["IsShowOppenAppAds"] = true }, consented: false);
+        w.Run(10);
+        Assert.Equal(1, AdWorld.Count("Using cached configuration values."));
+        Assert.Equal(0, AdWorld.Count("ads-sim:"));
+        Assert.False(w.Ads.Mediation!.IsInitialized);
+        Assert.False(w.Ads.Second!.IsInitialized);
+        w.Ads.ShowInterstitial();
+        w.Rt.SetFocus(false);
+        w.Rt.SetFocus(true);
+        w.Run(2);
+        Assert.Equal(0, AdWorld.Count(" shown"));
+
+        PrefStore.SetInt("splash", 1);
+        w.RunUntil(() => AdWorld.Count("ads-sim: mediation app-open shown") == 1, 5);
+        Assert.True(w.Ads.Mediation.HasUserConsent);
+        Assert.Equal(1, AdWorld.Count("QV >> Admob:Initialized"));
+    }
+
+    [Fact]
     public void The_service_persists_across_scene_loads_and_a_second_copy_destroys_itself()
     {
         using var w = new AdWorld(AdWorld.Quiet(("AdmobBanner", true)));

@@ -8,12 +8,12 @@ namespace CrudeHaul.Game.Tests.Ads;
 /// <summary>
 /// A first scene with the ad services, started as the game starts them: the switches come from a
 /// cached configuration written beforehand (or the bundled defaults), the networks from an --ads-sim
-/// file. Runs on the simulated clock.
+/// file, the privacy notice accepted unless a test says otherwise. Runs on the simulated clock.
 /// </summary>
 internal sealed class AdWorld : IDisposable
 {
     public AdWorld(Dictionary<string, object>? config = null, string? sim = null, int memoryMB = 4096,
-        bool online = true, string? url = null, bool start = true)
+        bool online = true, string? url = null, bool start = true, bool consented = true)
     {
         Log.Reset();
         Log.ToConsole = false;
@@ -29,6 +29,7 @@ internal sealed class AdWorld : IDisposable
         Rt.MainLoop.WaitForTrackedWork = true;
         Rt.Device.ForcedSystemMemoryMB = memoryMB;
         Online = online;
+        if (consented) PrefStore.SetInt("splash", 1);
         AdServicesSetup.Prepare(new GameSetup(Dir, 7, true) { AdsSimFile = simPath, RemoteConfigUrl = url });
         if (start) Start();
     }

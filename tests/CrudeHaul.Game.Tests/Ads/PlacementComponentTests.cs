@@ -101,7 +101,7 @@ public class PlacementComponentTests
     }
 
     [Fact]
-    public void Timed_overlay_asks_at_4_seconds_closes_at_4_5_and_waits_in_scaled_time()
+    public void Timed_overlay_asks_at_4_seconds_and_closes_half_a_game_second_later_the_ad_not_counted()
     {
         using var w = Started();
         var screen = Screen(w, go => go.AddComponent<LoadingDelay2>());
@@ -110,8 +110,13 @@ public class PlacementComponentTests
         Assert.Equal(0, AdWorld.Count("ads-sim: mediation interstitial shown"));
         w.Run(0.2);
         Assert.Equal(1, AdWorld.Count("ads-sim: mediation interstitial shown"));
+        // Game time stands still under the 3 s ad.
+        w.Run(2.8);
         Assert.True(screen.ActiveSelf);
-        w.Run(0.5);
+        w.RunUntil(() => w.Host.FullScreenOnShow == null);
+        w.Run(0.4);
+        Assert.True(screen.ActiveSelf);
+        w.Run(0.2);
         Assert.False(screen.ActiveSelf);
     }
 

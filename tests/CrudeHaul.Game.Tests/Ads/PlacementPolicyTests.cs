@@ -74,15 +74,68 @@ public class PlacementPolicyTests
     }
 
     [Fact]
-    public void With_app_open_before_interstitials_the_app_open_goes_first_and_the_interstitial_cannot_display_over_it()
+    public void With_app_open_before_interstitials_a_ready_interstitial_answers_the_placement_alone_and_else_the_app_open_stands_in()
     {
         using var w = Started(new() { ["IsShowOppenAppAds"] = true });
         w.RunUntil(() => w.Host.FullScreenOnShow == null && w.Ads.Mediation!.IsAppOpenAdReady(w.Ads.LovinAppOpen));
         w.Ads.ShowInterstitial();
-        int appOpen = AdWorld.IndexOf(MaxAppOpenShown);
-        int inter = AdWorld.IndexOf("ads-sim: mediation interstitial display-failed");
-        Assert.True(appOpen >= 0 && appOpen < inter);
-        Assert.Equal(1, AdWorld.Count("Interstitial failed to display with error code: DisplayFailed"));
+        Assert.Equal("mediation interstitial", w.Host.FullScreenOnShow);
+        Assert.Equal(1, AdWorld.Count(MaxAppOpenShown));
+        Assert.Equal(0, AdWorld.Count("display-failed"));
+        w.RunUntil(() => w.Host.FullScreenOnShow == null);
+
+        // The interstitial is used up and reloading: the app-open ad answers the next placement instead.
+        w.Ads.ShowInterstitial();
+        Assert.Equal("mediation app-open", w.Host.FullScreenOnShow);
+        Assert.Equal(1, AdWorld.Count(MaxInterShown));
+        Assert.Equal(0, AdWorld.Count("display-failed"));
+    }
+
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("rewarded")]
+    public void No_app_open_ad_comes_up_straight_after_a_full_screen_ad_closes_but_one_is_made_ready(string format)
+    {
+        using var w = Started(new() { ["IsShowOppenAppAds"] = true, ["OpenAdBeforeInter"] = false });
+        w.RunUntil(() => w.Host.FullScreenOnShow == null && AdWorld.Count("ads-sim: mediation app-open closed") == 1);
+        w.Run(11);
+        if (format == "rewarded") w.Ads.ShowRewardedVideo(() => { });
+        else w.Ads.ShowInterstitial();
+        Assert.Equal($"mediation {format}", w.Host.FullScreenOnShow);
+        w.RunUntil(() => w.Host.FullScreenOnShow == null);
+        w.Run(2);
+        Assert.Equal(1, AdWorld.Count(MaxAppOpenShown));
+        Assert.True(w.Ads.Mediation!.IsAppOpenAdReady(w.Ads.LovinAppOpen));
+    }
+
+    [Theory]
+    [InlineData("mediation interstitial")]
+    [InlineData("mediation rewarded")]
+    [InlineData("second interstitial")]
+    public void An_ad_refused_because_another_is_up_stays_loaded_and_shows_at_the_next_ask(string ad)
+    {
+        using var w = Started(AdWorld.Quiet(("OpenAdBeforeInter", false), ("AdmobIntertital", true)));
+        w.Ads.isAdmobInter = true;
+        w.Ads.LoadAdmobInterstitial();
+        w.RunUntil(() => w.Ads.IsInterstitialAdAvailable);
+        Action ask = ad switch
+        {
+            "mediation interstitial" => w.Ads.ShowInterstitial,
+            "mediation rewarded" => () => w.Ads.ShowRewardedVideo(() => { }),
+            _ => w.Ads.ShowAdmobInterstitial,
+        };
+        RemoteConfigurationSetting.IsShowOppenAppAds = true;
+        w.Ads.LoadAppOpen();
+        w.RunUntil(() => w.Ads.Mediation!.IsAppOpenAdReady(w.Ads.LovinAppOpen));
+        w.Ads.ShowAppOpen();
+        Assert.Equal("mediation app-open", w.Host.FullScreenOnShow);
+        ask();
+        Assert.Equal(1, AdWorld.Count("display-failed already-showing"));
+        Assert.Equal("mediation app-open", w.Host.FullScreenOnShow);
+        Assert.False(AdsManager.OppenApp_Not_Shown, "a refused ad marks no return of its own");
+        Assert.Null(AutomationHooks.Ads!.Close());
+        ask();
+        Assert.Equal(ad, w.Host.FullScreenOnShow);
     }
 
     [Fact]

@@ -32,6 +32,29 @@ public class RewardTests
     }
 
     [Fact]
+    public void The_double_coins_offer_pays_once_per_win_even_when_the_network_reports_the_reward_twice()
+    {
+        var (w, rewards) = Started();
+        using var _ = w;
+        var button = w.Rt.Scenes.ActiveScene.Create("CoinsVideo");
+        var offer = rewards.GameObject.AddComponent<DoubleCoinsOffer>();
+        offer.rewards = rewards;
+        offer.button = button;
+        PrefStore.SetInt("Coins", 350);
+        offer.Watch();
+        w.RunUntil(() => w.Host.FullScreenOnShow == null);
+        Assert.Equal(700, PrefStore.GetInt("Coins"));
+        Assert.False(button.ActiveSelf);
+        AdsManager.NotifyReward?.Invoke();
+        Assert.Equal(700, PrefStore.GetInt("Coins"));
+
+        // The next win's panel offers it again.
+        rewards.GameObject.SetActive(false);
+        rewards.GameObject.SetActive(true);
+        Assert.True(button.ActiveSelf);
+    }
+
+    [Fact]
     public void Closing_before_the_end_pays_nothing_and_the_automation_reward_pays_once()
     {
         var (w, rewards) = Started();

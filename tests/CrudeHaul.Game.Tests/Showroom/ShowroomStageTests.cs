@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Ads;
+using CrudeHaul.Game.Content.Showroom;
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Shell.Showroom;
@@ -28,11 +30,26 @@ public class ShowroomStageTests
         var truck = CharaterSelection.ins!;
         var copy = truck.MyTruck!;
         Assert.Same(truck.CarSpwan, copy.Transform.Parent);
-        Assert.Empty(copy.GetComponentsInChildren<Rigidbody>(true));
-        Assert.Empty(copy.GetComponentsInChildren<Collider>(true));
+        Assert.DoesNotContain(copy.GetComponentsInChildren<Rigidbody>(true), b => b.IsActiveAndEnabled);
+        Assert.DoesNotContain(copy.GetComponentsInChildren<Collider>(true), c => c.IsActiveAndEnabled);
         var before = copy.Transform.Rotation;
         rt.Run(2);
         Assert.NotEqual(before, copy.Transform.Rotation);
+    }
+
+    [Fact]
+    public void Every_model_stands_centred_on_the_turntable_axis()
+    {
+        ShowroomFixture.Open(("CurrentVehicle", 3));
+        var truck = CharaterSelection.ins!;
+        var tanker = SelectinTnk.Instance!;
+        foreach (var template in (Template[])[.. truck.Cars_Model, .. tanker.Tanker_Model])
+        {
+            var (min, max) = DisplayVehicles.Footprint(template.Build());
+            Assert.True(max.Y - min.Y > 5f, template.Name + " shows a whole vehicle");
+            Assert.InRange((min.X + max.X) / 2f, -0.1f, 0.1f);
+            Assert.InRange((min.Y + max.Y) / 2f, -0.1f, 0.1f);
+        }
     }
 
     [Fact]
@@ -71,6 +88,11 @@ public class ShowroomStageTests
     {
         var rt = ShowroomFixture.Open();
         var truck = CharaterSelection.ins!;
+        var hints = ShellFixture.Find<KeyHints>().hint!;
+        Assert.Equal(KeyHints.Keyboard, hints.Value);
+        rt.Input.GamepadConnected = true;
+        rt.Frame();
+        Assert.Equal(KeyHints.Gamepad, hints.Value);
         ShowroomFixture.Press(rt, Key.GamepadDpadRight);
         Assert.True(truck.TruckShopPanel!.ActiveSelf);
         ShowroomFixture.Press(rt, Key.GamepadY);
@@ -115,6 +137,51 @@ public class ShowroomStageTests
             Assert.Equal(MenuLayout.CoinFlyTarget, coin.GameObject.GetComponent<RectTransform>()!.AnchoredPosition);
             Assert.Equal(Vector3.Zero, coin.LocalScale);
         }
+    }
+
+    [Fact]
+    public void Each_stage_has_its_own_offer_and_the_one_open_is_the_live_one()
+    {
+        var rt = ShowroomFixture.Open(("Coins", 0));
+        var truck = CharaterSelection.ins!;
+        var tanker = SelectinTnk.Instance!;
+        truck.PreviousModleBtn();
+        truck.NextModleBtn();
+        truck.Cars_Selected();
+        tanker.NextModleBtn();
+        var tankerOffer = TruckUnlock.ins!;
+        Assert.Same(tanker.TruckShopPanel, tankerOffer.GameObject);
+        tanker.BackBt();
+        rt.Run(5);
+        truck.NextModleBtn();
+        var truckOffer = TruckUnlock.ins!;
+        Assert.Same(truck.TruckShopPanel, truckOffer.GameObject);
+        Assert.Equal("Truck", truckOffer.RewardType);
+        Assert.Equal("Tanker", tankerOffer.RewardType);
+        truckOffer.GiveReward();
+        Assert.Equal(1, PrefStore.GetInt("Car1"));
+        Assert.Equal(0, PrefStore.GetInt("Tanker1"));
+    }
+
+    [Fact]
+    public void Reward_kinds_Truck_and_Tanker_unlock_the_model_each_stage_shows()
+    {
+        ShowroomFixture.Open();
+        var truck = CharaterSelection.ins!;
+        var tanker = SelectinTnk.Instance!;
+        var rewards = ShellFixture.Find<RewardedVideoAdz>();
+        truck.PreviousModleBtn();
+        tanker.NextModleBtn();
+        tanker.NextModleBtn();
+        rewards.TruckAndTrailerReward("Truck");
+        rewards.GiveReward();
+        Assert.Equal(1, PrefStore.GetInt("Car3"));
+        Assert.True(truck.Selectbtn!.ActiveSelf);
+        Assert.Equal(0, PrefStore.GetInt("Tanker2"));
+        rewards.TruckAndTrailerReward("Tanker");
+        rewards.GiveReward();
+        Assert.Equal(1, PrefStore.GetInt("Tanker2"));
+        Assert.Equal(0, PrefStore.GetInt("Coins"));
     }
 
     [Fact]

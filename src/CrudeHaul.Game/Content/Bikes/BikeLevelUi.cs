@@ -22,14 +22,17 @@ public sealed class BikeLevelUi
         // Between the stars and the "GO!" of the start effect, and clear of the reset button on the right.
         var lesson = UiKit.Image(screen.Hud.Timer.Transform.Parent!, "Lesson", UiKit.Top, new Vector2(0, -268), new Vector2(1400, 110), Palette.PanelDark, 36f);
         lesson.RaycastTarget = false;
-        UiKit.Label(lesson.Transform, "Text", LessonText, 36, UiKit.Center, Vector2.Zero, new Vector2(1360, 104), Palette.TextLight).Shadow = true;
+        var text = UiKit.Label(lesson.Transform, "Text", "", 36, UiKit.Center, Vector2.Zero, new Vector2(1360, 104), Palette.TextLight);
+        text.Shadow = true;
+        KeyHintText.On(text, LessonText);
         lesson.GameObject.SetActive(false);
         return new BikeLevelUi { Screen = screen, Lesson = lesson.GameObject };
     }
 
+    /// <summary>The lesson, with the keys the player has set in place of "{Throttle}" and the like.</summary>
     public const string LessonText =
-        "Hold <b><color=#2EC4B6>GAS</color></b> (W) to ride, <b>LEFT</b> and <b>RIGHT</b> (A, D) to lean into the turn.\n"
-        + "<b><color=#E63946>BRAKE</color></b> (S) early, and stop with the bike on the <b><color=#38D26A>green</color></b>.";
+        "Hold <b><color=#2EC4B6>GAS</color></b> ({Throttle}) to ride, <b>LEFT</b> and <b>RIGHT</b> ({SteerLeft}, {SteerRight}) to lean into the turn.\n"
+        + "<b><color=#E63946>BRAKE</color></b> ({Reverse}) early, and stop with the bike on the <b><color=#38D26A>green</color></b>.";
 
     /// <summary>Bike parking's flow, screen and clock; a rider's fall fails the level.</summary>
     public static BikeLevelUi Parking(Scene scene, int[] limits, out ManagerHub hub)
@@ -92,6 +95,11 @@ public sealed class BikeLevelUi
         c.RightButton = UiKit.Button(pad, "Right", "RIGHT", UiKit.BottomLeft, new Vector2(390, 150), new Vector2(210, 210), Palette.PanelDark, null, 40f, "steer-right");
         c.BrakeButton = UiKit.Button(pad, "Brake", "BRAKE", UiKit.BottomRight, new Vector2(-380, 140), new Vector2(200, 200), Palette.Danger, null, 40f, "brake");
         c.ThrottleButton = UiKit.Button(pad, "Throttle", "GAS", UiKit.BottomRight, new Vector2(-150, 170), new Vector2(200, 260), Palette.Accept, null, 40f, "fuel");
+        // A bike brakes on the reverse key.
+        KeyHint.Add(c.LeftButton, InputAction.SteerLeft);
+        KeyHint.Add(c.RightButton, InputAction.SteerRight);
+        KeyHint.Add(c.BrakeButton, InputAction.Reverse);
+        KeyHint.Add(c.ThrottleButton, InputAction.Throttle);
         root.SetActive(false);
         return root;
     }

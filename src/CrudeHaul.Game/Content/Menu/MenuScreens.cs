@@ -128,6 +128,7 @@ internal sealed class MenuScreens
         for (int i = 0; i < 7; i++)
         {
             int number = i + 1;
+            bool playable = GameModes.Find(number) != null;
             Vector2 pos = i < 4 ? new Vector2((i - 1.5f) * 430, 120) : new Vector2((i - 5) * 430, -250);
             var flare = UiKit.Image(p, "Flare" + number, UiKit.Center, pos, size + new Vector2(36, 36), Palette.Marker, UiKit.PanelRadius + 10);
             flare.RaycastTarget = false;
@@ -139,9 +140,9 @@ internal sealed class MenuScreens
             entry.Graphic!.OutlineWidth = 5f;
             entry.Graphic.OutlineColor = Color.Lerp(colors[i], Color.White, 0.5f);
             UiKit.Label(entry.Transform, "Name", names[i], 46, UiKit.Bottom, new Vector2(0, 60), new Vector2(380, 70), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
-            if (number <= 4) Pictogram.Add(entry.Transform, icons[i], UiKit.Center, new Vector2(0, 30), 180, colors[i]);
+            if (playable) Pictogram.Add(entry.Transform, icons[i], UiKit.Center, new Vector2(0, 30), 180, colors[i]);
             else UiKit.Icon(entry.Transform, "Icon", icons[i], UiKit.Center, new Vector2(0, 10), 120, Palette.Locked.WithAlpha(1f));
-            if (number == 4) Pictogram.Add(entry.Transform, Pictogram.Parking, UiKit.TopRight, new Vector2(-60, -60), 80, colors[i]);
+            if (number == GameModes.BikeParking.Number) Pictogram.Add(entry.Transform, Pictogram.Parking, UiKit.TopRight, new Vector2(-60, -60), 80, colors[i]);
             var pulse = entry.GameObject.AddComponent<Animator>();
             pulse.AddState(new AnimationClip("Pulse", 1f, loop: true)
                 .Track(entry.Transform, AnimatedProperty.LocalScale, (0f, Vector3.One), (0.5f, new Vector3(1.05f, 1.05f, 1f)), (1f, Vector3.One)));
@@ -149,7 +150,7 @@ internal sealed class MenuScreens
             pulse.Enabled = false;
             entries[i] = entry.GameObject;
             Click(entry);
-            if (number <= 4)
+            if (playable)
             {
                 var sel = selection;
                 var an = anims;
@@ -194,7 +195,8 @@ internal sealed class MenuScreens
             badge.RaycastTarget = false;
             UiKit.Icon(badge.Transform, "Play", "play", UiKit.Left, new Vector2(44, 0), 44);
             counters[k] = UiKit.Label(badge.Transform, "Count", "0", 40, UiKit.Left, new Vector2(105, 0), new Vector2(60, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
-            UiKit.Label(badge.Transform, "Label", "VIDEOS", 32, UiKit.Right, new Vector2(-90, 0), new Vector2(150, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
+            int videos = number switch { 2 => MenuLayout.Counter2, 3 => MenuLayout.Counter3, _ => MenuLayout.Counter4 };
+            UiKit.Label(badge.Transform, "Label", videos == 1 ? "VIDEO" : "VIDEOS", 32, UiKit.Right, new Vector2(-90, 0), new Vector2(150, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
             Click(lockButton);
             Action unlock = number switch { 2 => Rewards.Mode2Unlock, 3 => Rewards.Mode3Unlock, _ => Rewards.Mode4Unlock };
             lockButton.OnClick.AddListener(() => AskVideo(unlock));
@@ -250,24 +252,7 @@ internal sealed class MenuScreens
     public GameObject OptionsPanel()
     {
         var p = UiKit.Panel(_root, "Options", active: false);
-        UiKit.Shade(p, "Shade", Palette.Shade);
-        var card = UiKit.Card(p, "Card", new Vector2(1500, 900), "OPTIONS");
-        var options = p.GameObject.AddComponent<OptionsPanel>();
-        var c = card.Transform;
-        UiKit.Label(c, "MusicLabel", "Music", 48, UiKit.Center, new Vector2(-480, 250), new Vector2(400, 80), Palette.TextLight, TextAnchor.MiddleLeft, true);
-        options.MusicSlider = UiKit.DragSlider(c, "Music", UiKit.Center, new Vector2(150, 250), new Vector2(760, 60), Palette.Primary);
-        UiKit.Label(c, "EffectsLabel", "Effects", 48, UiKit.Center, new Vector2(-480, 140), new Vector2(400, 80), Palette.TextLight, TextAnchor.MiddleLeft, true);
-        options.EffectsSlider = UiKit.DragSlider(c, "Effects", UiKit.Center, new Vector2(150, 140), new Vector2(760, 60), Palette.Accept);
-        UiKit.Label(c, "FullscreenLabel", "Fullscreen", 48, UiKit.Center, new Vector2(-480, 30), new Vector2(400, 80), Palette.TextLight, TextAnchor.MiddleLeft, true);
-        var toggle = Btn(c, "Fullscreen", "", UiKit.Center, new Vector2(-130, 30), new Vector2(220, 90), Palette.Info, options.ToggleFullscreen);
-        options.FullscreenLabel = UiKit.Label(toggle.Transform, "State", "OFF", 44, UiKit.Center, Vector2.Zero, new Vector2(220, 90), Palette.TextLight, TextAnchor.MiddleCenter, true);
-        UiKit.Label(c, "ControlsTitle", "Controls", 44, UiKit.Center, new Vector2(-480, -80), new Vector2(400, 70), Palette.Gold, TextAnchor.MiddleLeft, true);
-        UiKit.Label(c, "Controls",
-            "Keyboard: arrows or W A S D drive and steer, Space brakes, C camera, Esc back\n" +
-            "Mouse: click the buttons, the wheel scrolls the level grid\n" +
-            "Gamepad: left stick steers, triggers drive, B brakes, Y camera, Start back",
-            34, UiKit.Center, new Vector2(0, -220), new Vector2(1340, 200), Palette.TextLight, TextAnchor.UpperLeft);
-        Btn(c, "Done", "DONE", UiKit.Bottom, new Vector2(0, 90), new Vector2(360, 110), Palette.Primary, () => p.GameObject.SetActive(false), 48f);
+        Shell.OptionsPanel.Build(p, Click);
         Options = p.GameObject;
         return p.GameObject;
     }
@@ -295,17 +280,9 @@ internal sealed class MenuScreens
 
     public GameObject Coins()
     {
-        var parent = UiKit.Node(_root, "CoinParent", UiKit.Center, MenuLayout.CoinParentOffset, new Vector2(100, 100)).Transform;
-        for (int i = 0; i < MenuLayout.CoinNo; i++)
-        {
-            float a = i * MathF.Tau / MenuLayout.CoinNo;
-            var coin = UiKit.Icon(parent, "Coin" + i.ToString(CultureInfo.InvariantCulture), "coin", UiKit.Center, new Vector2(MathF.Cos(a) * 120f, MathF.Sin(a) * 80f), 80, Palette.Gold);
-            coin.Transform.LocalScale = Vector3.Zero;
-            coin.Transform.LocalRotation = Mathx.Euler(new Vector3(0, 0, 25f * (i % 3 - 1)));
-        }
-        parent.GameObject.SetActive(false);
-        _menu.CoinParent = parent.GameObject;
+        var parent = CoinImages.Build(_root);
+        _menu.CoinParent = parent;
         _menu.CoinNo = MenuLayout.CoinNo;
-        return parent.GameObject;
+        return parent;
     }
 }

@@ -1,10 +1,8 @@
 namespace CrudeHaul.Game.Content.Showroom;
 
-/// <summary>The showroom's materials: one per colour, shared, so the hall draws in few batches.</summary>
+/// <summary>The showroom's materials: one per colour, shared, so the hall draws in few batches; the glows are unlit.</summary>
 public static class ShowroomMaterials
 {
-    private static readonly Dictionary<string, Material> Paints = new(StringComparer.Ordinal);
-
     public static readonly Material Floor = new("ShowroomFloor", Color.FromHex("#23262E"));
     public static readonly Material FloorTile = new("ShowroomFloorTile", Color.FromHex("#2C3039"));
     public static readonly Material Wall = new("ShowroomWall", Color.FromHex("#31384A"));
@@ -12,19 +10,7 @@ public static class ShowroomMaterials
     public static readonly Material Ceiling = new("ShowroomCeiling", Color.FromHex("#1A1D24"));
     public static readonly Material Plinth = new("ShowroomPlinth", Color.FromHex("#E9ECF1"));
     public static readonly Material PlinthTop = new("ShowroomPlinthTop", Color.FromHex("#4A505C"));
-    public static readonly Material GlowOrange = new("ShowroomGlowOrange", Color.FromHex("#FF9F1C"), Color.FromHex("#FF9F1C")) { Unlit = true };
-    public static readonly Material GlowWhite = new("ShowroomGlowWhite", Color.FromHex("#FFF6DE"), Color.FromHex("#FFF6DE")) { Unlit = true };
+    public static readonly Material GlowOrange = new("ShowroomGlowOrange", Color.FromHex("#F0781E")) { Unlit = true };
+    public static readonly Material GlowWhite = new("ShowroomGlowWhite", Color.FromHex("#FFF6DE")) { Unlit = true };
     public static readonly Material LampHousing = new("ShowroomLampHousing", Color.FromHex("#15171C"));
-    public static readonly Material Sign = new("ShowroomSign", Color.FromHex("#FF9F1C"), Color.FromHex("#B86A00"));
-
-    /// <summary>The paint of a catalogue colour ("#RRGGBB"), one material per colour.</summary>
-    public static Material Paint(string hex)
-    {
-        if (!Paints.TryGetValue(hex, out var m))
-        {
-            m = new Material("Paint" + hex, Color.FromHex(hex));
-            Paints[hex] = m;
-        }
-        return m;
-    }
 }

@@ -8,8 +8,8 @@ namespace CrudeHaul.Game.Content.Showroom;
 
 /// <summary>
 /// The showroom's screens on one canvas: a panel per stage (title, back, specification cards, arrows,
-/// price, lock, buy, video and select buttons, the unlock offer, the not-enough-coins notice), and what both share (the balance,
-/// the coin fly, a notice line) plus the tanker stage's loading screen.
+/// lock, price, buy, video and select buttons, the unlock button and offer, the not-enough-coins
+/// notice), what both share (the balance, the coin fly, a notice line) and the loading screen.
 /// </summary>
 internal sealed class ShowroomScreens
 {
@@ -31,16 +31,28 @@ internal sealed class ShowroomScreens
     {
         var p = UiKit.Panel(_root, tankers ? "TankerPanel" : "TruckPanel", active: !tankers);
         UiKit.Title(p, title, new Vector2(0, -80));
-        Btn(p, "Back", "BACK", UiKit.TopLeft, new Vector2(150, -130), new Vector2(220, 96), Palette.Info, back, 40f);
+        UiKit.BackButton(p, back).OnClick.AddListener(_click);
 
         stage.Specifications = SpecCards.Build(p, models, tankers);
         var prices = new int[models.Length];
         for (int i = 0; i < prices.Length; i++) prices[i] = models[i].Price;
         stage.prices = prices;
 
-        Btn(p, "Previous", "", UiKit.Center, new Vector2(-150, 10), new Vector2(120, 120), Palette.PanelDark, stage.PreviousModleBtn, 40f, "back");
+        Btn(p, "Previous", "", UiKit.Center, new Vector2(-200, 10), new Vector2(120, 120), Palette.PanelDark, stage.PreviousModleBtn, 40f, "back");
         Btn(p, "Next", "", UiKit.Right, new Vector2(-100, 10), new Vector2(120, 120), Palette.PanelDark, stage.NextModleBtn, 40f, "arrow");
+        Purchase(p, stage, select, video);
+        stage.unlockBt = UnlockButton(p, stage, models.Length);
+        var keys = UiKit.Label(p, "Keys", KeyHints.Keyboard, 26, UiKit.BottomLeft, new Vector2(350, 32), new Vector2(680, 40), Palette.TextLight.WithAlpha(0.7f), TextAnchor.MiddleCenter);
+        keys.GameObject.AddComponent<KeyHints>().hint = keys;
 
+        stage.TruckShopPanel = Offer(p, tankers);
+        stage.LowCashText = LowCash(p);
+        return p.GameObject;
+    }
+
+    /// <summary>The lock over the model, its price, and the buy, video and select buttons under it.</summary>
+    private void Purchase(Transform p, ShowroomStage stage, Action select, Action video)
+    {
         var lockBadge = UiKit.Image(p, "Lock", UiKit.Center, new Vector2(250, 330), new Vector2(300, 84), Palette.LockShade, 42);
         lockBadge.RaycastTarget = false;
         lockBadge.OutlineWidth = 3f;
@@ -63,20 +75,18 @@ internal sealed class ShowroomScreens
         watch.Label!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(40, 0);
         stage.WatchVideoButton = watch.GameObject;
         stage.Selectbtn = Btn(p, "Select", "SELECT", UiKit.Bottom, new Vector2(390, 115), new Vector2(520, 140), Palette.Primary, select, 64f).GameObject;
+    }
 
+    /// <summary>What the stage's unlock button leads to: the next model not owned yet, with the count owned beside it.</summary>
+    private GameObject UnlockButton(Transform p, ShowroomStage stage, int count)
+    {
         var unlock = Btn(p, "Unlock", "NEXT LOCKED", UiKit.BottomLeft, new Vector2(350, 115), new Vector2(600, 110), Palette.PanelDark, stage.ShowNextLocked, 40f);
         unlock.Graphic!.OutlineWidth = 4f;
         unlock.Graphic.OutlineColor = Palette.Gold;
         unlock.Label!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60, 0);
         UiKit.Icon(unlock.Transform, "Lock", "lock", UiKit.Left, new Vector2(60, 0), 56, Palette.Gold);
-        stage.OwnedCount = UiKit.Label(unlock.Transform, "Owned", "1/" + models.Length.ToString(CultureInfo.InvariantCulture), 34, UiKit.Left, new Vector2(150, 0), new Vector2(100, 60), Palette.Gold, TextAnchor.MiddleCenter, true);
-        stage.unlockBt = unlock.GameObject;
-
-        UiKit.Label(p, "Keys", "← →  browse     Enter  choose     Esc  back", 26, UiKit.BottomLeft, new Vector2(350, 32), new Vector2(640, 40), Palette.TextLight.WithAlpha(0.7f), TextAnchor.MiddleCenter);
-
-        stage.TruckShopPanel = Offer(p, tankers);
-        stage.LowCashText = LowCash(p);
-        return p.GameObject;
+        stage.OwnedCount = UiKit.Label(unlock.Transform, "Owned", "1/" + count.ToString(CultureInfo.InvariantCulture), 34, UiKit.Left, new Vector2(150, 0), new Vector2(100, 60), Palette.Gold, TextAnchor.MiddleCenter, true);
+        return unlock.GameObject;
     }
 
     /// <summary>The not-enough-coins notice over the stage's buttons.</summary>
@@ -132,17 +142,9 @@ internal sealed class ShowroomScreens
         Notice.message = UiKit.Label(toast.Transform, "Text", "", 44, UiKit.Center, Vector2.Zero, new Vector2(960, 100), Palette.TextLight, TextAnchor.MiddleCenter, true);
         toast.GameObject.SetActive(false);
 
-        var parent = UiKit.Node(_root, "CoinParent", UiKit.Center, MenuLayout.CoinParentOffset, new Vector2(100, 100)).Transform;
-        for (int i = 0; i < MenuLayout.CoinNo; i++)
-        {
-            float a = i * MathF.Tau / MenuLayout.CoinNo;
-            var coin = UiKit.Icon(parent, "Coin" + i.ToString(CultureInfo.InvariantCulture), "coin", UiKit.Center, new Vector2(MathF.Cos(a) * 120f, MathF.Sin(a) * 80f), 80, Palette.Gold);
-            coin.Transform.LocalScale = Vector3.Zero;
-            coin.Transform.LocalRotation = Mathx.Euler(new Vector3(0, 0, 25f * (i % 3 - 1)));
-        }
-        parent.GameObject.SetActive(false);
+        var parent = CoinImages.Build(_root);
         Coins = _root.GameObject.AddComponent<CoinsAnimation>();
-        Coins.CoinParent = parent.GameObject;
+        Coins.CoinParent = parent;
         Coins.CoinNo = MenuLayout.CoinNo;
     }
 
@@ -152,15 +154,21 @@ internal sealed class ShowroomScreens
         var p = UiKit.Panel(_root, "Loading", active: false);
         var shade = UiKit.Shade(p, "Backdrop", Palette.PanelSolid);
         shade.GradientBottom = Color.FromHex("#0B1222");
-        UiKit.Title(p, "<b>CRUDE <color=#FF9F1C>HAUL</color></b>", new Vector2(0, -300), 120f);
-        Pictogram.Add(p, Pictogram.Truck, UiKit.Center, new Vector2(0, 40), 260, Palette.ModeOil);
-        UiKit.Label(p, "Hint", "Pump the crude, watch the clock, mind the trailer.", 40, UiKit.Center, new Vector2(0, -150), new Vector2(1400, 60), Palette.TextLight, TextAnchor.MiddleCenter);
+        UiKit.Title(p, "<b>CRUDE <color=#FF9F1C>HAUL</color></b>", new Vector2(0, -250), 120f);
+        Pictogram.Add(p, Pictogram.Truck, UiKit.Center, new Vector2(0, 90), 260, Palette.ModeOil);
+        var rig = p.GameObject.AddComponent<LoadingCaption>();
+        rig.caption = UiKit.Label(p, "Rig", "", 48, UiKit.Center, new Vector2(0, -80), new Vector2(1400, 70), Palette.Gold, TextAnchor.MiddleCenter, true);
+        rig.truckNames = Names(VehicleCatalog.Trucks);
+        rig.tankerNames = Names(VehicleCatalog.Tankers);
+        UiKit.Label(p, "Hint", "Pump the crude, watch the clock, mind the trailer.", 36, UiKit.Center, new Vector2(0, -150), new Vector2(1400, 60), Palette.TextLight, TextAnchor.MiddleCenter);
         var loader = p.GameObject.AddComponent<LoadingToGamePlay>();
         loader.loadingBar = UiKit.Bar(p, "Bar", UiKit.Bottom, new Vector2(0, 200), new Vector2(1100, 44), Palette.Primary);
         loader.loadingText = UiKit.Label(p, "Percent", "0%", 50, UiKit.Bottom, new Vector2(0, 280), new Vector2(400, 80), Palette.Gold, TextAnchor.MiddleCenter, true);
         UiKit.Label(p, "Loading", "LOADING", 40, UiKit.Bottom, new Vector2(0, 130), new Vector2(400, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
         return p.GameObject;
     }
+
+    private static string[] Names(VehicleModelSpec[] models) => Array.ConvertAll(models, m => m.Name);
 
     private Button Btn(Transform parent, string name, string label, Vector2 anchor, Vector2 pos, Vector2 size, Color color, Action onClick, float font, string? icon = null)
     {

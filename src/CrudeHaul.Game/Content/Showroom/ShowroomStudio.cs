@@ -36,10 +36,11 @@ public static class ShowroomStudio
         for (int j = -9; j <= 9; j++)
             Solid.Piece(hall.Transform, "Seam", Meshes.Cube, M.FloorTile, new Vector3(0, 0.002f, j * 4f), new Vector3(200f, 0.01f, 0.08f));
 
-        return (Bay(scene, "Truck", ShowroomLayout.TruckBay), Bay(scene, "Tanker", ShowroomLayout.TankerBay));
+        return (Bay(scene, "Truck", ShowroomLayout.TruckBay, ShowroomLayout.TruckPlinthRadius, ShowroomLayout.TruckCameraOffset, ShowroomLayout.TruckCameraLook),
+            Bay(scene, "Tanker", ShowroomLayout.TankerBay, ShowroomLayout.TankerPlinthRadius, ShowroomLayout.TankerCameraOffset, ShowroomLayout.TankerCameraLook));
     }
 
-    private static ShowroomBay Bay(Scene scene, string name, Vector3 at)
+    private static ShowroomBay Bay(Scene scene, string name, Vector3 at, float r, Vector3 cameraOffset, Vector3 cameraLook)
     {
         var bay = scene.Create(name + "Bay");
         bay.Transform.Position = at;
@@ -47,7 +48,7 @@ public static class ShowroomStudio
         Backdrop(t);
         Lamps(t);
 
-        float r = ShowroomLayout.PlinthRadius, h = ShowroomLayout.PlinthHeight;
+        float h = ShowroomLayout.PlinthHeight;
         Solid.Piece(t, "Glow", Meshes.Cylinder, M.GlowOrange, new Vector3(0, 0.03f, 0), new Vector3(r * 2f + 0.5f, 0.06f, r * 2f + 0.5f));
         var plinth = new GameObject("Turntable", t);
         // The first model faces the camera three-quarters on, the way a showroom parks it.
@@ -65,15 +66,15 @@ public static class ShowroomStudio
         spawn.Transform.LocalPosition = new Vector3(0, h + 0.02f, 0);
 
         var home = new GameObject(name + "OrginalPostion", t);
-        home.Transform.LocalPosition = ShowroomLayout.CameraOffset;
-        home.Transform.LookAt(at + ShowroomLayout.CameraLook);
+        home.Transform.LocalPosition = cameraOffset;
+        home.Transform.LookAt(at + cameraLook);
         var cam = scene.Create(name + "Camera");
         cam.Transform.SetPositionAndRotation(home.Transform.Position, home.Transform.Rotation);
         cam.AddComponent<Camera>().FieldOfView = 42f;
         return new ShowroomBay(cam, home.Transform, spawn.Transform);
     }
 
-    /// <summary>A half ring of tall wall panels behind the plinth with light strips between them.</summary>
+    /// <summary>A half ring of tall wall panels behind the plinth, with light strips between them and a lit band across.</summary>
     private static void Backdrop(Transform bay)
     {
         const int panels = 11;
@@ -85,6 +86,7 @@ public static class ShowroomStudio
             float yaw = -a * Mathx.Rad2Deg;
             Solid.Piece(bay, "Panel", Meshes.Cube, i % 2 == 0 ? M.Wall : M.WallPanel, pos + new Vector3(0, 6f, 0), new Vector3(5.2f, 12f, 0.4f), new Vector3(0, yaw, 0));
             Solid.Piece(bay, "Skirting", Meshes.Cube, M.GlowOrange, pos + new Vector3(0, 0.5f, 0), new Vector3(5.2f, 0.12f, 0.5f), new Vector3(0, yaw, 0));
+            Solid.Piece(bay, "Band", Meshes.Cube, M.GlowOrange, pos + new Vector3(0, 7.6f, 0), new Vector3(5.2f, 0.6f, 0.6f), new Vector3(0, yaw, 0));
             var edge = new Vector3(MathF.Sin(a + 0.155f) * (radius - 0.3f), 0, -MathF.Cos(a + 0.155f) * (radius - 0.3f) + 2f);
             if (i < panels - 1) Solid.Piece(bay, "Strip", Meshes.Cube, M.GlowWhite, edge + new Vector3(0, 6f, 0), new Vector3(0.12f, 12f, 0.12f));
         }

@@ -69,15 +69,15 @@ public static class TankerTruck
             foreach (float side in new[] { -1f, 1f })
             {
                 var w = new VehicleWheel(new Vector3(side * Track / 2f, mountY, z), WheelRadius, steers, driven);
-                w.Model = BuildWheel(wheelsRoot.Transform, side).Transform;
+                w.Model = VehicleKit.Wheel(wheelsRoot.Transform, WheelRadius, side).Transform;
                 w.Model.LocalPosition = w.Mount - new Vector3(0, car.SuspensionTravel, 0);
                 wheels.Add(w);
             }
         car.Wheels = wheels.ToArray();
         root.AddComponent<HandleTyreGrip>();
 
-        BuildArrow(arrowHolder.Transform);
-        BuildEngineEffects(engineFx.Transform);
+        VehicleKit.Arrow(arrowHolder.Transform, new Vector3(0, 5.6f, 1.5f));
+        VehicleKit.EngineEffects(engineFx.Transform, new Vector3(HalfWidth - 0.15f, 3.75f, 2.05f));
         return root;
     }
 
@@ -114,44 +114,5 @@ public static class TankerTruck
         Solid.Piece(l, "HeadR", Meshes.Cube, WorldMaterials.HeadLight, new Vector3(0.85f, 1.25f, 4.08f), new Vector3(0.4f, 0.22f, 0.05f));
         Solid.Piece(l, "TailL", Meshes.Cube, WorldMaterials.TailLight, new Vector3(-0.9f, 1.0f, -HalfLength - 0.02f), new Vector3(0.35f, 0.18f, 0.05f));
         Solid.Piece(l, "TailR", Meshes.Cube, WorldMaterials.TailLight, new Vector3(0.9f, 1.0f, -HalfLength - 0.02f), new Vector3(0.35f, 0.18f, 0.05f));
-    }
-
-    private static GameObject BuildWheel(Transform parent, float side)
-    {
-        var wheel = new GameObject("Wheel", parent);
-        Solid.Piece(wheel.Transform, "Tyre", Meshes.Cylinder, WorldMaterials.Tyre, Vector3.Zero, new Vector3(WheelRadius * 2f, 0.45f, WheelRadius * 2f));
-        Solid.Piece(wheel.Transform, "Hub", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(0, side * 0.2f, 0), new Vector3(WheelRadius * 1.1f, 0.08f, WheelRadius * 1.1f));
-        return wheel;
-    }
-
-    private static void BuildArrow(Transform holder)
-    {
-        holder.LocalPosition = new Vector3(0, 5.6f, 1.5f);
-        var dummy = new GameObject("DummyArrow", holder);
-        var arrow = new GameObject("Arrow", holder);
-        // Tipped toward the chase camera so it reads from behind and above.
-        var tilt = new GameObject("Tilt", arrow.Transform);
-        tilt.Transform.LocalRotation = Mathx.Euler(-25f, 0, 0);
-        Solid.Piece(tilt.Transform, "Shaft", Meshes.Cube, WorldMaterials.Arrow, new Vector3(0, 0, -0.45f), new Vector3(0.6f, 0.3f, 1.6f));
-        Solid.Piece(tilt.Transform, "Head", Meshes.Cone, WorldMaterials.Arrow, new Vector3(0, 0, 0.75f), new Vector3(1.5f, 1.0f, 0.35f), new Vector3(90, 0, 0));
-        var look = arrow.AddComponent<LookatTarget>();
-        look.DummyArrow = dummy.Transform;
-    }
-
-    private static void BuildEngineEffects(Transform fx)
-    {
-        fx.LocalPosition = new Vector3(HalfWidth - 0.15f, 3.75f, 2.05f);
-        var smoke = fx.GameObject.AddComponent<ParticleEmitter>();
-        smoke.EmissionRate = 6f;
-        smoke.StartLifetime = 1.6f;
-        smoke.StartSpeed = 1.2f;
-        smoke.StartSize = 0.35f;
-        smoke.StartColor = Color.FromHex("#6E6E6ECC");
-        smoke.EndColor = Color.FromHex("#B0B0B000");
-        var engine = fx.GameObject.AddComponent<AudioSource>();
-        engine.Clip = new AudioClip("TruckEngine", ClipKind.Engine, 70f, 2f);
-        engine.Loop = true;
-        engine.Volume = 0.35f;
-        engine.PlayOnAwake = true;
     }
 }

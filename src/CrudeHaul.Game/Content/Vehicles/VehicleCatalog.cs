@@ -33,4 +33,7 @@ public static class VehicleCatalog
         new("Crude 30k", "#2B2D31", 0, 80, 30, 0.45f, 3500),
         new("Polar 36k", "#F4F6FA", 0, 80, 36, 0.4f, 7000),
     ];
+
+    /// <summary>The crane truck of the crane missions (not sold: every player drives the same one).</summary>
+    public static readonly VehicleModelSpec Crane = new("Lift 60", "#F2B705", 380, 60, 24, 0.35f, 0);
 }

@@ -66,6 +66,7 @@ public static class LevelHud
         }
 
         var pauseButton = UiKit.Button(root, "Pause", "PAUSE", UiKit.TopRight, new Vector2(-110, -80), new Vector2(180, 120), Palette.Info, pause, 30f, "pause");
+        KeyHint.Add(pauseButton, InputAction.Pause);
         pauseButton.GameObject.SetActive(false);
         var resetButton = UiKit.Button(root, "Reset", "RESET", UiKit.TopRight, new Vector2(-110, -215), new Vector2(180, 120), Palette.PrimaryDark, reset, 30f, "restart");
 

@@ -10,6 +10,7 @@ public enum SimErrorCode
     NoFill = 204,
     DisplayFailed = 300,
     NotReady = 301,
+    AlreadyShowing = 302,
     InvalidUnit = 400,
     NotInitialized = 500,
 }

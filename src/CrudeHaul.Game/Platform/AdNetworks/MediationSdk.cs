@@ -27,7 +27,8 @@ public sealed class MediationFormatEvents
 /// <summary>
 /// The simulated mediation SDK: start-up with a ready event, banners and a medium rectangle that are
 /// created (and loaded) hidden and shown, hidden and moved on request, and interstitial, rewarded
-/// and app-open ads that load per unit and are used up when shown. Events are per format, not per unit.
+/// and app-open ads that load per unit and are used up when shown (one refused because another
+/// full-screen ad is up stays loaded). Events are per format, not per unit.
 /// Units are known to the network by the identifiers in the game's ad settings.
 /// </summary>
 public sealed class MediationSdk
@@ -271,8 +272,13 @@ public sealed class MediationSdk
             events.RaiseDisplayFailed(unitId, new AdError(SimErrorCode.NotReady, "No ad is ready"), info);
             return;
         }
-        u.State = State.Idle;
         var adInfo = InfoOf(u);
+        if (_host.Busy)
+        {
+            events.RaiseDisplayFailed(unitId, SimAdHost.AlreadyShowing(Net, format), adInfo);
+            return;
+        }
+        u.State = State.Idle;
         var ad = new FullScreenAd(Net, format, format == "rewarded", _host.Settings.For(Net, format))
         {
             Shown = () =>

@@ -90,7 +90,7 @@ public sealed class SecondNetworkSdk
     internal AdValue PaidValue(string format) => new((long)Math.Round(SettingsOf(format).Revenue * 1_000_000), "USD");
 }
 
-/// <summary>A loaded full-screen ad of the second network; it can be shown once.</summary>
+/// <summary>A loaded full-screen ad of the second network; it can be shown once (a refusal while another ad is up does not use it).</summary>
 public abstract class SecondFullScreenAd
 {
     private readonly SecondNetworkSdk _sdk;
@@ -127,6 +127,11 @@ public abstract class SecondFullScreenAd
         {
             SimAdHost.Record(SimAdSettings.Second, Format, "display-failed");
             ShowFailed?.Invoke(new AdError(SimErrorCode.NotReady, "The ad was already shown or destroyed"));
+            return;
+        }
+        if (_sdk.Host.Busy)
+        {
+            ShowFailed?.Invoke(SimAdHost.AlreadyShowing(SimAdSettings.Second, Format));
             return;
         }
         _used = true;

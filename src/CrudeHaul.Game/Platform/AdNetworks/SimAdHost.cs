@@ -40,8 +40,8 @@ internal sealed class BannerSlot(string network, string format, string unitId)
 
 /// <summary>
 /// What both simulated networks share, as a phone does: the fill generator (seeded by --seed), the
-/// load latency and start-up in game time, the one full-screen ad that can be up at a time (the game
-/// loses focus while it is, and regains it before the ad's close event), banners on the ad screen,
+/// load latency and start-up in real time, the one full-screen ad that can be up at a time (the game
+/// loses focus and its time stands still while it is; both come back before the ad's close event), banners on the ad screen,
 /// clicks that leave the app for 2 s, and the automation hooks. Every simulated action logs one line
 /// "ads-sim: NETWORK FORMAT EVENT".
 /// </summary>
@@ -78,11 +78,12 @@ public sealed class SimAdHost : IAdAutomation
     /// <summary>The network and format of the full-screen ad on show, or null.</summary>
     public string? FullScreenOnShow => OnShow == null ? null : $"{OnShow.Network} {OnShow.Format}";
 
-    internal double Now => _runtime.Clock.Time;
+    // The networks run on real time: game time stands still while their full-screen ads are up.
+    internal double Now => _runtime.Clock.UnscaledTime;
 
     internal static void Record(string network, string format, string ev) => Log.Debug($"ads-sim: {network} {format} {ev}");
 
-    internal void After(float seconds, Action action) => _runtime.Scheduler.After(seconds, this, action);
+    internal void After(float seconds, Action action) => _runtime.Scheduler.AfterRealtime(seconds, this, action);
 
     /// <summary>A load: logged at once, answered after the format's latency with a fill or a no-fill.</summary>
     internal void Load(string network, string format, Action<bool> done)
@@ -100,6 +101,16 @@ public sealed class SimAdHost : IAdAutomation
     /// <summary>True with probability <paramref name="p"/>; certain outcomes draw nothing, so defaults stay repeatable.</summary>
     private bool Draw(double p) => p >= 1 || (p > 0 && _draws.NextDouble() < p);
 
+    /// <summary>Another full-screen ad is up: an SDK refuses to show a second one and keeps it loaded.</summary>
+    internal bool Busy => OnShow != null;
+
+    /// <summary>Logs and tells the refusal of an ad that stays loaded because another one is up.</summary>
+    internal static AdError AlreadyShowing(string network, string format)
+    {
+        Record(network, format, "display-failed already-showing");
+        return new AdError(SimErrorCode.AlreadyShowing, "Another full-screen ad is already showing");
+    }
+
     /// <summary>Puts a full-screen ad up; false (logged as a display failure) while another is up or when the draw fails.</summary>
     internal bool Show(FullScreenAd ad)
     {
@@ -112,6 +123,7 @@ public sealed class SimAdHost : IAdAutomation
         ad.ShownAt = Now;
         Record(ad.Network, ad.Format, "shown");
         Screen.ShowFullScreen(ad);
+        _runtime.Clock.Hold(this);
         _runtime.SetFocus(false);
         ad.Shown();
         After((float)ad.Settings.AutoClose, () =>
@@ -139,6 +151,7 @@ public sealed class SimAdHost : IAdAutomation
         OnShow = null;
         Screen.HideFullScreen();
         Record(ad.Network, ad.Format, "closed");
+        _runtime.Clock.Release(this);
         _runtime.SetFocus(true);
         ad.Closed();
     }

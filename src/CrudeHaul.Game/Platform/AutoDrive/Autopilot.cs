@@ -5,7 +5,9 @@ namespace CrudeHaul.Game.Platform.AutoDrive;
 /// <summary>
 /// Drives the player's vehicle to its goal along the level's route, as a driver would: it only turns
 /// the wheel and works the pedals (pure pursuit steering about the rear axle, a speed plan that slows
-/// for bends and for the stop at the goal). The controls object asks it each frame while engaged,
+/// for bends and for the stop at the goal). Stretches the route marks as reversed it drives
+/// backwards at parking speed, stopping where the direction changes; a rig with a trailer is backed
+/// by aiming the trailer (<see cref="ReverseSteering"/>). The controls object asks it each frame while engaged,
 /// so with the controls switched off it drives nothing. It follows whichever vehicle it is asked to
 /// drive: handed another one (the player moved to the next vehicle) or another route, it starts
 /// that drive from the beginning. One lives on the persistent object that the automation switch
@@ -36,6 +38,11 @@ public sealed class Autopilot : Behaviour
     public float LookaheadBase = 2.5f;
     public float LookaheadGain = 0.3f;
 
+    /// <summary>Backing-up speed, m/s, and how far behind the leading axle the driver looks then, m.</summary>
+    public float ReverseSpeed = 2.2f;
+    public float ReverseLookahead = 4.5f;
+    public float TrailerLookahead = 10f;
+
     /// <summary>The vehicle of the drive under way; null until the first frame of a drive.</summary>
     public CarController? Vehicle { get; private set; }
 
@@ -49,7 +56,25 @@ public sealed class Autopilot : Behaviour
     private Vector3[] _points = [];
     private float[] _along = [];
     private float[] _bendSpeed = [];
+    private bool[] _backwards = [];
     private int _progress;
+
+    /// <summary>The point where the stretch being driven ends: the goal, or where the direction changes.</summary>
+    private int _runEnd;
+
+    /// <summary>How far the vehicle's centre is from the end of the stretch it is driving, m.</summary>
+    private float _runLeft;
+
+    // Pressing on against something that will not give (a kerb, a wall on a tight corner): how long,
+    // and the backing-off move that frees it, as a driver would shunt.
+    private float _stuckFor;
+    private float _shuntFor;
+    private float _shuntSteer;
+    private bool _shuntBackwards;
+
+    /// <summary>Held on the throttle this long without moving, the autopilot shunts back the other way for <see cref="ShuntTime"/>.</summary>
+    public float StuckTime = 2f;
+    public float ShuntTime = 2.5f;
 
     protected override void OnEnable()
     {
@@ -60,10 +85,35 @@ public sealed class Autopilot : Behaviour
     protected override void OnDisable() => Runtime.Current.Registry.Of<Autopilot>().Remove(this);
 
     /// <summary>Forgets the drive under way; the next frame starts it again from the route's beginning.</summary>
-    public void Restart() => Vehicle = null;
+    public void Restart()
+    {
+        Vehicle = null;
+        _stuckFor = _shuntFor = 0f;
+    }
 
     /// <summary>This frame's wheel and pedals for driving <paramref name="car"/> along the level's route; brakes held without one.</summary>
     public void Drive(CarController car, out float steer, out float throttle, out float brake, out bool reverse)
+    {
+        if (_shuntFor > 0f && car == Vehicle)
+        {
+            _shuntFor -= Time.deltaTime;
+            steer = _shuntSteer;
+            throttle = 0.7f;
+            brake = 0f;
+            reverse = _shuntBackwards;
+            return;
+        }
+        DriveRoute(car, out steer, out throttle, out brake, out reverse);
+        _stuckFor = throttle > 0.5f && MathF.Abs(car.ForwardSpeed) < 0.3f ? _stuckFor + Time.deltaTime : 0f;
+        if (_stuckFor < StuckTime) return;
+        _stuckFor = 0f;
+        _shuntFor = ShuntTime;
+        _shuntBackwards = !reverse;
+        // Backing off on the opposite lock turns the nose further the way it wanted to go; a rig backs off straight.
+        _shuntSteer = car.Trailer != null ? 0f : -steer;
+    }
+
+    private void DriveRoute(CarController car, out float steer, out float throttle, out float brake, out bool reverse)
     {
         steer = 0f;
         throttle = 0f;
@@ -81,8 +131,56 @@ public sealed class Autopilot : Behaviour
         heading = Vector3.Normalize(heading);
 
         float along = Track(centre, out int segment);
+        if (_runEnd < _points.Length - 1 && _runLeft <= 0.4f && MathF.Abs(car.ForwardSpeed) < 0.5f)
+        {
+            // Stopped at the turning point: the next stretch, the other way, from the next frame.
+            _progress = _runEnd;
+            _runEnd = RunEnd(_progress);
+            return;
+        }
+        if (_backwards[segment])
+        {
+            reverse = true;
+            steer = car.Trailer != null && car.HitchPoint != null ? SteerTrailer(car, heading) : SteerBackwards(car, heading, rear, centre, along);
+            float target = MathF.Min(ReverseSpeed, 0.5f + MathF.Sqrt(2f * StopDeceleration * MathF.Max(0f, _runLeft)));
+            Pedals(_runLeft <= 0.15f ? 0f : target, -car.ForwardSpeed, out throttle, out brake);
+            return;
+        }
         steer = Steer(car, heading, rear, centre, along);
         Pedals(TargetSpeed(segment, along), car.ForwardSpeed, out throttle, out brake);
+    }
+
+    /// <summary>Backing a rigid vehicle: its rear axle leads, toward a point behind it on the route.</summary>
+    private float SteerBackwards(CarController car, Vector3 heading, Vector3 rear, Vector3 centre, float along) =>
+        ReverseSteering.Rigid(car, rear, heading, AimAt(along + Vector3.Distance(centre, rear) + ReverseLookahead));
+
+    /// <summary>Backing a rig: the trailer's axles lead, toward a point behind them on the route.</summary>
+    private float SteerTrailer(CarController car, Vector3 heading)
+    {
+        Vector3 trailerHeading = Flat(car.Trailer!.Transform.Forward);
+        trailerHeading = trailerHeading.LengthSquared() > 1e-6f ? Vector3.Normalize(trailerHeading) : heading;
+        Vector3 axles = Flat(car.HitchPoint!.Position) - trailerHeading * car.TrailerWheelbase;
+        return ReverseSteering.Trailer(car, axles, trailerHeading, AimAt(AlongStretch(axles) + TrailerLookahead));
+    }
+
+    /// <summary>How far along the route the nearest point of the stretch being driven to <paramref name="p"/> lies (past its end, on straight on from it).</summary>
+    private float AlongStretch(Vector3 p)
+    {
+        float best = float.MaxValue, along = _along[_progress];
+        for (int i = _progress; i < _runEnd; i++)
+        {
+            Closest(_points[i], _points[i + 1], p, out float u, out float d2);
+            if (d2 >= best) continue;
+            best = d2;
+            along = _along[i] + u * (_along[i + 1] - _along[i]);
+            if (i == _runEnd - 1 && u >= 1f)
+            {
+                Vector3 dir = _points[i + 1] - _points[i];
+                float len = dir.Length();
+                if (len > 1e-3f) along += Vector3.Dot(p - _points[i + 1], dir / len);
+            }
+        }
+        return along;
     }
 
     /// <summary>
@@ -95,7 +193,7 @@ public sealed class Autopilot : Behaviour
         float best = float.MaxValue;
         segment = _progress;
         float bestT = 0f;
-        for (int i = _progress; i < n - 1 && i < _progress + 12; i++)
+        for (int i = _progress; i < _runEnd && i < _progress + 12; i++)
         {
             Closest(_points[i], _points[i + 1], centre, out float u, out float d2);
             if (d2 < best) { best = d2; segment = i; bestT = u; }
@@ -111,6 +209,18 @@ public sealed class Autopilot : Behaviour
             if (len > 1e-3f) remaining = Vector3.Dot(_points[n - 1] - centre, dir / len);
         }
         RemainingDistance = remaining;
+        _runLeft = remaining;
+        if (_runEnd < n - 1)
+        {
+            _runLeft = _along[_runEnd] - along;
+            if (segment == _runEnd - 1)
+            {
+                // On the stretch's last segment, measured along it like the goal: negative once past the turning point.
+                Vector3 dir = _points[_runEnd] - _points[_runEnd - 1];
+                float len = dir.Length();
+                if (len > 1e-3f) _runLeft = Vector3.Dot(_points[_runEnd] - centre, dir / len);
+            }
+        }
         return along;
     }
 
@@ -121,7 +231,7 @@ public sealed class Autopilot : Behaviour
         float remaining = RemainingDistance;
         float wheelbase = MathF.Max(1f, car.Wheelbase);
         float lookahead = Math.Clamp(LookaheadBase + LookaheadGain * MathF.Abs(car.ForwardSpeed), LookaheadBase, 11f);
-        Vector3 aim = PointAt(along + lookahead + Vector3.Distance(rear, centre));
+        Vector3 aim = AimAt(along + lookahead + Vector3.Distance(rear, centre));
         if (remaining < lookahead) aim = _points[n - 1] + (_points[n - 1] - _points[n - 2]) / MathF.Max(1e-3f, Vector3.Distance(_points[n - 1], _points[n - 2])) * (lookahead - remaining + 2f);
         Vector3 toAim = aim - rear;
         float ld = MathF.Max(1f, toAim.Length());
@@ -130,10 +240,10 @@ public sealed class Autopilot : Behaviour
         return Math.Clamp(delta / MathF.Max(1f, car.CurrentSteerLock), -1f, 1f);
     }
 
-    /// <summary>The speed to hold now: cruise, slowed for the bends ahead and for the stop at the goal.</summary>
+    /// <summary>The speed to hold now: cruise, slowed for the bends ahead and for the stop at the goal (or where the route turns back).</summary>
     private float TargetSpeed(int segment, float along)
     {
-        float remaining = RemainingDistance;
+        float remaining = _runLeft;
         float target = CruiseSpeed;
         for (int i = segment; i < _points.Length; i++)
         {
@@ -195,7 +305,28 @@ public sealed class Autopilot : Behaviour
             }
             _bendSpeed[i] = MathF.Max(2.2f, v);
         }
+        _backwards = new bool[Math.Max(1, n - 1)];
+        for (int i = 0; i < n - 1; i++) _backwards[i] = route.Backwards(i + 1);
         _progress = 0;
+        _runEnd = RunEnd(0);
+    }
+
+    /// <summary>The first point after <paramref name="from"/> where the direction changes, or the goal.</summary>
+    private int RunEnd(int from)
+    {
+        int end = from + 1;
+        while (end < _backwards.Length && _backwards[end] == _backwards[from]) end++;
+        return end;
+    }
+
+    /// <summary>The point <paramref name="s"/> along the route; past the end of the stretch being driven, straight on from its last segment.</summary>
+    private Vector3 AimAt(float s)
+    {
+        int end = _runEnd;
+        if (s <= _along[end]) return PointAt(s);
+        Vector3 dir = _points[end] - _points[end - 1];
+        float len = dir.Length();
+        return len > 1e-3f ? _points[end] + dir / len * (s - _along[end]) : _points[end];
     }
 
     private Vector3 PointAt(float s)

@@ -19,6 +19,11 @@ public sealed class AutopilotRoute : Behaviour
 
     public Vector3[] Points = [];
 
+    /// <summary>Reverse[i]: the stretch from point i - 1 to point i is driven backwards (empty: all forwards).</summary>
+    public bool[] Reverse = [];
+
+    public bool Backwards(int point) => point < Reverse.Length && Reverse[point];
+
     /// <summary>Counts the times this route has been published, so that a drive along it starts again.</summary>
     public int Published { get; private set; }
 

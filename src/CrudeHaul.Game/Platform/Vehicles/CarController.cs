@@ -59,6 +59,39 @@ public sealed class CarController : Behaviour
     /// <summary>The coupled trailer's body, if any (the hitch joint comes with the articulated tanker).</summary>
     public Rigidbody? Trailer { get; set; }
 
+    /// <summary>The tractor's side of the coupling, which keeps the trailer with the tractor.</summary>
+    public TrailerHitch? Coupling { get; internal set; }
+
+    /// <summary>
+    /// Backing up slowly with a trailer, the steering input aims the trailer instead of the front
+    /// wheels (full lock asks for <see cref="AssistArticulation"/> degrees between the two), and the
+    /// controller turns the wheels to get there: the trailer goes the way the input points.
+    /// </summary>
+    public bool TrailerAssist = true;
+
+    public float AssistArticulation = 40f;
+
+    /// <summary>From the kingpin to the middle of the trailer's axles, m (the assist works with it).</summary>
+    public float TrailerWheelbase = 7f;
+
+    /// <summary>Below this reversing speed (m/s) the trailer assist steers.</summary>
+    public const float AssistSpeed = 6f;
+
+    /// <summary>The brake the wheels held this step, 0 to 1 (a trailer brakes with its tractor).</summary>
+    public float AppliedBrake { get; private set; }
+
+    /// <summary>Stopped with no throttle: the tyres hold the vehicle (and its trailer) still.</summary>
+    public bool HoldingStill { get; private set; }
+
+    /// <summary>Parked this long (seconds, at rest, no throttle) the vehicle and its trailer go to sleep.</summary>
+    public const float SleepAfter = 1f;
+
+    /// <summary>At rest long enough to sleep.</summary>
+    public bool Parked => _parkedFor >= SleepAfter;
+
+    /// <summary>Parked and being held still for the physics to put it to sleep: the wheels (the trailer's too) leave the bodies alone.</summary>
+    public bool Settling => Parked && _settleSteps < SettleSteps;
+
     public Rigidbody? Body { get; private set; }
 
     /// <summary>Forward speed, m/s (negative backing up).</summary>
@@ -85,6 +118,15 @@ public sealed class CarController : Behaviour
     private float _steerSmoothed;
     private float _throttleSmoothed;
     private HandleTyreGrip? _grip;
+    private float _parkedFor;
+
+    /// <summary>Steps spent holding a parked truck still for the physics to put it to sleep.</summary>
+    private int _settleSteps;
+
+    private const int SettleSteps = 3;
+
+    /// <summary>The steering input when the vehicle last drove (parked, it stays asleep until that changes).</summary>
+    private float _parkedSteer;
 
     protected override void Awake()
     {
@@ -128,6 +170,23 @@ public sealed class CarController : Behaviour
         {
             Body.Velocity = Vector3.Zero;
             Body.AngularVelocity = Vector3.Zero;
+            Body.WakeUp();
+        }
+        _parkedFor = 0f;
+        Coupling?.Realign();
+    }
+
+    /// <summary>
+    /// The trailer's swing, degrees: the turn from the tractor's heading to the trailer's, positive
+    /// with the trailer's tail out to the tractor's right; 0 without a trailer.
+    /// </summary>
+    public float Articulation
+    {
+        get
+        {
+            if (Trailer == null) return 0f;
+            Vector3 a = Transform.Forward, b = Trailer.Transform.Forward;
+            return MathF.Atan2(a.X * b.Z - a.Z * b.X, a.X * b.X + a.Z * b.Z) * Mathx.Rad2Deg;
         }
     }
 
@@ -161,6 +220,31 @@ public sealed class CarController : Behaviour
         float throttleIn = driverless ? 0f : ThrottleInput;
         float brakeIn = driverless ? 1f : BrakeInput;
         bool handbrake = driverless || Handbrake;
+        if (Parked)
+        {
+            // Parked: nothing to work out until the driver asks to move. The bodies go to sleep only
+            // if nothing pushes them, so for a few steps no wheel force is added; if something else
+            // keeps the truck awake all the same, it stands on its springs as before.
+            // Turning the wheel at a standstill wakes the truck too, so the front wheels show it.
+            bool asked = throttleIn > 0f || MathF.Abs(steerIn - _parkedSteer) >= 0.05f;
+            if (!asked && (body.IsSleeping || _settleSteps < SettleSteps))
+            {
+                if (!body.IsSleeping)
+                {
+                    _settleSteps++;
+                    Settle(body);
+                    if (Trailer is { IsSleeping: false }) Settle(Trailer);
+                }
+                return;
+            }
+            if (asked)
+            {
+                body.WakeUp();
+                Trailer?.WakeUp();
+                _parkedFor = 0f;
+                _settleSteps = 0;
+            }
+        }
 
         Vector3 up = Transform.Up;
         Vector3 fwd = Transform.Forward;
@@ -168,6 +252,10 @@ public sealed class CarController : Behaviour
         Vector3 velocity = body.Velocity;
         ForwardSpeed = Vector3.Dot(velocity, fwd);
         float speed = MathF.Abs(ForwardSpeed);
+
+        _parkedSteer = steerIn;
+        if (TrailerAssist && Trailer != null && ReverseGear && ForwardSpeed < 0.3f && ForwardSpeed > -AssistSpeed)
+            steerIn = AssistSteer(steerIn);
 
         // Steering eases in; at speed the lock narrows so a full turn of the wheel stays drivable.
         float steerRate = arcade ? 4.5f : 2.2f;
@@ -192,27 +280,7 @@ public sealed class CarController : Behaviour
 
         int grounded = 0;
         for (int i = 0; i < Wheels.Length; i++)
-        {
-            var w = Wheels[i];
-            Vector3 mount = Transform.TransformPoint(w.Mount);
-            float reach = SuspensionTravel + w.Radius;
-            w.LastCompression = w.Compression;
-            if (!Physics.Raycast(mount, -up, out RaycastHit hit, reach, false, body))
-            {
-                w.Grounded = false;
-                w.Compression = 0f;
-                w.Load = 0f;
-                continue;
-            }
-            grounded++;
-            w.Grounded = true;
-            w.Contact = hit.Point;
-            w.GroundNormal = hit.Normal;
-            w.Compression = reach - hit.Distance;
-            if (_resetSprings) w.LastCompression = w.Compression;
-            float compressionSpeed = (w.Compression - w.LastCompression) / dt;
-            w.Load = MathF.Max(0f, SpringRate * w.Compression + Damping * compressionSpeed);
-        }
+            if (WheelSuspension.Sense(Wheels[i], Transform, body, SuspensionTravel, SpringRate, Damping, dt, _resetSprings)) grounded++;
         WheelsOnGround = grounded;
         _resetSprings = false;
         if (_grip != null && grounded > 0)
@@ -230,6 +298,9 @@ public sealed class CarController : Behaviour
             if (l.Grounded) l.Load = MathF.Max(0f, l.Load + transfer);
             if (r.Grounded) r.Load = MathF.Max(0f, r.Load - transfer);
         }
+
+        AppliedBrake = handbrake ? 1f : brakeIn;
+        HoldingStill = throttleIn <= 0f && speed < HoldSpeed;
 
         Quaternion steerRot = Quaternion.CreateFromAxisAngle(up, SteerAngle * Mathx.Deg2Rad);
         Vector3 comWorld = Transform.TransformPoint(new Vector3(0, MassCentreHeight, 0));
@@ -287,19 +358,39 @@ public sealed class CarController : Behaviour
             float excess = yawRate - wanted;
             body.AngularVelocity -= up * (excess * Math.Clamp(6f * dt, 0f, 1f));
         }
+
+        // Springs leave a small settled sag speed; rest is judged on the ground plane.
+        bool atRest = throttleIn <= 0f && grounded == Wheels.Length && Still(body.Velocity) && body.AngularVelocity.LengthSquared() < 0.0025f
+            && (Trailer == null || Still(Trailer.Velocity));
+        _parkedFor = atRest ? _parkedFor + dt : 0f;
+        if (!atRest) _settleSteps = 0;
+    }
+
+    /// <summary>Held still until the physics puts it to sleep (a body that keeps moving never sleeps, and it would sink on unloaded springs).</summary>
+    private static void Settle(Rigidbody body)
+    {
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.Sleep();
+    }
+
+    private static bool Still(Vector3 v) => v.X * v.X + v.Z * v.Z < 0.0025f;
+
+    /// <summary>The front-wheel input that swings the trailer toward the angle the driver's input asks for.</summary>
+    private float AssistSteer(float input)
+    {
+        // Backing up, a swing grows by itself (the trailer folds away from the tractor): the wheels
+        // turn to hold the swing the driver wants, and past it to bring the trailer back.
+        float swing = Articulation * Mathx.Deg2Rad;
+        float wanted = input * AssistArticulation * Mathx.Deg2Rad;
+        float trailerBase = MathF.Max(1f, TrailerWheelbase);
+        float tan = Wheelbase * (2.5f * (swing - wanted) / trailerBase + MathF.Sin(swing) / trailerBase);
+        float wheels = MathF.Atan(tan) * Mathx.Rad2Deg;
+        return Math.Clamp(wheels / MathF.Max(1f, CurrentSteerLock), -1f, 1f);
     }
 
     protected override void LateUpdate()
     {
-        float dt = Time.deltaTime;
-        for (int i = 0; i < Wheels.Length; i++)
-        {
-            var w = Wheels[i];
-            if (w.Model == null) continue;
-            float drop = SuspensionTravel - w.Compression;
-            w.Model.LocalPosition = w.Mount - new Vector3(0, drop, 0);
-            w.SpinDegrees = Mathx.Wrap360(w.SpinDegrees + ForwardSpeed * dt / w.Radius * Mathx.Rad2Deg);
-            w.Model.LocalRotation = Mathx.Euler(0, w.Steers ? SteerAngle : 0f, 0) * Mathx.Euler(w.SpinDegrees, 0, 90f);
-        }
+        WheelSuspension.PoseModels(Wheels, SuspensionTravel, ForwardSpeed, SteerAngle, Time.deltaTime);
     }
 }

@@ -25,9 +25,15 @@ public sealed class ChaseCamera : Behaviour
     /// <summary>The camera keeps at least this far above whatever lies under it.</summary>
     public float GroundClearance = 1.2f;
 
+    /// <summary>How much farther back and higher the camera sits behind a vehicle that tows a trailer, so the whole rig shows.</summary>
+    public float TrailerPullBack = 9f;
+    public float TrailerLift = 3.5f;
+
     public bool TopDown { get; private set; }
 
     private Vector3 _heading = Vector3.UnitZ;
+    private Transform? _seenTarget;
+    private CarController? _car;
 
     public void ToggleView() => TopDown = !TopDown;
 
@@ -57,9 +63,15 @@ public sealed class ChaseCamera : Behaviour
     {
         var target = Target!;
         Vector3 focus = target.Position + _heading * LookAhead + new Vector3(0, 1.5f, 0);
+        var trailer = TowingCar()?.Trailer;
+        bool towing = trailer != null;
+        float distance = towing ? Distance + TrailerPullBack : Distance;
+        float height = towing ? Height + TrailerLift : Height;
+        // From above, a rig is framed whole: over the middle between the cab and the trailer.
+        Vector3 over = towing ? Vector3.Lerp(target.Position, trailer!.Transform.Position, 0.5f) : target.Position;
         Vector3 wanted = TopDown
-            ? target.Position + new Vector3(0, TopDownHeight, 0) - _heading * 0.01f
-            : target.Position - _heading * Distance + new Vector3(0, Height, 0);
+            ? over + new Vector3(0, towing ? TopDownHeight + TrailerPullBack : TopDownHeight, 0) - _heading * 0.01f
+            : target.Position - _heading * distance + new Vector3(0, height, 0);
         Vector3 pos = Vector3.Lerp(Transform.Position, wanted, k);
         pos.Y = MathF.Max(pos.Y, GroundUnder(pos) + GroundClearance);
         Transform.Position = pos;
@@ -69,6 +81,17 @@ public sealed class ChaseCamera : Behaviour
             return;
         }
         Transform.Rotation = Mathx.LookRotation(focus - pos) * Mathx.Euler(Pitch, 0, 0);
+    }
+
+    /// <summary>The vehicle the target belongs to, looked up once per target.</summary>
+    private CarController? TowingCar()
+    {
+        if (Target != _seenTarget)
+        {
+            _seenTarget = Target;
+            _car = Target?.GameObject.GetComponentInParent<CarController>();
+        }
+        return _car;
     }
 
     private float GroundUnder(Vector3 pos)

@@ -15,14 +15,14 @@ public static class Dashboard
         var canvas = UiKit.Canvas(controlsObject.Transform, "Dashboard", 5);
         var root = canvas.Transform;
 
-        Hold(root, "SteerLeft", "LEFT", UiKit.BottomLeft, new Vector2(150, 150), new Vector2(210, 210), v => controls.SteerLeftHeld = v, null, "steer-left");
-        Hold(root, "SteerRight", "RIGHT", UiKit.BottomLeft, new Vector2(390, 150), new Vector2(210, 210), v => controls.SteerRightHeld = v, null, "steer-right");
-        Hold(root, "Throttle", "GAS", UiKit.BottomRight, new Vector2(-150, 170), new Vector2(200, 260), v => controls.ThrottleHeld = v, Palette.Accept, "fuel");
-        Hold(root, "Brake", "BRAKE", UiKit.BottomRight, new Vector2(-380, 140), new Vector2(200, 200), v => controls.BrakeHeld = v, Palette.Danger, "brake");
-        UiKit.Button(root, "View", "", UiKit.BottomLeft, new Vector2(150, 340), new Vector2(130, 110), Palette.Info, controls.ToggleView, 32f, "camera");
+        KeyHint.Add(Hold(root, "SteerLeft", "LEFT", UiKit.BottomLeft, new Vector2(150, 150), new Vector2(210, 210), v => controls.SteerLeftHeld = v, null, "steer-left"), InputAction.SteerLeft);
+        KeyHint.Add(Hold(root, "SteerRight", "RIGHT", UiKit.BottomLeft, new Vector2(390, 150), new Vector2(210, 210), v => controls.SteerRightHeld = v, null, "steer-right"), InputAction.SteerRight);
+        KeyHint.Add(Hold(root, "Throttle", "GAS", UiKit.BottomRight, new Vector2(-150, 170), new Vector2(200, 260), v => controls.ThrottleHeld = v, Palette.Accept, "fuel"), InputAction.Throttle);
+        KeyHint.Add(Hold(root, "Brake", "BRAKE", UiKit.BottomRight, new Vector2(-380, 140), new Vector2(200, 200), v => controls.BrakeHeld = v, Palette.Danger, "brake"), InputAction.Brake);
+        KeyHint.Add(UiKit.Button(root, "View", "", UiKit.BottomLeft, new Vector2(150, 340), new Vector2(130, 110), Palette.Info, controls.ToggleView, 32f, "camera"), InputAction.Camera);
 
         UiKit.Button(root, "Reverse", "R", UiKit.BottomRight, new Vector2(-380, 330), new Vector2(130, 110), Palette.Info, controls.ToggleReverse, 52f);
-        UiKit.Button(root, "EngineStart", "ENGINE", UiKit.BottomRight, new Vector2(-150, 380), new Vector2(200, 100), Palette.PrimaryDark, controls.ToggleEngine, 36f);
+        KeyHint.Add(UiKit.Button(root, "EngineStart", "ENGINE", UiKit.BottomRight, new Vector2(-150, 380), new Vector2(200, 100), Palette.PrimaryDark, controls.ToggleEngine, 36f), InputAction.Engine);
 
         var gauge = UiKit.Image(root, "Speedometer", UiKit.Bottom, new Vector2(0, 90), new Vector2(260, 130), Palette.PanelDark, 40f);
         gauge.RaycastTarget = false;
@@ -31,10 +31,11 @@ public static class Dashboard
         return controls;
     }
 
-    private static void Hold(Transform root, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action<bool> set, Color? color, string icon)
+    private static Button Hold(Transform root, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action<bool> set, Color? color, string icon)
     {
         var button = UiKit.Button(root, name, label, anchor, position, size, color ?? Palette.PanelDark, null, 34f, icon);
         button.OnPress.AddListener(() => set(true));
         button.OnRelease.AddListener(() => set(false));
+        return button;
     }
 }

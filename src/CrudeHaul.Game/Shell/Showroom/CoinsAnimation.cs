@@ -1,9 +1,6 @@
 namespace CrudeHaul.Game.Shell.Showroom;
 
-/// <summary>
-/// The menu's coin fly for other screens: the coin images pop up one after another, fly onto the
-/// coin counter and shrink away.
-/// </summary>
+/// <summary>The menu's coin fly for other screens (the showroom's purchases): coins fly onto the coin counter.</summary>
 public class CoinsAnimation : Behaviour
 {
     public GameObject? CoinParent;
@@ -11,48 +8,15 @@ public class CoinsAnimation : Behaviour
     public Vector3[] InitPos = [];
     public Quaternion[] InitRot = [];
 
-    protected override void Start()
-    {
-        InitPos = new Vector3[CoinNo];
-        InitRot = new Quaternion[CoinNo];
-        if (CoinParent == null) return;
-        var coins = CoinParent.Transform;
-        for (int i = 0; i < coins.ChildCount && i < CoinNo; i++)
-        {
-            var coin = coins.GetChild(i);
-            InitPos[i] = coin.GameObject.GetComponent<RectTransform>() is { } rect ? new Vector3(rect.AnchoredPosition, 0f) : coin.Position;
-            InitRot[i] = coin.Rotation;
-        }
-    }
+    protected override void Start() => CoinFly.Record(CoinParent, CoinNo, out InitPos, out InitRot);
 
     public void AnimateCoins()
     {
-        if (CoinParent == null) return;
-        ResetPos();
-        CoinParent.SetActive(true);
-        var coins = CoinParent.Transform;
-        for (int i = 0; i < coins.ChildCount; i++)
-        {
-            var coin = coins.GetChild(i);
-            float d = 0.1f * i;
-            Tweens.Scale(coin, Vector3.One, 0.3f).SetDelay(d).SetEase(Ease.OutBack);
-            if (coin.GameObject.GetComponent<RectTransform>() is { } rect)
-                Tweens.AnchorPos(rect, MenuLayout.CoinFlyTarget, 1f).SetDelay(d + 0.5f).SetEase(Ease.InBack);
-            Tweens.Rotate(coin, Quaternion.Identity, 0.5f).SetDelay(d + 0.5f).SetEase(Ease.Flash);
-            Tweens.Scale(coin, Vector3.Zero, 0.3f).SetDelay(d + 1.8f).SetEase(Ease.OutBack);
-        }
+        if (CoinParent != null) CoinFly.Play(CoinParent, InitPos, InitRot);
     }
 
     public void ResetPos()
     {
-        if (CoinParent == null) return;
-        var coins = CoinParent.Transform;
-        for (int i = 0; i < coins.ChildCount && i < InitPos.Length; i++)
-        {
-            var coin = coins.GetChild(i);
-            if (coin.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(InitPos[i].X, InitPos[i].Y);
-            else coin.Position = InitPos[i];
-            coin.Rotation = InitRot[i];
-        }
+        if (CoinParent != null) CoinFly.Reset(CoinParent, InitPos, InitRot);
     }
 }

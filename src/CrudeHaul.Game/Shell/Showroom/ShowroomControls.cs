@@ -3,7 +3,8 @@ namespace CrudeHaul.Game.Shell.Showroom;
 /// <summary>
 /// Keyboard and gamepad in the showroom: ← → (A D, d-pad, shoulders) browse, Enter or A takes the
 /// main button (select an owned model, buy a locked one), Y watches the unlock video, X declines the
-/// offer, Esc, B or Start go back. The stage on show takes the input; the loading screen takes none.
+/// offer, Esc, B or Start go back. The stage on show takes the input; the loading screen takes none,
+/// nor does the showroom while a full-screen ad has the focus.
 /// </summary>
 public class ShowroomControls : Behaviour
 {
@@ -14,7 +15,7 @@ public class ShowroomControls : Behaviour
 
     protected override void Update()
     {
-        if (truck == null || tanker == null || tanker.Loading is { ActiveSelf: true }) return;
+        if (truck == null || tanker == null || tanker.Loading is { ActiveSelf: true } || !Application.isFocused) return;
         bool onTanker = tanker.TankerPanel is { ActiveSelf: true };
         ShowroomStage stage = onTanker ? tanker : truck;
 

@@ -17,11 +17,15 @@ public static class ShowroomLayout
 
     /// <summary>
     /// Each stage camera's home, from its bay, and the point it looks at: aimed past the plinth so the
-    /// model stands right of the specification card.
+    /// model stands right of the specification card. The tanker bay's plinth is wider and its camera
+    /// further back, for a whole articulated rig.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(3.5f, 5.2f, 18.5f);
-    public static readonly Vector3 CameraLook = new(3.6f, 1.6f, 0f);
+    public static readonly Vector3 TruckCameraOffset = new(3.5f, 5.2f, 18.5f);
+    public static readonly Vector3 TruckCameraLook = new(3.6f, 1.6f, 0f);
+    public static readonly Vector3 TankerCameraOffset = new(5.2f, 7.6f, 27.5f);
+    public static readonly Vector3 TankerCameraLook = new(5.4f, 1.4f, 0f);
 
-    public const float PlinthRadius = 6.2f;
+    public const float TruckPlinthRadius = 6.2f;
+    public const float TankerPlinthRadius = 9f;
     public const float PlinthHeight = 0.45f;
 }

@@ -30,6 +30,9 @@ public abstract class ShowroomStage : Behaviour
     /// <summary>The coin fly played when a purchase is paid.</summary>
     public CoinsAnimation? CoinsFly;
 
+    /// <summary>Heard when a model becomes the player's, and when the coins fall short.</summary>
+    public AudioSource? UnlockSound, RefusedSound;
+
     /// <summary>The models in browsing order (<c>Cars_Model</c> / <c>Tanker_Model</c>).</summary>
     protected abstract Template[] Models { get; }
 
@@ -40,8 +43,6 @@ public abstract class ShowroomStage : Behaviour
 
     /// <summary>The reward kind a paid video grants on this stage ("Truck" or "Tanker").</summary>
     public abstract string RewardKind { get; }
-
-    public int ModelCount => Models.Length;
 
     public bool IsOwned(int model) => Ownership.IsOwned(IsTankerStage, model);
 
@@ -57,9 +58,9 @@ public abstract class ShowroomStage : Behaviour
         CarCheck();
     }
 
-    public void NextModleBtn() => ShowModel(c_no + 1 >= Models.Length ? 0 : c_no + 1);
+    public void NextModleBtn() => ShowModel(c_no + 1);
 
-    public void PreviousModleBtn() => ShowModel(c_no - 1 < 0 ? Models.Length - 1 : c_no - 1);
+    public void PreviousModleBtn() => ShowModel(c_no - 1);
 
     /// <summary>What the unlock button leads to: the next model the player does not own yet.</summary>
     public void ShowNextLocked()
@@ -69,6 +70,7 @@ public abstract class ShowroomStage : Behaviour
         else ShowModel(next);
     }
 
+    /// <summary>Puts model <paramref name="model"/> (wrapped into the line-up) on the turntable in place of the one shown.</summary>
     private void ShowModel(int model)
     {
         if (Models.Length == 0) return;
@@ -124,6 +126,7 @@ public abstract class ShowroomStage : Behaviour
         if (coins < price)
         {
             LowCashText?.SetActive(true);
+            RefusedSound?.Play();
             Invoke(nameof(textoff), ShowroomLayout.LowCashSeconds);
             return;
         }
@@ -133,6 +136,7 @@ public abstract class ShowroomStage : Behaviour
         CarCheck();
         CheckForUnlock();
         CoinsFly?.AnimateCoins();
+        UnlockSound?.Play();
     }
 
     public void AfterWatchVideo()
@@ -140,6 +144,7 @@ public abstract class ShowroomStage : Behaviour
         Ownership.Grant(IsTankerStage, c_no);
         CarCheck();
         CheckForUnlock();
+        UnlockSound?.Play();
     }
 
     public void CheckForUnlock()

@@ -1,0 +1,118 @@
+using CrudeHaul.Game.Content.PropKits;
+
+namespace CrudeHaul.Game.Content.Oil;
+
+/// <summary>
+/// Builds the oil worlds from their data: ground, roads with kerbs and centre lines, paved and
+/// fenced yards, and the scenery kit. Every repeated piece shares its mesh and material, so the
+/// renderer draws each kind in one batch.
+/// </summary>
+public static class OilWorld
+{
+    /// <summary>The x that divides the city (west) from the country (east) in the world of levels 41 and up.</summary>
+    public const float CountryEdgeX = -60f;
+
+    public const float KerbPiece = 10f;
+
+    /// <summary>The oil field, depot and roads of levels 1 to 40.</summary>
+    public static GameObject BuildNewEnv() => Build("NewEnv", OilLevelSet.Shipped.Worlds[OilLevelSet.FieldWorld], _ => true, WorldMaterials.Grass);
+
+    /// <summary>The city part of the world of levels 41 and up.</summary>
+    public static GameObject BuildCity() => Build("City", OilLevelSet.Shipped.Worlds[OilLevelSet.CountryWorld], x => x < CountryEdgeX, WorldMaterials.GrassDark);
+
+    /// <summary>The off-road country east of the city.</summary>
+    public static GameObject BuildOffroad() => Build("offroad", OilLevelSet.Shipped.Worlds[OilLevelSet.CountryWorld], x => x >= CountryEdgeX, OilMaterials.Sand);
+
+    /// <summary>The part of a world whose pieces stand where <paramref name="inPart"/> says (by x).</summary>
+    public static GameObject Build(string name, OilWorldData world, Func<float, bool> inPart, Material ground)
+    {
+        var root = new GameObject(name);
+        float x0 = world.Bounds[0], z0 = world.Bounds[1], x1 = world.Bounds[2], z1 = world.Bounds[3];
+        // The part's slice of the bounds, with a margin of open country round the world.
+        float px0 = inPart(x0) ? x0 - 220f : CountryEdgeX, px1 = inPart(x1) ? x1 + 220f : CountryEdgeX;
+        var groundGo = new GameObject("Ground", root.Transform);
+        var centre = new Vector3((px0 + px1) / 2f, 0, (z0 + z1) / 2f);
+        var size = new Vector3(px1 - px0, 1f, z1 - z0 + 440f);
+        Solid.Piece(groundGo.Transform, "Surface", Meshes.Plane, ground, centre, size);
+        Solid.Box(groundGo, centre + new Vector3(0, -1f, 0), new Vector3(size.X, 2f, size.Z));
+
+        var roads = new GameObject("Roads", root.Transform);
+        foreach (var road in world.Roads)
+            if (inPart((road.A[0] + road.B[0]) / 2f)) BuildRoad(road, world, roads.Transform);
+
+        var yards = new GameObject("Yards", root.Transform);
+        foreach (var yard in world.Yards)
+            if (inPart(yard.X)) BuildYard(yard, yards.Transform);
+
+        var scenery = new GameObject("Scenery", root.Transform);
+        int variant = 0;
+        foreach (var p in world.Props)
+            if (inPart(p.X)) OilProps.Build(p, scenery.Transform, variant++);
+        return root;
+    }
+
+    private static void BuildRoad(OilRoad road, OilWorldData world, Transform parent)
+    {
+        var a = new Vector3(road.A[0], 0, road.A[1]);
+        var b = new Vector3(road.B[0], 0, road.B[1]);
+        Vector3 along = b - a;
+        float length = along.Length();
+        if (length < 1f) return;
+        Vector3 dir = along / length;
+        Vector3 right = new(dir.Z, 0, -dir.X);
+        float yaw = MathF.Atan2(dir.X, dir.Z) * Mathx.Rad2Deg;
+        bool dirt = road.Surface == "dirt";
+        var surface = dirt ? OilMaterials.Dirt : WorldMaterials.Asphalt;
+        var go = new GameObject("Road", parent);
+        Solid.Piece(go.Transform, "Surface", Meshes.Cube, surface, (a + b) / 2f + new Vector3(0, 0.02f, 0), new Vector3(road.Width, 0.04f, length + road.Width), new Vector3(0, yaw, 0));
+        if (dirt)
+        {
+            // Wheel ruts instead of paint and kerbs.
+            for (int side = -1; side <= 1; side += 2)
+                Solid.Piece(go.Transform, "Rut", Meshes.Cube, OilMaterials.DirtDark, (a + b) / 2f + right * (side * 2.2f) + new Vector3(0, 0.045f, 0), new Vector3(0.9f, 0.01f, length), new Vector3(0, yaw, 0));
+            return;
+        }
+        float hw = road.Width / 2f;
+        for (float s = hw + 3f; s < length - hw - 3f; s += 8f)
+            Solid.Piece(go.Transform, "Dash", Meshes.Cube, WorldMaterials.RoadLine, a + dir * (s + 1.5f) + new Vector3(0, 0.05f, 0), new Vector3(0.18f, 0.01f, 3f), new Vector3(0, yaw, 0));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            for (float s = hw; s + KerbPiece <= length - hw + 0.01f; s += KerbPiece)
+            {
+                Vector3 c = a + dir * (s + KerbPiece / 2f) + right * (side * (hw + 0.2f));
+                if (InGate(c, world)) continue;
+                Solid.Piece(go.Transform, "Kerb", Meshes.Cube, OilMaterials.Kerb, c + new Vector3(0, 0.12f, 0), new Vector3(0.4f, 0.24f, KerbPiece - 0.2f), new Vector3(0, yaw, 0));
+            }
+        }
+    }
+
+    // A kerb piece in front of a yard's gate is left out, so the yard opens onto the road.
+    private static bool InGate(Vector3 c, OilWorldData world)
+    {
+        foreach (var y in world.Yards)
+        {
+            float dx = c.X - y.X, dz = c.Z - y.Z;
+            if (dx * dx + dz * dz < (y.Width / 2f + 4f) * (y.Width / 2f + 4f)) return true;
+        }
+        return false;
+    }
+
+    private static void BuildYard(OilYard yard, Transform parent)
+    {
+        var go = new GameObject("Yard " + yard.Kind, parent);
+        go.Transform.LocalPosition = new Vector3(yard.X, 0, yard.Z);
+        go.Transform.LocalRotation = Mathx.Euler(0, yard.Yaw, 0);
+        bool dirt = yard.Kind is "quarry" or "field";
+        Solid.Piece(go.Transform, "Pad", Meshes.Cube, dirt ? OilMaterials.Dirt : OilMaterials.YardConcrete,
+            new Vector3(0, 0.015f, yard.Depth / 2f), new Vector3(yard.Width, 0.03f, yard.Depth));
+        const float panel = 12f;
+        int across = (int)MathF.Round(yard.Width / panel), deep = (int)MathF.Round(yard.Depth / panel);
+        for (int i = 0; i < across; i++)
+            OilProps.Build(new OilProp("fence", -yard.Width / 2f + (i + 0.5f) * yard.Width / across, yard.Depth + 1f, 0f, yard.Width / across), go.Transform, i);
+        for (int side = -1; side <= 1; side += 2)
+            for (int i = 0; i < deep; i++)
+                OilProps.Build(new OilProp("fence", side * (yard.Width / 2f + 1f), 2f + (i + 0.5f) * (yard.Depth - 1f) / deep, 90f, (yard.Depth - 1f) / deep), go.Transform, i);
+        for (int side = -1; side <= 1; side += 2)
+            Props.Build("lamp", go.Transform, new Vector3(side * (yard.Width / 2f + 2.5f), 0, 1.5f), side < 0 ? 90f : -90f);
+    }
+}

@@ -1,0 +1,127 @@
+using CrudeHaul.Game.Modes.OilTransport.Flow;
+using CrudeHaul.Game.Modes.OilTransport.Goals;
+
+namespace CrudeHaul.Game.Modes.OilTransport.Tasks;
+
+/// <summary>
+/// Oil collection: the tanker rolls under the filling pipe, the fill button comes up (the tank fills
+/// by itself 5 s later if nobody presses it), the pipe lowers, the cap opens, the gauge fills for
+/// 20 s, the cap closes, and the level is won. From the press to the win: 32 s.
+/// </summary>
+public sealed class CollectOil : Behaviour
+{
+    public static CollectOil? instance;
+
+    public float final_zPos;
+    public float t = 1f;
+    public Transform? cap;
+    public Vector3 capRot;
+    public GameObject? oilParticles;
+    public Transform? fillingPipe;
+    public bool ClickBtn;
+
+    public const float FallbackDelay = 5f;
+    public const float PipeTime = 3f;
+    public const float CapTime = 1.5f;
+    public const float GaugeTime = 20f;
+    public const float CloseDelay = 3f;
+    public const float EndDelay = 3f;
+
+    protected override void Start()
+    {
+        instance = this;
+        // The vehicle is at its task: the clock stops, so the fill itself never loses the level.
+        OilGoalSteps.StopClock();
+        var p = Transform.LocalPosition;
+        Tweens.MoveLocal(Transform, new Vector3(p.X, p.Y, final_zPos), t).OnComplete(InPlace);
+    }
+
+    protected override void OnDisable() => CancelInvoke();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private void InPlace()
+    {
+        OilGoalSteps.Halt(GameObject);
+        OilManager.instance?.fillbtn2?.SetActive(true);
+        Invoke(nameof(CheckBtnPressed), FallbackDelay);
+    }
+
+    public void CheckBtnPressed()
+    {
+        if (ClickBtn) return;
+        Fill();
+        ClickBtn = true;
+    }
+
+    public void Fill()
+    {
+        if (ClickBtn) return;
+        ClickBtn = true;
+        OilManager.instance?.fillbtn2?.SetActive(false);
+        if (fillingPipe == null)
+        {
+            PipeDown();
+            return;
+        }
+        var s = fillingPipe.LocalScale;
+        Tweens.Scale(fillingPipe, new Vector3(s.X, 1f, s.Z), PipeTime).OnComplete(PipeDown);
+    }
+
+    private void PipeDown()
+    {
+        if (cap == null)
+        {
+            CapOpen();
+            return;
+        }
+        Tweens.RotateLocal(cap, Mathx.Euler(capRot), CapTime).OnComplete(CapOpen);
+    }
+
+    private void CapOpen()
+    {
+        oilParticles?.SetActive(true);
+        var slider = OilManager.instance?.fuelSlider;
+        if (slider == null)
+        {
+            TankFill();
+            return;
+        }
+        slider.Transform.Parent?.GameObject.SetActive(true);
+        Tweens.SliderValue(slider, 1f, GaugeTime).OnComplete(TankFill);
+    }
+
+    public void TankFill()
+    {
+        var emitter = oilParticles?.GetComponent<ParticleEmitter>();
+        if (emitter != null) emitter.Emitting = false;
+        Invoke(nameof(CapClose), CloseDelay);
+    }
+
+    public void CapClose()
+    {
+        var slider = OilManager.instance?.fuelSlider;
+        if (slider != null)
+        {
+            slider.Transform.Parent?.GameObject.SetActive(false);
+            slider.Value = 0f;
+        }
+        if (cap == null)
+        {
+            Closed();
+            return;
+        }
+        Tweens.RotateLocal(cap, Quaternion.Identity, CapTime).OnComplete(Closed);
+    }
+
+    private void Closed()
+    {
+        OilGoalSteps.CoinReward(true);
+        Invoke(nameof(Success), EndDelay);
+    }
+
+    public void Success() => OilGoalSteps.EndLevel();
+}
