@@ -14,7 +14,13 @@ public sealed class LooseProp : Behaviour
     /// <summary>Whether something moving has struck it yet.</summary>
     public bool Knocked { get; private set; }
 
-    protected override void Start() => GetComponent<Rigidbody>()?.Sleep();
+    // Its body joins the world at the next physics step; then it is put to sleep where it stands.
+    protected override void Start() => Invoke(nameof(Rest), 0.05f);
+
+    public void Rest()
+    {
+        if (!Knocked) GetComponent<Rigidbody>()?.Sleep();
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {
