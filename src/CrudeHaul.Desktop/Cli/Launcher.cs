@@ -30,29 +30,7 @@ public static class Launcher
         }
 
         Scenario? scenario = null;
-        if (options.ScriptPath != null)
-        {
-            try
-            {
-                scenario = ScenarioParser.ParseFile(options.ScriptPath);
-            }
-            catch (ScenarioParseException e)
-            {
-                return Refuse(stderr, $"{options.ScriptPath}: {e.Message}", withUsage: true);
-            }
-            catch (FileNotFoundException)
-            {
-                return Refuse(stderr, $"--script: no such file: {options.ScriptPath}", withUsage: true);
-            }
-            catch (DataFileException e)
-            {
-                return Refuse(stderr, $"--script: {e.Message}", withUsage: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return Refuse(stderr, $"--script: cannot read {options.ScriptPath}: {e.Message}", withUsage: true);
-            }
-        }
+        if (options.ScriptPath != null && !TryReadScenario(options.ScriptPath, stderr, out scenario)) return BadLaunch;
 
         try
         {
@@ -122,6 +100,36 @@ public static class Launcher
         }
         runtime.Prefs.Save();
         return code;
+    }
+
+    /// <summary>Reads the whole scenario before anything starts; a file that cannot be one is refused in one line.</summary>
+    private static bool TryReadScenario(string path, TextWriter stderr, out Scenario? scenario)
+    {
+        scenario = null;
+        string? problem;
+        try
+        {
+            scenario = ScenarioParser.ParseFile(path);
+            return true;
+        }
+        catch (ScenarioParseException e)
+        {
+            problem = $"{path}: {e.Message}";
+        }
+        catch (FileNotFoundException)
+        {
+            problem = $"--script: no such file: {path}";
+        }
+        catch (DataFileException e)
+        {
+            problem = $"--script: {e.Message}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"--script: cannot read {path}: {e.Message}";
+        }
+        Refuse(stderr, problem, withUsage: true);
+        return false;
     }
 
     /// <summary>The player's progress, and the game's own checks of its launch settings.</summary>

@@ -89,6 +89,7 @@ public sealed class SceneSystem
             _pendingAsync = null;
             _pending = null;
             _background.Remove(op);
+            DropBackgroundLoads();
             Switch(op.Staged!);
             op.progress = 1f;
             op.isDone = true;
@@ -98,11 +99,20 @@ public sealed class SceneSystem
         {
             var entry = _pending;
             _pending = null;
+            DropBackgroundLoads();
             var scene = new Scene(entry.Name, entry.BuildIndex);
             using (var steps = entry.Build(scene).GetEnumerator())
                 while (BuildStep(scene, steps)) { }
             Switch(scene);
         }
+    }
+
+    // The last scene asked for is the one that opens: a reload still building when the player
+    // chose the menu must not switch to the level afterwards.
+    private void DropBackgroundLoads()
+    {
+        foreach (var op in _background) op.Steps?.Dispose();
+        _background.Clear();
     }
 
     /// <summary>

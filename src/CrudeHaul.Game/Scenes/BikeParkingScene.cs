@@ -23,9 +23,9 @@ public sealed class BikeParkingScene : IGameScene
         yield return 0.1f;
 
         var levelsRoot = scene.Create("Levels");
-        var levels = new GameObject[GameModes.BikeParking.LevelCount];
-        var legs = new Vector3[GameModes.BikeParking.LevelCount][][];
-        var starts = new GameObject[GameModes.BikeParking.LevelCount];
+        var levels = new GameObject[GameModes.BikeParking.Courses];
+        var legs = new Vector3[GameModes.BikeParking.Courses][][];
+        var starts = new GameObject[GameModes.BikeParking.Courses];
         for (int i = 0; i < levels.Length; i++)
         {
             var course = BikeLevelSet.Parking.Courses[i];

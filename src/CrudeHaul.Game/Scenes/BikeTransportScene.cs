@@ -30,7 +30,7 @@ public sealed class BikeTransportScene : IGameScene
     public static (int Level, int Leg, bool Bike)[] VehicleTable()
     {
         var table = new (int, int, bool)[VehicleCount];
-        for (int level = 0; level < GameModes.BikeTransport.LevelCount; level++)
+        for (int level = 0; level < GameModes.BikeTransport.Courses; level++)
         {
             var (v, bike) = BikingAreaSelection.StartOf(level);
             table[v] = (level, 0, bike);
@@ -50,9 +50,9 @@ public sealed class BikeTransportScene : IGameScene
         yield return 0.1f;
 
         var levelsRoot = scene.Create("Levels");
-        var courses = new BuiltCourse[GameModes.BikeTransport.LevelCount];
-        var levels = new GameObject[GameModes.BikeTransport.LevelCount];
-        var legs = new Vector3[GameModes.BikeTransport.LevelCount][][];
+        var courses = new BuiltCourse[GameModes.BikeTransport.Courses];
+        var levels = new GameObject[GameModes.BikeTransport.Courses];
+        var legs = new Vector3[GameModes.BikeTransport.Courses][][];
         for (int i = 0; i < levels.Length; i++)
         {
             var course = BikeLevelSet.Transport.Courses[i];

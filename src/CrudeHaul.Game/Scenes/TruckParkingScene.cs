@@ -36,10 +36,9 @@ public sealed class TruckParkingScene : IGameScene
         BuildGround(scene);
         yield return 0.1f;
 
-        // Flow, screen and clock, then the placement. The time-up banner reads over the fail panel's shade.
+        // Flow, screen and clock, then the placement.
         var screen = LevelSetUp.Build<CoreFlow, ClockHub>(scene, "Park the tanker inside the green bay", data.TimeLimits, out var flow, out _);
         var hud = screen.Hud;
-        hud.RaiseTimeUpBanner(screen.Canvas.Transform);
         flow.starteffect = hud.StartEffect;
         var hub = scene.Create("ControllerHub").AddComponent<ControllerHub>();
         hub.MusicBike = LevelMusic.Tracks(scene, "ParkingMusic", [220f, 196f], 16f, 0.45f);

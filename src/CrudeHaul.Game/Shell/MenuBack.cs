@@ -30,6 +30,8 @@ public class MenuBack : Behaviour
         foreach (var grid in grids)
             if (grid.ActiveSelf && menu.Mode1 != null)
             {
+                // Leaving the grid calls off a level picked on it: no scene opens behind the mode screen.
+                menu.CancelLevelLoad();
                 grid.SetActive(false);
                 menu.EnableMenu(menu.Mode1);
                 return;

@@ -10,10 +10,10 @@ public static class MenuLayout
     /// <summary>The privacy-policy page the notice's button opens.</summary>
     public const string PrivacyPolicyAddress = "https://crudehaul.example.com/privacy";
 
-    /// <summary>Rewarded videos needed to open mode-screen entries 2, 3 and 4.</summary>
-    public const int Counter2 = 2;
-    public const int Counter3 = 3;
-    public const int Counter4 = 3;
+    /// <summary>Rewarded videos needed to open mode-screen entries 2, 3 and 4: one video opens an entry for good.</summary>
+    public const int Counter2 = 1;
+    public const int Counter3 = 1;
+    public const int Counter4 = 1;
 
     /// <summary>The last level of the first scrollbar band: levels 5 to 8 show the grid's second stretch.</summary>
     public const int FirstBandEnd = 8;

@@ -136,6 +136,13 @@ public class MenueManager : Behaviour
         Invoke(SceneLoads[mode.Number - 1], mode.MenuDelay);
     }
 
+    /// <summary>Calls off a chosen level whose scene has not opened yet: its load and its loading strip go.</summary>
+    public void CancelLevelLoad()
+    {
+        foreach (var load in SceneLoads) CancelInvoke(load);
+        loadingScreen?.SetActive(false);
+    }
+
     public void delay() => LoadLevelScene(GameModes.OilTransport.EntryScene);
     public void delaybike() => LoadLevelScene(GameModes.BikeTransport.EntryScene);
     public void delayparking() => LoadLevelScene(GameModes.TruckParking.EntryScene);

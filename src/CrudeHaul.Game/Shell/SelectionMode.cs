@@ -75,6 +75,8 @@ public class SelectionMode : Behaviour
         if (M2Counter != null) M2Counter.Value = (Counter2 - m2).ToString(CultureInfo.InvariantCulture);
         if (M3Counter != null) M3Counter.Value = (Counter3 - m3).ToString(CultureInfo.InvariantCulture);
         if (M4Couter != null) M4Couter.Value = (Counter4 - m4).ToString(CultureInfo.InvariantCulture);
+        // The notice opened with this refresh closes 2 s from now, not at an earlier refresh's time.
+        CancelInvoke(nameof(CongratulationOff));
         Invoke(nameof(CongratulationOff), 2f);
     }
 
@@ -84,10 +86,13 @@ public class SelectionMode : Behaviour
         Invoke(nameof(OffAnimation), 3.5f);
     }
 
+    // Only the intro's own calls go: a pending close of the congratulation notice must still run,
+    // or its shade would take every press on the mode screen.
     public void OffAnimation()
     {
         if (_animator != null) _animator.Enabled = false;
-        CancelInvoke();
+        CancelInvoke(nameof(Animation));
+        CancelInvoke(nameof(OffAnimation));
     }
 
     public void CongratulationOff() => CongratulationPanel?.SetActive(false);

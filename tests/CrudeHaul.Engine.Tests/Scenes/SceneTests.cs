@@ -92,6 +92,22 @@ public class SceneTests
         Assert.Equal("destroy", Journal.Of("a")[^1]);
     }
 
+    [Theory]
+    [InlineData("a load at once")]
+    [InlineData("another background load")]
+    public void A_switch_drops_the_background_loads_still_building(string first)
+    {
+        var (rt, _) = Boot(stagesOfB: 5);
+        var late = SceneManager.LoadSceneAsync("B");
+        rt.Frame();
+        if (first == "a load at once") SceneManager.LoadScene("C");
+        else SceneManager.LoadSceneAsync("C");
+        for (int i = 0; i < 20; i++) rt.Frame();
+        Assert.Equal("C", SceneManager.GetActiveScene().Name);
+        Assert.False(late.isDone);
+        Assert.Empty(Journal.Of("b4"));
+    }
+
     [Fact]
     public void Activations_of_a_loaded_scene_all_run_before_its_first_start()
     {

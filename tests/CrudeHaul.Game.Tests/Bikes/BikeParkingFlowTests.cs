@@ -14,7 +14,7 @@ public class BikeParkingFlowTests
     [InlineData(12, null, 13)]
     [InlineData(0, 5, 6)]
     [InlineData(49, 49, 50)]
-    public void Reaching_the_bay_unlocks_at_once_and_wins_five_seconds_later(int level, int? unlocked, int expected)
+    public void Reaching_the_bay_wins_five_seconds_later_and_the_win_unlocks(int level, int? unlocked, int expected)
     {
         var rt = BikeScenes.Parking(level, r => { if (unlocked is { } u) r.Prefs.Set(GameModes.BikeParking.UnlockedKey, u); });
         var spot = ControllerSpot.instance!;
@@ -23,7 +23,8 @@ public class BikeParkingFlowTests
         Assert.Equal(spot.Startposition[level].Transform.Position, bike.Transform.Position);
         BikeScenes.Place(bike, BayOf(level));
         Assert.True(rt.Until(() => hub.ParkingImage!.ActiveSelf, 0.5));
-        Assert.Equal(expected, PrefStore.GetInt(GameModes.BikeParking.UnlockedKey));
+        Assert.Equal(unlocked ?? 0, PrefStore.GetInt(GameModes.BikeParking.UnlockedKey));
+        Assert.True(TimePad.isGameOver);
         Assert.True(bike.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(spot.camrotate!.ActiveSelf);
         Assert.False(spot.CarCamera!.ActiveSelf || spot.CarController!.ActiveSelf);
@@ -50,18 +51,38 @@ public class BikeParkingFlowTests
     }
 
     [Fact]
-    public void A_level_that_runs_out_of_time_while_its_win_is_pending_stays_failed()
+    public void A_bike_parked_with_a_second_left_wins_and_reset_leaves_it_in_the_bay()
     {
-        var rt = BikeScenes.Parking(3);
+        var rt = BikeScenes.Parking(3, r => r.Prefs.Set(GameModes.BikeParking.UnlockedKey, 3));
         var hub = ManagerHub.instance!;
-        BikeScenes.Place(ControllerSpot.instance!.vehicles[0], BayOf(3));
-        rt.Until(() => hub.ParkingImage!.ActiveSelf, 0.5);
+        var clock = Objects.FindFirst<TimePad>()!;
+        var bike = ControllerSpot.instance!.vehicles[0];
+        clock.starton_failtime();
+        rt.Run(9);
+        BikeScenes.Place(bike, BayOf(3));
+        Assert.True(rt.Until(() => hub.ParkingImage!.ActiveSelf, 0.5));
+        var held = bike.Transform.Position;
+        hub.ResetPosition();
+        rt.Run(5.2);
+        Assert.Equal(held, bike.Transform.Position);
+        Assert.True(hub.CompletePannel!.ActiveSelf);
+        Assert.False(hub.FailPannel!.ActiveSelf);
+        Assert.Equal(500, PrefStore.GetInt("Coins"));
+        Assert.Equal(4, PrefStore.GetInt(GameModes.BikeParking.UnlockedKey));
+    }
+
+    [Fact]
+    public void A_level_whose_clock_ran_out_before_the_bay_unlocks_nothing()
+    {
+        var rt = BikeScenes.Parking(3, r => r.Prefs.Set(GameModes.BikeParking.UnlockedKey, 3));
+        var hub = ManagerHub.instance!;
         hub.OnTimesUp();
+        BikeScenes.Place(ControllerSpot.instance!.vehicles[0], BayOf(3));
         rt.Run(6);
-        Assert.True(hub.FailPannel!.ActiveSelf);
-        Assert.False(hub.CompletePannel!.ActiveSelf);
-        Assert.Equal(0, PrefStore.GetInt("Coins"));
         Assert.False(hub.ParkingImage!.ActiveSelf);
+        Assert.False(hub.CompletePannel!.ActiveSelf);
+        Assert.Equal(3, PrefStore.GetInt(GameModes.BikeParking.UnlockedKey));
+        Assert.Equal(0, PrefStore.GetInt("Coins"));
     }
 
     [Fact]

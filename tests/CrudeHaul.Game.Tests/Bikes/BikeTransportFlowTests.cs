@@ -88,13 +88,14 @@ public class BikeTransportFlowTests
         Assert.False((level == 0 ? area.BikeController : area.CarController)!.ActiveSelf);
     }
 
+    // Levels 19 and 20 once unlocked one more on top of the win, which skipped level 20 or 21.
     [Theory]
-    [InlineData(18, 18, 20)]
-    [InlineData(19, 19, 21)]
-    [InlineData(18, 25, 26)]
+    [InlineData(18, 18, 19)]
+    [InlineData(19, 19, 20)]
+    [InlineData(18, 25, 25)]
     [InlineData(5, 5, 6)]
     [InlineData(5, 9, 9)]
-    public void The_last_levels_unlock_once_more_on_top_of_the_success(int level, int unlocked, int expected)
+    public void A_win_unlocks_the_next_level_only_and_a_replay_nothing(int level, int unlocked, int expected)
     {
         var rt = BikeScenes.Transport(level, r => r.Prefs.Set(GameModes.BikeTransport.UnlockedKey, unlocked));
         var area = BikingAreaSelection.instance!;
@@ -115,7 +116,7 @@ public class BikeTransportFlowTests
     [Theory]
     [InlineData(20, 20, 21)]   // course 1 again, two bikes; the newest level unlocks the next
     [InlineData(27, 5, 5)]     // course 8, one car; a level below the unlocked count unlocks nothing
-    [InlineData(39, 39, 40)]   // course 20, two cars; no extra unlock, unlike level 20
+    [InlineData(39, 39, 40)]   // course 20, two cars
     public void Levels_21_to_40_replay_the_twenty_courses_under_their_own_number(int level, int unlocked, int expected)
     {
         var rt = BikeScenes.Transport(level, r => r.Prefs.Set(GameModes.BikeTransport.UnlockedKey, unlocked));
@@ -157,9 +158,25 @@ public class BikeTransportFlowTests
         Assert.True(manager.FailPannel!.ActiveSelf);
         Assert.True(area.Levels[0].ActiveSelf);   // only a fall hides the course
         BikeScenes.Place(area.vehicles[1], BikeScenes.PadCentre(area.endPositions[1]));
-        rt.Run(0.5);
+        rt.Run(1.5);
         Assert.False(manager.CompletePannel!.ActiveSelf);
         Assert.Equal(0, PrefStore.GetInt("Coins"));
+        Assert.Equal(0, StaticVariable.count);
+        Assert.False(area.vehicles[1].GetComponent<Rigidbody>()!.IsKinematic);
+    }
+
+    [Fact]
+    public void A_clock_that_runs_out_before_the_next_vehicle_comes_in_leaves_it_out_of_play()
+    {
+        var rt = BikeScenes.Transport(17);
+        var area = BikingAreaSelection.instance!;
+        BikeScenes.Place(area.vehicles[28], BikeScenes.PadCentre(area.endPositions[28]));
+        rt.Run(0.5);
+        BikeManager.instance!.OnTimesUp();
+        rt.Run(1);
+        var next = area.vehicles[29].GetComponent<CarController>()!;
+        Assert.NotSame(next, CarController.ActivePlayer);
+        Assert.False(area.endPositions[29].ActiveSelf);
     }
 
     [Fact]

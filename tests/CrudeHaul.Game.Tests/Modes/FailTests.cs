@@ -8,7 +8,7 @@ namespace CrudeHaul.Game.Tests.Modes;
 
 public class FailTests
 {
-    private static void Hit(Fail fail, GameObject obstacle)
+    internal static void Hit(Fail fail, GameObject obstacle)
     {
         var collider = obstacle.GetComponent<Collider>()!;
         if (obstacle.Tag == Props.BarrierTag)
@@ -17,7 +17,7 @@ public class FailTests
             typeof(Fail).GetMethod("OnCollisionEnter", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(fail, [new Collision(collider, Vector3.UnitZ)]);
     }
 
-    private static GameObject Obstacle(string kind)
+    internal static GameObject Obstacle(string kind)
     {
         var go = Props.Build(kind, SceneManager.GetActiveScene().Create("Test").Transform, new Vector3(50, 0, 50), 0, 2f);
         return kind == "arm" ? go.Transform.FindDeep("Boom")!.GameObject : go;

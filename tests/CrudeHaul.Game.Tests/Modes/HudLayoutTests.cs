@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.AdNetworks;
 using CrudeHaul.Game.Tests.Bikes;
 using CrudeHaul.Game.Tests.Parking;
@@ -12,16 +13,29 @@ public class HudLayoutTests
 {
     public static TheoryData<string> Scenes => new() { "truck parking", "bike transport", "bike parking" };
 
+    private static Runtime Boot(string scene) => scene switch
+    {
+        "truck parking" => ParkingFixture.Boot(0),
+        "bike transport" => BikeScenes.Transport(0),
+        _ => BikeScenes.Parking(0),
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_time_up_banner_is_drawn_over_the_fail_panels_shade(string scene)
+    {
+        Boot(scene);
+        var fail = Objects.FindFirst<LevelFlow>()!.FailPannel!.Transform;
+        var banner = fail.Parent!.Find("TimeUpBanner");
+        Assert.NotNull(banner);
+        Assert.True(banner.GetSiblingIndex() > fail.GetSiblingIndex());
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void The_hud_boxes_at_level_one_neither_overlap_nor_sit_under_the_banner(string scene)
     {
-        var rt = scene switch
-        {
-            "truck parking" => ParkingFixture.Boot(0),
-            "bike transport" => BikeScenes.Transport(0),
-            _ => BikeScenes.Parking(0),
-        };
+        var rt = Boot(scene);
         rt.Run(1);
         var hud = GameObject.Find("Hud")!.GetComponent<RectTransform>()!;
         var canvas = hud.WorldRect;

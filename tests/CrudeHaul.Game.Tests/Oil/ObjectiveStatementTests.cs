@@ -51,6 +51,21 @@ public class ObjectiveStatementTests
     }
 
     [Fact]
+    public void Skip_at_the_last_sentence_clears_it_and_offers_the_close_button()
+    {
+        var rt = OilFixture.Boot(119);
+        var n = ObjectiveStatement.instance!;
+        n.TypingSpeed = 0.5f;
+        rt.Run(1.6);
+        Assert.NotEqual("", n.ObjectiveTxt!.Value);
+        Assert.False(n.nextBtn!.GameObject.ActiveSelf);
+        n.skip();
+        rt.Run(1);
+        Assert.Equal("", n.ObjectiveTxt.Value);
+        Assert.True(n.nextBtn.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Closing_the_panel_hands_over_the_controls_and_the_control_panel()
     {
         var rt = OilFixture.Boot(40);

@@ -32,6 +32,26 @@ public class ModeScreenTests
     }
 
     [Fact]
+    public void Each_badge_reads_the_videos_that_open_its_lock()
+    {
+        var rt = ShellFixture.Menu();
+        var s = OpenModes(rt);
+        foreach (var (lockObject, count, key) in new[] { (s.M2!, s.M2Counter!, "M2"), (s.M3!, s.M3Counter!, "M3"), (s.M4!, s.M4Couter!, "M4") })
+        {
+            int videos = int.Parse(count.Value, CultureInfo.InvariantCulture);
+            Assert.Equal(videos == 1 ? "VIDEO" : "VIDEOS", count.Transform.Parent!.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
+            for (int watched = 1; watched <= videos; watched++)
+            {
+                Assert.True(lockObject.ActiveSelf);
+                PrefStore.SetInt(key, watched);
+                s.ModeUpdate();
+            }
+            Assert.False(lockObject.ActiveSelf);
+            Assert.Equal("0", count.Value);
+        }
+    }
+
+    [Fact]
     public void A_locked_entry_cannot_be_chosen_through_its_lock()
     {
         var rt = ShellFixture.Menu();
@@ -80,7 +100,7 @@ public class ModeScreenTests
     }
 
     [Fact]
-    public void The_intro_runs_at_seven_point_nine_seconds_and_its_end_cancels_a_pending_congratulation_close()
+    public void The_intro_runs_at_seven_point_nine_seconds_and_its_end_leaves_the_congratulation_close_pending()
     {
         var rt = ShellFixture.Menu();
         var s = OpenModes(rt);
@@ -94,7 +114,27 @@ public class ModeScreenTests
         s.ModeUpdate();
         rt.Run(1.2);
         Assert.False(anim.Enabled);
-        rt.Run(2);
         Assert.True(s.CongratulationPanel.ActiveSelf);
+        rt.Run(0.9);
+        Assert.False(s.CongratulationPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_notice_closes_two_seconds_after_it_opened_not_at_the_first_ones_time()
+    {
+        var rt = ShellFixture.Menu();
+        var s = OpenModes(rt);
+        s.CongratulationPanel!.SetActive(true);
+        s.ModeUpdate();
+        rt.Run(2.1);
+        Assert.False(s.CongratulationPanel.ActiveSelf);
+        s.ModeUpdate();
+        rt.Run(1.5);
+        s.CongratulationPanel.SetActive(true);
+        s.ModeUpdate();
+        rt.Run(1);
+        Assert.True(s.CongratulationPanel.ActiveSelf);
+        rt.Run(1.1);
+        Assert.False(s.CongratulationPanel.ActiveSelf);
     }
 }

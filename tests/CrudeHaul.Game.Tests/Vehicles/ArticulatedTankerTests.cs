@@ -161,10 +161,29 @@ public class ArticulatedTankerTests
         var parked = rig.Trailer.Transform.Position;
         rig.Drive(2, 0, 0, 0);
         Assert.Equal(parked, rig.Trailer.Transform.Position);
+        rig.Drive(0.5, 1, 0, 0);
+        Assert.False(rig.Body.IsSleeping, "turning the wheel wakes it");
+        Assert.True(rig.Car.SteerAngle > 5f);
+        rig.Drive(3, 1, 0, 0);
+        Assert.True(rig.Body.IsSleeping, "held on a lock it parks again");
 
         rig.Drive(2, 0, 1, 0);
         Assert.False(rig.Body.IsSleeping || rig.Trailer.IsSleeping);
         Assert.True(rig.Car.ForwardSpeed > 1f && rig.HitchGap() < 0.02f, $"speed {rig.Car.ForwardSpeed} gap {rig.HitchGap()} sleeping {rig.Body.IsSleeping}");
+    }
+
+    [Fact]
+    public void A_parked_truck_that_something_keeps_awake_still_stands_on_its_springs()
+    {
+        // The parking mode's truck carries the extra tyre-grip forces, which never let a body sleep.
+        var rig = new DrivingRig(HandlingMode.SemiArcade);
+        rig.Drive(1, 0, 0, 0);
+        float settled = rig.T.Position.Y;
+        rig.Drive(6, 0, 0, 0);
+        Assert.True(rig.Car.Parked && !rig.Body.IsSleeping);
+        Assert.InRange(rig.T.Position.Y, settled - 0.03f, settled + 0.03f);
+        rig.Drive(2, 0, 1, 0);
+        Assert.True(rig.Car.ForwardSpeed > 3f);
     }
 
     [Fact]

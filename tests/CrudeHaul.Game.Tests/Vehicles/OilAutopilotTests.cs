@@ -116,6 +116,20 @@ public class OilAutopilotTests
     }
 
     [Fact]
+    public void Backing_a_rig_along_a_route_allocates_nothing()
+    {
+        var rig = new OilRig(() => OilVehicles.BuildTankerTruck(0, 0));
+        var points = new Vector3[] { new(0, 0, 0), new(0, 0, 2), new(0, 0, -60) };
+        var pilot = Engage(rig, points, [false, false, true]);
+        rig.Rt.Run(4);
+        Assert.True(rig.Car.ReverseGear && rig.Car.ForwardSpeed < -1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 180; i++) rig.Rt.Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(pilot.RemainingDistance > 5f);
+    }
+
+    [Fact]
     public void A_teardrop_turn_is_driven_round_before_the_back_in_even_though_its_end_lies_near_the_start()
     {
         var rig = new OilRig(() => OilVehicles.BuildTruck(0));

@@ -105,6 +105,8 @@ public class OilVehicleModelTests
         Assert.Empty(copy.GetComponentsInChildren<Rigidbody>(true));
         Assert.Empty(copy.GetComponentsInChildren<Collider>(true));
         Assert.Empty(copy.GetComponentsInChildren<CarController>(true));
+        Assert.Empty(copy.GetComponentsInChildren<AudioSource>(true));
+        Assert.Equal(0, copy.Transform.GetChild(TankerTruckLayout.GoalArrow).ChildCount);
         Assert.True(copy.Transform.GetChild(TankerTruckLayout.TankerBody(3)).GameObject.ActiveSelf);
         Assert.True(copy.Transform.FindDeep("Tank3")!.GameObject.ActiveSelf);
         Assert.False(copy.Transform.FindDeep("Tank0")!.GameObject.ActiveSelf);

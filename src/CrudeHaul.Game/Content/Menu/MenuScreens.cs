@@ -190,7 +190,8 @@ internal sealed class MenuScreens
             badge.RaycastTarget = false;
             UiKit.Icon(badge.Transform, "Play", "play", UiKit.Left, new Vector2(44, 0), 44);
             counters[k] = UiKit.Label(badge.Transform, "Count", "0", 40, UiKit.Left, new Vector2(105, 0), new Vector2(60, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
-            UiKit.Label(badge.Transform, "Label", "VIDEOS", 32, UiKit.Right, new Vector2(-90, 0), new Vector2(150, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
+            int videos = number switch { 2 => MenuLayout.Counter2, 3 => MenuLayout.Counter3, _ => MenuLayout.Counter4 };
+            UiKit.Label(badge.Transform, "Label", videos == 1 ? "VIDEO" : "VIDEOS", 32, UiKit.Right, new Vector2(-90, 0), new Vector2(150, 60), Palette.TextLight, TextAnchor.MiddleCenter, true);
             Click(lockButton);
             Action unlock = number switch { 2 => Rewards.Mode2Unlock, 3 => Rewards.Mode3Unlock, _ => Rewards.Mode4Unlock };
             lockButton.OnClick.AddListener(() => AskVideo(unlock));

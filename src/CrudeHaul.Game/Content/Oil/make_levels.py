@@ -20,11 +20,12 @@ ROAD_SPEED = 6.0
 LOOP_SPEED = 3.0
 REVERSE_SPEED = 1.4
 LOOP_RADIUS = 10.0  # the turnaround in a yard: wide enough for a tanker on full lock
+TRUCK_LOOP_RADIUS = 9.0  # a bare truck's, kept short of the trailer it couples to
 PLAN_SHARE = 0.62  # at most this share of the clock is planned; the rest is the margin
 
 ROAD_WIDTH = 12.0
 YARD_WIDTH = 44.0
-YARD_DEPTH = 48.0
+YARD_DEPTH = 52.0
 
 # Seconds from reaching a goal to the win, by family (hand-overs, gauges, fills, banners).
 FAMILIES = {
@@ -439,7 +440,7 @@ class Leg:
         return [[r2(p[0]), r2(p[1]), 1 if rv else 0] for p, rv in zip(self.points, self.reverse)]
 
 
-def drive(w, start_pose, start_yard, goal_yard, goal_local, radius, back_in, slot_x=0.0):
+def drive(w, start_pose, start_yard, goal_yard, goal_local, radius, back_in, slot_x=0.0, loop_radius=LOOP_RADIUS, loop_in=10.0):
     """A leg from a vehicle parked in start_yard (facing out) to goal_local in goal_yard."""
     leg = Leg()
     sx, sz = start_pose[0], start_pose[1]
@@ -451,9 +452,9 @@ def drive(w, start_pose, start_yard, goal_yard, goal_local, radius, back_in, slo
     gate_in = yard_point(goal_yard, slot_x * 0.3, -ROAD_WIDTH / 2 + 1)
     inside = yard_point(goal_yard, slot_x, 8.0)
     if back_in:
-        poly = out_pts + road + [gate_in, yard_point(goal_yard, 0, 4.0), yard_point(goal_yard, 0, 10.0)]
+        poly = out_pts + road + [gate_in, yard_point(goal_yard, 0, loop_in - 4.0), yard_point(goal_yard, 0, loop_in)]
         leg.add(fillet(poly, radius), False, ROAD_SPEED)
-        loop = yard_route(goal_yard, turnaround(goal_yard, LOOP_RADIUS, 10.0))
+        loop = yard_route(goal_yard, turnaround(goal_yard, loop_radius, loop_in))
         leg.add(loop, False, LOOP_SPEED)
         # A few metres out, straight, then straight back into the bay.
         here = leg.points[-1]
@@ -548,7 +549,7 @@ def try_level(index, w, rng, used):
     block, step = divmod(index, 10)
     family = ORDER[(step + block) % 10]
     limit = LIMITS[step]
-    share = 0.40 + 0.015 * block
+    share = 0.30 + 0.025 * block
     if family in ("pump", "collect", "refuel"):
         share = share + 0.06
     # From level 41 on the narration types its sentence before the controls come.
@@ -575,12 +576,15 @@ def try_level(index, w, rng, used):
     ka = vehicle_kind(family, "A")
     goal_slot = -9.0 if two else 0.0
     if back_in:
-        goal_local = (0.0, depth - 20.0) if family != "coupling" else (0.0, depth - 21.0)
+        # A coupling truck turns round short of the trailer parked at the back, then backs onto it.
+        goal_local = (0.0, depth - 20.0) if family != "coupling" else (0.0, depth - 19.0)
         goal_yaw = (ys[1]["yaw"] + 180) % 360
     else:
         goal_local = (goal_slot, depth - 10.0)
         goal_yaw = ys[1]["yaw"]
-    leg_a = drive(w, a_start, ys[0], ys[1], goal_local, radius, back_in, goal_slot)
+    coupling = family == "coupling"
+    leg_a = drive(w, a_start, ys[0], ys[1], goal_local, radius, back_in, goal_slot,
+                  loop_radius=TRUCK_LOOP_RADIUS if coupling else LOOP_RADIUS, loop_in=6.0 if coupling else 10.0)
     gx, gz = yard_point(ys[1], *goal_local)
 
     a = {"id": "A", "kind": ka, "x": r2(a_start[0]), "z": r2(a_start[1]), "yaw": r2(a_start[2]), "active": True,

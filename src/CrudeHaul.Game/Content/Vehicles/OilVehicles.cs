@@ -54,43 +54,26 @@ public static class OilVehicles
     private static GameObject Truck(int model, bool drivable)
     {
         var root = new GameObject("Truck" + model);
-        var parts = Children(root, TruckLayout.Names);
-        TractorUnit.Model(parts[TruckLayout.Body], model);
-        TractorUnit.Lights(parts[TruckLayout.Lights]);
-        var wheels = TractorUnit.Wheels(parts[TruckLayout.Wheels], SuspensionTravel);
-        parts[TruckLayout.Hitch].LocalPosition = TractorUnit.HitchPoint;
-        Extras(parts[TruckLayout.CameraTarget], parts[TruckLayout.GoalArrow], parts[TruckLayout.EngineEffects], 4.4f, model);
-        if (drivable)
-        {
-            var car = Drivable(root, parts[TruckLayout.ParkProbe], wheels, TractorUnit.Wheelbase, TractorUnit.RearAxleZ, TractorUnit.MassCentreHeight);
-            TractorCollider(root);
-            car.HitchPoint = parts[TruckLayout.Hitch];
-            VehicleTuning.Apply(car, root.GetComponent<Rigidbody>()!, VehicleCatalog.Trucks[model]);
-        }
+        var car = Tractor(root, TruckLayout.Names, model, TruckLayout.Hitch, TruckLayout.CameraTarget, TruckLayout.GoalArrow, TruckLayout.EngineEffects, drivable);
+        if (car != null) VehicleTuning.Apply(car, car.GetComponent<Rigidbody>()!, VehicleCatalog.Trucks[model]);
         return root;
     }
 
     private static GameObject TankerTruck(int model, int tanker, bool drivable)
     {
         var root = new GameObject("TankerTruck" + model);
-        var parts = Children(root, TankerTruckLayout.Names);
-        TractorUnit.Model(parts[TankerTruckLayout.Body], model);
-        TractorUnit.Lights(parts[TankerTruckLayout.Lights]);
-        var wheels = TractorUnit.Wheels(parts[TankerTruckLayout.Wheels], SuspensionTravel);
-        parts[TankerTruckLayout.Hitch].LocalPosition = TractorUnit.HitchPoint;
-        Extras(parts[TankerTruckLayout.CameraTarget], parts[TankerTruckLayout.GoalArrow], parts[TankerTruckLayout.EngineEffects], 4.4f, model);
+        var car = Tractor(root, TankerTruckLayout.Names, model, TankerTruckLayout.Hitch, TankerTruckLayout.CameraTarget, TankerTruckLayout.GoalArrow, TankerTruckLayout.EngineEffects, drivable);
+        var parts = root.Transform;
 
         // The trailer rides in the tree until the tractor goes live (then it becomes its own root).
         var trailer = TankerTrailerUnit.Build(out var tanks, out var trailerWheels);
-        parts[TankerTruckLayout.Trailer].GameObject.Name = "TrailerMount";
-        trailer.Transform.SetParent(parts[TankerTruckLayout.Trailer], false);
+        var mount = parts.GetChild(TankerTruckLayout.Trailer);
+        mount.GameObject.Name = "TrailerMount";
+        trailer.Transform.SetParent(mount, false);
         trailer.Transform.LocalPosition = TankerTrailerUnit.RestPosition;
         TankerTrailer? towed = null;
-        if (drivable)
+        if (car != null)
         {
-            var car = Drivable(root, parts[TankerTruckLayout.ParkProbe], wheels, TractorUnit.Wheelbase, TractorUnit.RearAxleZ, TractorUnit.MassCentreHeight);
-            TractorCollider(root);
-            car.HitchPoint = parts[TankerTruckLayout.Hitch];
             car.TrailerWheelbase = TankerTrailerUnit.Wheelbase;
             var spec = VehicleCatalog.Trucks[model];
             // The fifth wheel carries about a third of a part-laden trailer.
@@ -104,7 +87,7 @@ public static class OilVehicles
         }
         for (int k = 0; k < TankerTruckLayout.TankerBodyCount; k++)
         {
-            var slotObject = parts[TankerTruckLayout.TankerBody(k)].GameObject;
+            var slotObject = parts.GetChild(TankerTruckLayout.TankerBody(k)).GameObject;
             var slot = slotObject.AddComponent<TankerBodySlot>();
             slot.Tank = tanks[k];
             slot.Trailer = towed;
@@ -116,6 +99,25 @@ public static class OilVehicles
         return root;
     }
 
+    /// <summary>
+    /// A tractor unit's children in its kind's layout (body, wheels, lights and probe first, the rest
+    /// where the layout puts them) and, when it is to be driven, its body, collider and controller.
+    /// </summary>
+    private static CarController? Tractor(GameObject root, string[] names, int model, int hitch, int cameraTarget, int goalArrow, int engineEffects, bool drivable)
+    {
+        var parts = Children(root, names);
+        TractorUnit.Model(parts[TruckLayout.Body], model);
+        TractorUnit.Lights(parts[TruckLayout.Lights]);
+        var wheels = TractorUnit.Wheels(parts[TruckLayout.Wheels], SuspensionTravel);
+        parts[hitch].LocalPosition = TractorUnit.HitchPoint;
+        Extras(parts[cameraTarget], parts[goalArrow], parts[engineEffects], 4.4f, model, drivable);
+        if (!drivable) return null;
+        var car = Drivable(root, parts[TruckLayout.ParkProbe], wheels, TractorUnit.Wheelbase, TractorUnit.RearAxleZ, TractorUnit.MassCentreHeight);
+        Solid.Box(root, new Vector3(0, 1.95f, 0), new Vector3(TractorUnit.Width, 2.6f, TractorUnit.Length));
+        car.HitchPoint = parts[hitch];
+        return car;
+    }
+
     private static GameObject Crane(bool drivable)
     {
         var root = new GameObject("Crane");
@@ -124,7 +126,7 @@ public static class OilVehicles
         CraneTruck.Lights(parts[CraneLayout.Lights]);
         var wheels = CraneTruck.Wheels(parts[CraneLayout.Wheels], SuspensionTravel);
         CraneTruck.UpperWorks(parts[CraneLayout.UpperWorks]);
-        Extras(parts[CraneLayout.CameraTarget], parts[CraneLayout.GoalArrow], parts[CraneLayout.EngineEffects], 5.4f, -1);
+        Extras(parts[CraneLayout.CameraTarget], parts[CraneLayout.GoalArrow], parts[CraneLayout.EngineEffects], 5.4f, -1, drivable);
         parts[CraneLayout.EngineEffects].LocalPosition = new Vector3(1.1f, 3.45f, 3.3f);
         if (drivable)
         {
@@ -149,9 +151,11 @@ public static class OilVehicles
         return parts;
     }
 
-    private static void Extras(Transform camTarget, Transform arrow, Transform engine, float arrowHeight, int model)
+    /// <summary>Camera target, goal arrow, exhaust and engine sound; a showroom copy keeps the children but goes without the arrow and the running engine.</summary>
+    private static void Extras(Transform camTarget, Transform arrow, Transform engine, float arrowHeight, int model, bool drivable)
     {
         camTarget.LocalPosition = new Vector3(0, 2f, 0);
+        if (!drivable) return;
         VehicleKit.Arrow(arrow, new Vector3(0, arrowHeight + 1.2f, 1.5f));
         // Bigger engines sound a little lower.
         VehicleKit.EngineEffects(engine, new Vector3(1.05f, 3.75f, TractorUnit.CabBack - 0.12f), model < 0 ? 58f : 72f - model * 4f);
@@ -174,9 +178,6 @@ public static class OilVehicles
         // No extra grip component: the controller's tyres hold these trucks, and a parked rig must be left to sleep.
         return car;
     }
-
-    private static void TractorCollider(GameObject root) =>
-        Solid.Box(root, new Vector3(0, 1.95f, 0), new Vector3(TractorUnit.Width, 2.6f, TractorUnit.Length));
 
     private static TankerTrailer Towed(GameObject trailer, CarController tractor, VehicleWheel[] wheels)
     {

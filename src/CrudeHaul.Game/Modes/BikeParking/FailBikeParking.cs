@@ -14,5 +14,5 @@ public sealed class FailBikeParking : CollisionFail<FailBikeParking>
         if (body != null) body.IsKinematic = true;
     }
 
-    protected override void FailLevel() => ManagerHub.instance?.OnFail();
+    protected override LevelFlow? Flow => ManagerHub.instance;
 }

@@ -6,7 +6,7 @@ namespace CrudeHaul.Game.Modes.BikeParking;
 
 /// <summary>
 /// The bike-parking level flow: which level is played, its panels and buttons, and its three ends.
-/// The parking goal unlocks levels itself; success here only pays. Its buttons ask for no ads.
+/// Its buttons ask for no ads.
 /// </summary>
 public sealed class ManagerHub : LevelFlow<ManagerHub>
 {
@@ -43,9 +43,17 @@ public sealed class ManagerHub : LevelFlow<ManagerHub>
     // Pausing leaves the parked count alone, as in bike transport.
     protected override void OnPause() => SetDriving(false);
 
-    // The parking goal unlocks, on every level it is reached in.
-    protected override void Unlock() { }
+    // Every win raises the unlock by one, whichever level was played (a missing key reads as the
+    // level). It comes with the win, not on entering the bay, so a level that is not won unlocks nothing.
+    protected override void Unlock()
+    {
+        if (LevelIndexBikeParking < 0 || LevelIndexBikeParking >= Mode.LevelCount) return;
+        PrefStore.SetInt(Mode.UnlockedKey, PrefStore.GetInt(Mode.UnlockedKey, LevelIndexBikeParking) + 1);
+    }
 
     /// <summary>Puts the bike the level camera follows back upright on its heading, 3 units higher.</summary>
-    public override void ResetPosition() => PlayerVehicles.ResetFollowed(cam);
+    public override void ResetPosition()
+    {
+        if (!EndUnderWay) PlayerVehicles.ResetFollowed(cam);
+    }
 }

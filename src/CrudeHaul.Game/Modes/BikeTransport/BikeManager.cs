@@ -91,5 +91,8 @@ public sealed class BikeManager : LevelFlow<BikeManager>
     }
 
     // The bike camera follows the ridden bike; on the car levels the chase camera follows the car.
-    public override void ResetPosition() => PlayerVehicles.ResetFollowed(cam is { ActiveInHierarchy: true } ? cam : carcam);
+    public override void ResetPosition()
+    {
+        if (!EndUnderWay) PlayerVehicles.ResetFollowed(cam is { ActiveInHierarchy: true } ? cam : carcam);
+    }
 }

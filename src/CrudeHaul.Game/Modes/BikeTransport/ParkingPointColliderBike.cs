@@ -28,7 +28,8 @@ public sealed class ParkingPointColliderBike : Behaviour
         if (!Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, 3f)) return;
         if (!hit.GameObject.CompareTag(PadTag)) return;
         var manager = BikeManager.instance;
-        if (manager == null) return;
+        // Once the level has ended (or its clock has run out) a pad no longer counts or brings a vehicle in.
+        if (manager == null || manager.EndUnderWay) return;
 
         if (manager.ParkingImage != null)
         {
@@ -44,24 +45,20 @@ public sealed class ParkingPointColliderBike : Behaviour
         int c = ++StaticVariable.count;
         if (c > 0) Invoke(nameof(NextCarSelection), 1f);
 
-        int level = manager.LevelIndexBike;
-        // A level that has already failed stays failed: the fail panel is up and the clock stopped.
-        if (manager.LevelFailed || !BikeHandOver.Succeeds(manager.Course, c)) return;
+        if (!BikeHandOver.Succeeds(manager.Course, c)) return;
         Time.timeScale = 1f;
         manager.SuccessPannel();
         var area = BikingAreaSelection.instance;
         (manager.Course == 0 ? area?.BikeController : area?.CarController)?.SetActive(false);
-        // By level number: levels 19 and 20 unlock once more, their replays as levels 39 and 40 do not.
-        if (level is 18 or 19) PrefStore.SetInt(GameModes.BikeTransport.UnlockedKey, PrefStore.GetInt(GameModes.BikeTransport.UnlockedKey, level) + 1);
         StaticVariable.count = 0;
     }
 
-    /// <summary>Retires the vehicle that was in play and brings in the level's next one.</summary>
+    /// <summary>Retires the vehicle that was in play and brings in the level's next one; a failed level brings in none.</summary>
     public void NextCarSelection()
     {
         var area = BikingAreaSelection.instance;
         var manager = BikeManager.instance;
-        if (area == null || manager == null) return;
+        if (area == null || manager == null || manager.LevelFailed) return;
         var step = BikeHandOver.For(manager.Course);
         if (step == null) return;
 

@@ -30,8 +30,11 @@ public abstract class CollisionFail<TSelf> : Behaviour where TSelf : CollisionFa
     /// <summary>Switches off the vehicle's part that a breakdown hides and freezes its body.</summary>
     protected abstract void BreakDown();
 
-    /// <summary>The mode's fail path.</summary>
-    protected abstract void FailLevel();
+    /// <summary>The mode's flow controller.</summary>
+    protected abstract LevelFlow? Flow { get; }
+
+    // The mode's fail path.
+    private void FailLevel() => Flow?.OnFail();
 
     protected override void Awake() => instance = (TSelf)this;
 
@@ -77,6 +80,8 @@ public abstract class CollisionFail<TSelf> : Behaviour where TSelf : CollisionFa
         {
             hit_effects?.SetActive(false);
             fail_effects?.SetActive(true);
+            // The fail is settled now: a bay the broken-down vehicle slides into no longer counts.
+            Flow?.SettleEnd(LevelEnd.Fail);
             BreakDown();
             Invoke(nameof(failure), 3f);
         }

@@ -18,8 +18,13 @@ public sealed record GameMode(int Number, string Name, string Scene, string Sele
     /// <summary>Buttons on the level grid; a stored unlock at or above it is written back as the last one.</summary>
     public required int GridLevels { get; init; }
 
-    /// <summary>How many levels the scene holds; next level past them goes back to the menu.</summary>
+    /// <summary>How many levels the mode has; next level past them goes back to the menu.</summary>
     public required int LevelCount { get; init; }
+
+    private readonly int? _courses;
+
+    /// <summary>How many courses the scene builds (all the levels, unless later levels ride the first ones again).</summary>
+    public int Courses { get => _courses ?? LevelCount; init => _courses = value; }
 
     /// <summary>The last selected level from which next level still moves on.</summary>
     public required int LastNextLevel { get; init; }
@@ -42,6 +47,6 @@ public sealed record GameMode(int Number, string Name, string Scene, string Sele
     /// <summary>The rider falling off the bike fails the level.</summary>
     public bool RiderFallFails { get; init; }
 
-    /// <summary>The level data a selected level plays: grid levels past the scene's own replay them from the first.</summary>
-    public int CourseOf(int level) => level >= LevelCount && level < GridLevels ? level - LevelCount : level;
+    /// <summary>The course a selected level plays: levels past the scene's courses ride them again from the first.</summary>
+    public int CourseOf(int level) => level >= Courses && level < LevelCount ? level % Courses : level;
 }

@@ -19,12 +19,13 @@ public static class GameModes
         GridColor = Palette.ModeOil,
     };
 
-    /// <summary>Twenty courses; the grid's levels 21 to 40 ride them again.</summary>
+    /// <summary>Forty levels on twenty courses: levels 21 to 40 ride courses 1 to 20 again.</summary>
     public static readonly GameMode BikeTransport = new(2, "Bike Transport", GameScenes.BikeTransport, ProgressKeys.SelectedLevelIndexBike, ProgressKeys.UnlockedLevelsBike)
     {
         GridLevels = 40,
-        LevelCount = 20,
-        LastNextLevel = 19,
+        LevelCount = 40,
+        Courses = 20,
+        LastNextLevel = 39,
         GridMarkers = [(21, 19)],
         GridRelocks = true,
         GridColor = Palette.ModeBike,

@@ -9,8 +9,10 @@ namespace CrudeHaul.Game.Modes.Common;
 /// <summary>
 /// The level flow every mode shares: the selected level, the panels and buttons, and the three ways
 /// a level ends (success, fail, time-up). A level ends one way only: once it has failed a late goal
-/// does not pay, and once it has paid a late fail does not show. A mode says what sets it apart
-/// through the hooks (pause, resume, the end steps, the level to hide, the scene after next level).
+/// does not pay, and once it has paid a late fail does not show. An end can be settled before its
+/// panel shows (<see cref="SettleEnd"/>: a vehicle held in its bay, a broken-down one); from then on
+/// pause and reset do nothing. A mode says what sets it apart through the hooks (pause, resume, the
+/// end steps, the level to hide, the scene after next level).
 /// </summary>
 public abstract class LevelFlow : Behaviour
 {
@@ -37,6 +39,12 @@ public abstract class LevelFlow : Behaviour
 
     /// <summary>The level has been won and paid.</summary>
     public bool LevelWon { get; private set; }
+
+    // The end a goal or a breakdown has settled, while its panel is still to come.
+    private LevelEnd? _settled;
+
+    /// <summary>The level's end is under way: settled (the vehicle held in its bay or broken down) or shown on its panel.</summary>
+    public bool EndUnderWay => _settled != null || LevelWon || LevelFailed;
 
     /// <summary>The mode this flow plays: its keys, its scene and its level range.</summary>
     public abstract GameMode Mode { get; }
@@ -130,6 +138,20 @@ public abstract class LevelFlow : Behaviour
     /// <summary>The scene next level opens for the raised level: the mode's own while it has the level, else the menu.</summary>
     protected virtual string NextScene(int raisedLevel) => raisedLevel < Mode.LevelCount ? Mode.Scene : GameScenes.Menu;
 
+    /// <summary>
+    /// Settles how the level ends before its panel shows. A vehicle held in its bay in time wins: the
+    /// clock stops now, as at every end, so the wait for the win cannot run it out, and no fail takes
+    /// the win away. A broken-down vehicle fails: a bay it rolls into no longer counts. False (and
+    /// nothing changes) when the level's end is already under way.
+    /// </summary>
+    public bool SettleEnd(LevelEnd end)
+    {
+        if (EndUnderWay) return false;
+        _settled = end;
+        if (end == LevelEnd.Success) StopClock();
+        return true;
+    }
+
     // Esc (or the gamepad's Start) pauses a running level and resumes a paused one, as the on-screen
     // buttons do; not while a full-screen ad is up (the game has lost focus to it then).
     protected override void Update()
@@ -140,7 +162,7 @@ public abstract class LevelFlow : Behaviour
         else if (CanPause) PauseButton();
     }
 
-    private bool CanPause => PausePannel is not { ActiveSelf: true } && !LevelWon && !LevelFailed && Pause is { ActiveInHierarchy: true };
+    private bool CanPause => PausePannel is not { ActiveSelf: true } && !EndUnderWay && Pause is { ActiveInHierarchy: true };
 
     // Back from another window, a running level waits behind its pause panel; game time stood still
     // meanwhile.
@@ -159,21 +181,24 @@ public abstract class LevelFlow : Behaviour
         StaticVariable.count = 0;
     }
 
-    // The time scale stays 1: the clock keeps running behind the panel.
+    // The time scale stays 1: the clock keeps running behind the panel. Once the level's end is under
+    // way there is nothing left to pause (and resuming would hand a parked vehicle its controls back).
     public void PauseButton()
     {
+        if (EndUnderWay) return;
         if (PauseClicks) Click();
         Time.timeScale = 1f;
         PausePannel?.SetActive(true);
         OnPause();
     }
 
+    // A vehicle that came to rest in its bay behind the panel stays held: only the panel goes.
     public void ResumeButton()
     {
         Click();
         Time.timeScale = 1f;
         PausePannel?.SetActive(false);
-        OnResume();
+        if (!EndUnderWay) OnResume();
     }
 
     public void HomeButton()
@@ -199,7 +224,7 @@ public abstract class LevelFlow : Behaviour
 
     public void SuccessPannel()
     {
-        if (LevelFailed || LevelWon) return;
+        if (LevelFailed || LevelWon || _settled is LevelEnd.Fail or LevelEnd.TimeUp) return;
         LevelWon = true;
         BeforeEnd(LevelEnd.Success);
         PrefStore.AddCount(ProgressKeys.Coins, LevelReward);
@@ -207,6 +232,7 @@ public abstract class LevelFlow : Behaviour
         StopClock();
         UpdateCoinsStatus();
         CompletePannel?.SetActive(true);
+        PausePannel?.SetActive(false);
         LevelToHide()?.SetActive(false);
     }
 
@@ -216,17 +242,22 @@ public abstract class LevelFlow : Behaviour
 
     private void EndInFailure(LevelEnd end)
     {
-        if (LevelWon) return;
+        if (LevelWon || _settled == LevelEnd.Success) return;
         LevelFailed = true;
         BeforeEnd(end);
         StaticVariable.count = 0;
         StopClock();
         FailPannel?.SetActive(true);
+        // An end behind the pause panel closes it, so that no resume hands the controls back.
+        PausePannel?.SetActive(false);
         SetDriving(false);
         AfterFailure(end);
     }
 
-    /// <summary>Puts the player's vehicle back upright on its heading, 3 units higher.</summary>
+    /// <summary>
+    /// Puts the player's vehicle back upright on its heading, 3 units higher; nothing once the level's
+    /// end is under way (<see cref="EndUnderWay"/>), when the vehicle is held where it stopped.
+    /// </summary>
     public abstract void ResetPosition();
 
     public void UpdateCoinsStatus()

@@ -23,8 +23,8 @@ public abstract class LevelPlacement : Behaviour, ILevelCompanion
     /// <summary>The mode's flow controller, whose level is set up here.</summary>
     protected abstract LevelFlow? Flow { get; }
 
-    /// <summary>How many levels the mode's scene holds; an index outside them sets nothing up.</summary>
-    protected int LevelCount => Flow?.Mode.LevelCount ?? 0;
+    /// <summary>How many courses the mode's scene holds; a course outside them sets nothing up.</summary>
+    protected int Courses => Flow?.Mode.Courses ?? 0;
 
     /// <summary>The course of the selected level (its level object and start), or -1 without a flow.</summary>
     protected int Course => Flow?.Course ?? -1;
@@ -34,7 +34,7 @@ public abstract class LevelPlacement : Behaviour, ILevelCompanion
     /// <summary>The level object of a course, or null outside the levels.</summary>
     public GameObject? LevelObject(int course) => course >= 0 && course < Levels.Length ? Levels[course] : null;
 
-    protected bool HandlesLevel => Course >= 0 && Course < LevelCount && Course < Levels.Length;
+    protected bool HandlesLevel => Course >= 0 && Course < Courses && Course < Levels.Length;
 
     protected override void Awake()
     {

@@ -15,7 +15,7 @@ public sealed class LevelScreen
     public static LevelScreen Build(Scene scene, LevelFlow flow, Func<LevelFlow?> live, string hint)
     {
         var canvas = UiKit.Canvas(scene, "Canvas", 10);
-        var hud = LevelHud.Build(canvas.Transform, () => live()?.PauseButton(), () => live()?.ResetPosition(), hint);
+        var hud = LevelHud.Build(canvas.Transform, () => live()?.PauseButton(), () => ResetUnlessEnding(live()), hint);
         hud.Readout.LevelIndex = () => live()?.SelectedLevel ?? 0;
         var panels = LevelPanels.Build(canvas.Transform, new LevelPanelActions
         {
@@ -24,6 +24,8 @@ public sealed class LevelScreen
             Home = () => live()?.HomeButton(),
             NextLevel = () => live()?.NextLevelButton(),
         });
+        // Every mode's time-up banner reads over the fail panel's shade.
+        hud.RaiseTimeUpBanner(canvas.Transform);
         var click = scene.Create("ClickSound");
         click.AddComponent<AudioSource>().Clip = new AudioClip("Click", ClipKind.Click, 880f, 0.08f);
 
@@ -38,6 +40,12 @@ public sealed class LevelScreen
         flow.wincoinstxt2 = panels.WinCoins2;
         flow.audio = click;
         return new LevelScreen { Canvas = canvas, Hud = hud, Panels = panels };
+    }
+
+    // A vehicle held at the level's end (in its bay, broken down) stays where it stopped, in every mode.
+    private static void ResetUnlessEnding(LevelFlow? flow)
+    {
+        if (flow is { EndUnderWay: false }) flow.ResetPosition();
     }
 
     public void WireClock<T>(LevelCountdown<T> clock) where T : LevelCountdown<T>

@@ -2,9 +2,9 @@
 namespace CrudeHaul.Game.Modes.Common;
 
 /// <summary>
-/// The bay of a parking level: once the player's vehicle is in, it freezes where it stands, the
-/// orbit camera circles it, the banner fills, and 5 s later the level is won (unless it has failed
-/// meanwhile).
+/// The bay of a parking level: once the player's vehicle is in, in time, the level's win is settled
+/// and its clock stops; the vehicle freezes where it stands, the orbit camera circles it, the banner
+/// fills, and 5 s later the level is won.
 /// </summary>
 public abstract class ParkingGoal<TSelf> : Behaviour where TSelf : ParkingGoal<TSelf>
 {
@@ -22,9 +22,14 @@ public abstract class ParkingGoal<TSelf> : Behaviour where TSelf : ParkingGoal<T
         if (instance == this) instance = null;
     }
 
-    /// <summary>Takes the driving away from <paramref name="vehicle"/>, shows it parked and schedules the win.</summary>
-    protected void Park(LevelFlow flow, LevelPlacement placement, GameObject? orbit, GameObject vehicle)
+    /// <summary>
+    /// Settles the win, takes the driving away from <paramref name="vehicle"/>, shows it parked and
+    /// schedules the win. False, and nothing done, when the level's end was already under way (the
+    /// clock ran out, the vehicle broke down).
+    /// </summary>
+    protected bool Park(LevelFlow flow, LevelPlacement placement, GameObject? orbit, GameObject vehicle)
     {
+        if (!flow.SettleEnd(LevelEnd.Success)) return false;
         flow.ParkingImage?.SetActive(true);
         orbit?.SetActive(true);
         placement.CarCamera?.SetActive(false);
@@ -32,6 +37,7 @@ public abstract class ParkingGoal<TSelf> : Behaviour where TSelf : ParkingGoal<T
         var body = vehicle.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
         Invoke(nameof(Successfunc), 5f);
+        return true;
     }
 
     protected override void Update()
@@ -41,7 +47,6 @@ public abstract class ParkingGoal<TSelf> : Behaviour where TSelf : ParkingGoal<T
         GoalBanner.Fill(banner, FillPerFrame);
     }
 
-    // The 5 s wait can outlast the clock; the flow pays nothing for a level that failed meanwhile.
     public void Successfunc()
     {
         var flow = Flow;

@@ -65,15 +65,25 @@ public static class PlayerVehicles
     public static void ResetFollowed(GameObject? cameraObject)
     {
         var vehicle = FollowedVehicle(cameraObject);
-        if (vehicle == null) return;
-        var car = vehicle.GameObject.GetComponent<CarController>();
+        if (vehicle != null) ResetUpright(vehicle.GameObject);
+    }
+
+    /// <summary>
+    /// Puts a vehicle upright on its heading, 3 units higher. A vehicle held where it stopped (its body
+    /// kinematic: parked on its pad, frozen in its bay) stays put: lifted, it would hang in the air.
+    /// </summary>
+    public static void ResetUpright(GameObject vehicle)
+    {
+        if (vehicle.GetComponent<Rigidbody>() is { IsKinematic: true }) return;
+        var car = vehicle.GetComponent<CarController>();
         if (car != null)
         {
             car.ResetUpright();
             return;
         }
-        vehicle.Rotation = Mathx.Euler(0, vehicle.EulerAngles.Y, 0);
-        vehicle.Position += new Vector3(0, 3, 0);
-        vehicle.GameObject.GetComponent<BikeController>()?.ResetRide();
+        var t = vehicle.Transform;
+        t.Rotation = Mathx.Euler(0, t.EulerAngles.Y, 0);
+        t.Position += new Vector3(0, 3, 0);
+        vehicle.GetComponent<BikeController>()?.ResetRide();
     }
 }

@@ -20,7 +20,7 @@ public abstract class StartPointPlacement<TSelf> : LevelPlacement<TSelf> where T
     {
         BeginSetUp();
         int level = Course;
-        if (level < 0 || level >= LevelCount || level >= Startposition.Length || vehicles.Length == 0) return;
+        if (level < 0 || level >= Courses || level >= Startposition.Length || vehicles.Length == 0) return;
         MoveToStart(vehicles[0], Startposition[level].Transform);
         VehicleSelection(0);
         CarCamera?.SetActive(true);

@@ -38,8 +38,9 @@ public sealed class CoreFlow : LevelFlow<CoreFlow>
     /// <summary>Puts the player's truck back on its wheels where it stands (heading kept, lifted 3 units).</summary>
     public override void ResetPosition()
     {
+        if (EndUnderWay) return;
         var target = cam?.GetComponentInChildren<ChaseCamera>(true)?.Target;
         var car = target?.GameObject.GetComponentInParent<CarController>() ?? CarController.ActivePlayer;
-        car?.ResetUpright();
+        if (car != null) PlayerVehicles.ResetUpright(car.GameObject);
     }
 }

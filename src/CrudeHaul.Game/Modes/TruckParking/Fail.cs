@@ -13,5 +13,5 @@ public sealed class Fail : CollisionFail<Fail>
         if (body != null) body.IsKinematic = true;
     }
 
-    protected override void FailLevel() => CoreFlow.instance?.OnFail();
+    protected override LevelFlow? Flow => CoreFlow.instance;
 }

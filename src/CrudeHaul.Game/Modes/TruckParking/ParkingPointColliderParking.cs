@@ -44,10 +44,10 @@ public sealed class ParkingPointColliderParking : ParkingGoal<ParkingPointCollid
         float alignment = MathF.Abs(Vector3.Dot(Flat(truck.Transform.Forward), Flat(Transform.Forward)));
         if (alignment < MathF.Cos(ParkingLevelBuilder.HeadingTolerance * Mathx.Deg2Rad)) return;
         _probe = null;
+        if (!Park(flow, hub, hub.camrotate, truck)) return;
         if (truck.Transform.ChildCount > TruckLayout.EngineEffects)
             truck.Transform.GetChild(TruckLayout.EngineEffects).GameObject.SetActive(false);
         other.Enabled = false;
-        Park(flow, hub, hub.camrotate, truck);
     }
 
     private static Vector3 Flat(Vector3 v)

@@ -86,8 +86,11 @@ public sealed class CarController : Behaviour
     /// <summary>Parked this long (seconds, at rest, no throttle) the vehicle and its trailer go to sleep.</summary>
     public const float SleepAfter = 1f;
 
-    /// <summary>At rest long enough to sleep: the wheels (the trailer's too) leave the bodies alone.</summary>
+    /// <summary>At rest long enough to sleep.</summary>
     public bool Parked => _parkedFor >= SleepAfter;
+
+    /// <summary>Parked and being held still for the physics to put it to sleep: the wheels (the trailer's too) leave the bodies alone.</summary>
+    public bool Settling => Parked && _settleSteps < SettleSteps;
 
     public Rigidbody? Body { get; private set; }
 
@@ -116,6 +119,14 @@ public sealed class CarController : Behaviour
     private float _throttleSmoothed;
     private HandleTyreGrip? _grip;
     private float _parkedFor;
+
+    /// <summary>Steps spent holding a parked truck still for the physics to put it to sleep.</summary>
+    private int _settleSteps;
+
+    private const int SettleSteps = 3;
+
+    /// <summary>The steering input when the vehicle last drove (parked, it stays asleep until that changes).</summary>
+    private float _parkedSteer;
 
     protected override void Awake()
     {
@@ -212,16 +223,27 @@ public sealed class CarController : Behaviour
         if (Parked)
         {
             // Parked: nothing to work out until the driver asks to move. The bodies go to sleep only
-            // if nothing pushes them, so no wheel force is added here.
-            if (throttleIn <= 0f)
+            // if nothing pushes them, so for a few steps no wheel force is added; if something else
+            // keeps the truck awake all the same, it stands on its springs as before.
+            // Turning the wheel at a standstill wakes the truck too, so the front wheels show it.
+            bool asked = throttleIn > 0f || MathF.Abs(steerIn - _parkedSteer) >= 0.05f;
+            if (!asked && (body.IsSleeping || _settleSteps < SettleSteps))
             {
-                if (!body.IsSleeping) Settle(body);
-                if (Trailer is { IsSleeping: false }) Settle(Trailer);
+                if (!body.IsSleeping)
+                {
+                    _settleSteps++;
+                    Settle(body);
+                    if (Trailer is { IsSleeping: false }) Settle(Trailer);
+                }
                 return;
             }
-            body.WakeUp();
-            Trailer?.WakeUp();
-            _parkedFor = 0f;
+            if (asked)
+            {
+                body.WakeUp();
+                Trailer?.WakeUp();
+                _parkedFor = 0f;
+                _settleSteps = 0;
+            }
         }
 
         Vector3 up = Transform.Up;
@@ -231,6 +253,7 @@ public sealed class CarController : Behaviour
         ForwardSpeed = Vector3.Dot(velocity, fwd);
         float speed = MathF.Abs(ForwardSpeed);
 
+        _parkedSteer = steerIn;
         if (TrailerAssist && Trailer != null && ReverseGear && ForwardSpeed < 0.3f && ForwardSpeed > -AssistSpeed)
             steerIn = AssistSteer(steerIn);
 
@@ -340,6 +363,7 @@ public sealed class CarController : Behaviour
         bool atRest = throttleIn <= 0f && grounded == Wheels.Length && Still(body.Velocity) && body.AngularVelocity.LengthSquared() < 0.0025f
             && (Trailer == null || Still(Trailer.Velocity));
         _parkedFor = atRest ? _parkedFor + dt : 0f;
+        if (!atRest) _settleSteps = 0;
     }
 
     /// <summary>Held still until the physics puts it to sleep (a body that keeps moving never sleeps, and it would sink on unloaded springs).</summary>

@@ -7,28 +7,25 @@ namespace CrudeHaul.Game.Platform.Vehicles;
 /// </summary>
 public static class CraneLayout
 {
-    public const int Body = 0;
-    public const int Wheels = 1;
-    public const int Lights = 2;
-    public const int ParkProbe = 3;
+    public const int Body = TruckLayout.Body;
+    public const int Wheels = TruckLayout.Wheels;
+    public const int Lights = TruckLayout.Lights;
+    public const int ParkProbe = TruckLayout.ParkProbe;
 
     /// <summary>Empty: the crane tows nothing.</summary>
-    public const int Hitch = 4;
+    public const int Hitch = TruckLayout.Hitch;
 
-    public const int CameraTarget = 5;
-    public const int GoalArrow = 6;
-
-    /// <summary>Engine sound and exhaust smoke.</summary>
-    public const int EngineEffects = 7;
-
-    public const int HitEffects = 8;
+    public const int CameraTarget = TruckLayout.CameraTarget;
+    public const int GoalArrow = TruckLayout.GoalArrow;
+    public const int EngineEffects = TruckLayout.EngineEffects;
+    public const int HitEffects = TruckLayout.HitEffects;
 
     /// <summary>Turntable, operator's cabin, counterweight and boom.</summary>
-    public const int UpperWorks = 9;
+    public const int UpperWorks = TruckLayout.Count;
 
-    public const int Count = 10;
+    public const int Count = UpperWorks + 1;
 
-    public static readonly string[] Names = ["Body", "Wheels", "Lights", "ParkProbe", "Hitch", "CameraTarget", "GoalArrow", "EngineEffects", "HitEffects", "UpperWorks"];
+    public static readonly string[] Names = [.. TruckLayout.Names, "UpperWorks"];
 
     /// <summary>Turns about its local z axis (0 at rest, swung down to -70 degrees to lift).</summary>
     public const string CounterWeight = "CounterWeight";

@@ -44,7 +44,7 @@ public sealed class TankerTrailer : Behaviour
     protected override void FixedUpdate()
     {
         var body = Body;
-        if (body == null || body.IsKinematic || body.IsSleeping || Tractor is { Parked: true }) return;
+        if (body == null || body.IsKinematic || body.IsSleeping || Tractor is { Settling: true }) return;
         if (Vector3.DistanceSquared(body.Position, Transform.Position) > 0.01f) return;
         float dt = Time.fixedDeltaTime;
         bool arcade = CarController.Handling == HandlingMode.SemiArcade;

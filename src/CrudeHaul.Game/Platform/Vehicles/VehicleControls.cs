@@ -60,6 +60,8 @@ public sealed class VehicleControls : Behaviour
         if (Autopilot.Engaged is { } pilot)
         {
             pilot.Drive(car, out float s, out float t, out float b, out bool r);
+            // A driver turns the key first (the first levels hand over the truck with its engine off).
+            if (t > 0f && !car.EngineRunning) car.StartEngine();
             car.SetInput(s, t, b, r, false);
             return;
         }

@@ -44,8 +44,6 @@ public abstract class ShowroomStage : Behaviour
     /// <summary>The reward kind a paid video grants on this stage ("Truck" or "Tanker").</summary>
     public abstract string RewardKind { get; }
 
-    public int ModelCount => Models.Length;
-
     public bool IsOwned(int model) => Ownership.IsOwned(IsTankerStage, model);
 
     /// <summary>Starts the stage on model 0 with the balance and the buttons refreshed.</summary>
@@ -60,9 +58,9 @@ public abstract class ShowroomStage : Behaviour
         CarCheck();
     }
 
-    public void NextModleBtn() => ShowModel(c_no + 1 >= Models.Length ? 0 : c_no + 1);
+    public void NextModleBtn() => ShowModel(c_no + 1);
 
-    public void PreviousModleBtn() => ShowModel(c_no - 1 < 0 ? Models.Length - 1 : c_no - 1);
+    public void PreviousModleBtn() => ShowModel(c_no - 1);
 
     /// <summary>What the unlock button leads to: the next model the player does not own yet.</summary>
     public void ShowNextLocked()
@@ -72,6 +70,7 @@ public abstract class ShowroomStage : Behaviour
         else ShowModel(next);
     }
 
+    /// <summary>Puts model <paramref name="model"/> (wrapped into the line-up) on the turntable in place of the one shown.</summary>
     private void ShowModel(int model)
     {
         if (Models.Length == 0) return;

@@ -41,6 +41,12 @@ public static class OilGoalSteps
     /// </summary>
     public static void StopClock() => TimeController.isGameOver = true;
 
+    /// <summary>A hand-over to a vehicle that only fills (the tanker at the well head or the pump) is the level's last drive: the clock stops.</summary>
+    public static void StopClockBeforeFill(GameObject? next)
+    {
+        if (next != null && (next.GetComponent<Tasks.CollectOil>() != null || next.GetComponent<Tasks.FillPumpOil>() != null)) StopClock();
+    }
+
     /// <summary>The success path of the flow controller, then the banner and the coin reward hidden.</summary>
     public static void EndLevel()
     {

@@ -15,6 +15,7 @@ public sealed class PakingPointfor1stVehcile11 : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("ParkPoint") || !other.GameObject.ActiveInHierarchy) return;
+        OilGoalSteps.StopClockBeforeFill(Nextcar);
         OilGoalSteps.Banner(true);
         OilGoalSteps.Halt(GameObject);
         other.GameObject.SetActive(false);

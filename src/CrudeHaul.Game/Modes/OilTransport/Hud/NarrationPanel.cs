@@ -14,8 +14,8 @@ public static class NarrationPanel
     public static void Build(Transform canvas, OilManager flow, GamingPlay director)
     {
         var shade = UiKit.Shade(canvas, "ObjectivePanel", Color.FromHex("#00000066"));
-        var card = UiKit.Card(shade.Transform, "Card", new Vector2(1100, 560), "OBJECTIVE");
-        var text = UiKit.Label(card.Transform, "ObjectiveTxt", "", 44, UiKit.Center, new Vector2(0, 30), new Vector2(980, 260), Palette.TextLight, TextAnchor.UpperLeft);
+        var card = UiKit.Card(shade.Transform, "Card", new Vector2(1100, 470), "OBJECTIVE");
+        var text = UiKit.Label(card.Transform, "ObjectiveTxt", "", 44, UiKit.Center, new Vector2(0, 20), new Vector2(980, 180), Palette.TextLight, TextAnchor.UpperLeft);
         var typing = shade.GameObject.AddComponent<AudioSource>();
         typing.Clip = new AudioClip("Typing", ClipKind.Click, 1400f, 0.05f);
         typing.Loop = true;

@@ -78,7 +78,7 @@ public sealed class ObjectiveStatement : Behaviour
 
     private void ShowNext() => nextBtn?.GameObject.SetActive(true);
 
-    /// <summary>On to the next sentence, once per narration; the sentence being typed stops.</summary>
+    /// <summary>On to the next sentence, once per narration; the sentence being typed stops. After the last one the panel can be closed.</summary>
     public void skip()
     {
         if (i % 2 == 1) return;
@@ -88,6 +88,11 @@ public sealed class ObjectiveStatement : Behaviour
         {
             index++;
             Type();
+        }
+        else
+        {
+            // Nothing follows the last sentence: the button must come, or the panel could never close.
+            ShowNext();
         }
         i++;
     }
