@@ -116,6 +116,7 @@ public sealed class EightDemo : Behaviour
 
     public void FillingNow()
     {
+        Log.Info("Mission 8: the fuel is running");
         if (Fuelbar?.GetComponent<GaugeFill>() is { } gauge) gauge.Enabled = true;
         Particle?.SetActive(true);
         CancelInvoke(nameof(FillingNow));

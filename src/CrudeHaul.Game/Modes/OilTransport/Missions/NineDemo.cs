@@ -57,6 +57,7 @@ public sealed class NineDemo : Behaviour
         CancelInvoke(nameof(PressFill));
         if (_pressed) return;
         _pressed = true;
+        Log.Info("Mission 9: the pump is running");
         if (Fuelbar?.GetComponent<GaugeFill>() is { } gauge) gauge.Enabled = true;
         Particle?.SetActive(true);
         Invoke(nameof(FuelingDone), 7.5f);

@@ -99,6 +99,7 @@ public sealed class SecDemo : Behaviour
             if (amount >= 1f)
             {
                 fill = true;
+                Log.Info("Mission 3: the tanker is loaded");
                 Fillparticles?.SetActive(false);
                 GamingPlay.instance?.Mission_3();
                 Part_1?.SetActive(false);

@@ -49,10 +49,16 @@ public sealed class SixthDemo : Behaviour
         set => DrawLineRenderer.ChangeArrowTarget = value;
     }
 
+    /// <summary>The level index this script plays.</summary>
+    public const int Level = 6;
+
     public const float OpeningCamera = 7f;
 
     /// <summary>A hinted button that is left alone this long is worked for the player, as a tutorial shows how.</summary>
     public const float HintFallback = 6f;
+
+    /// <summary>While the crane is being worked (its canvas shown, the sequence not finished).</summary>
+    public bool Operating => Turn <= 6 && (Turn >= 0 || ControlCanvas is { ActiveSelf: true });
 
     /// <summary>The button whose turn it is (-1: none yet, 7: all done).</summary>
     public int Turn { get; private set; } = -1;

@@ -26,6 +26,9 @@ public sealed class TenDemo : Behaviour
     public ParkingBack?[] Resverse = new ParkingBack?[2];
     public bool once;
 
+    /// <summary>The level index this script plays.</summary>
+    public const int Level = 9;
+
     public const float OpeningSeconds = 6.5f;
     public const float ButtonDelay = 6.5f;
     public const float CompleteDelay = 2.5f;
@@ -105,6 +108,7 @@ public sealed class TenDemo : Behaviour
         CancelInvoke(nameof(AttachTrailler));
         if (_coupled) return;
         _coupled = true;
+        Log.Info("Mission 10: the trailer is coupled");
         if (MyTrailer != null && PositionTrailer != null) MyTrailer.Transform.SetPositionAndRotation(PositionTrailer.Position, PositionTrailer.Rotation);
         OilManager.instance?.ParkingImage?.SetActive(true);
         Invoke(nameof(Complete), CompleteDelay);
