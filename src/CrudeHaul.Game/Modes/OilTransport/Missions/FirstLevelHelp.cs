@@ -33,14 +33,11 @@ public sealed class FirstLevelHelp : Behaviour
         return help;
     }
 
-    // Labels over the dashboard's buttons; a tap anywhere on them puts them away.
+    // Labels by the dashboard's buttons; they go by themselves after a few seconds.
     private static GameObject ControlPointers(Transform canvas)
     {
         var group = UiKit.Fill(canvas, "controlpanel").GameObject;
-        Frame(group.Transform, UiKit.BottomLeft, new Vector2(270, 150), new Vector2(480, 240));
-        Frame(group.Transform, UiKit.BottomRight, new Vector2(-150, 170), new Vector2(230, 290));
-        Frame(group.Transform, UiKit.BottomRight, new Vector2(-380, 140), new Vector2(230, 230));
-        Pointer(group.Transform, UiKit.BottomLeft, new Vector2(270, 300), "HOLD TO STEER");
+        Pointer(group.Transform, UiKit.BottomLeft, new Vector2(400, 230), "HOLD TO STEER");
         Pointer(group.Transform, UiKit.BottomRight, new Vector2(-560, 420), "GAS TO DRIVE, BRAKE TO STOP");
         group.AddComponent<HideAfter>().Seconds = 6f;
         group.SetActive(false);
@@ -52,18 +49,6 @@ public sealed class FirstLevelHelp : Behaviour
         var tag = UiKit.Image(parent, "Pointer", anchor, at + new Vector2(0, 70), new Vector2(text.Length * 19f + 40f, 76), Palette.Primary, 30f);
         tag.RaycastTarget = false;
         UiKit.Label(tag.Transform, "Text", text, 34, UiKit.Center, Vector2.Zero, new Vector2(text.Length * 19f + 30f, 70), Palette.TextLight, TextAnchor.MiddleCenter, true);
-    }
-
-    // A gold outline round a group of driving buttons, breathing so the eye finds it.
-    private static void Frame(Transform parent, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var frame = UiKit.Image(parent, "Frame", anchor, at, size, Palette.Gold.WithAlpha(0f), 34f);
-        frame.OutlineWidth = 6f;
-        frame.OutlineColor = Palette.Gold;
-        frame.RaycastTarget = false;
-        var pulse = frame.GameObject.AddComponent<Animator>().AddState(new AnimationClip("Pulse", 1f, true)
-            .Track(frame.Transform, AnimatedProperty.LocalScale, (0f, Vector3.One), (0.5f, new Vector3(1.06f, 1.06f, 1f)), (1f, Vector3.One)));
-        pulse.DefaultState = "Pulse";
     }
 
     private static GameObject TutorialCard(Transform canvas)
