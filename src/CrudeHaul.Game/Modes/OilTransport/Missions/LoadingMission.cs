@@ -115,7 +115,7 @@ public static class LoadingMission
     private static GameObject LoadingScreen(Transform canvas, SecDemo script)
     {
         var part2 = UiKit.Fill(canvas, "Part_2").GameObject;
-        var card = UiKit.Image(part2.Transform, "Gauge", UiKit.Top, new Vector2(0, -330), new Vector2(900, 220), Palette.PanelDark, 40f);
+        var card = UiKit.Image(part2.Transform, "Gauge", UiKit.Bottom, new Vector2(-120, 210), new Vector2(900, 220), Palette.PanelDark, 40f);
         card.RaycastTarget = false;
         UiKit.Label(card.Transform, "Title", "LOADING CRUDE", 40, UiKit.Top, new Vector2(-200, -40), new Vector2(420, 60), Palette.Gold, TextAnchor.MiddleLeft, true);
         var bar = UiKit.Bar(card.Transform, "FillBarAnimator", UiKit.Bottom, new Vector2(-90, 60), new Vector2(640, 56), Palette.Accept);
