@@ -23,8 +23,8 @@ public static class BikeCourseBuilder
     /// <summary>How far past a parking point the next vehicle waits.</summary>
     public const float NextStartGap = 5f;
 
-    /// <summary>How far behind the start the barrier closing the lane stands.</summary>
-    public const float StartWallGap = 3.5f;
+    /// <summary>How far behind the start the barrier closing the lane stands: behind the follow cameras, so it never fills the view.</summary>
+    public const float StartWallGap = 10f;
 
     public static BuiltCourse Build(BikeCourse course, BlockLayout layout, float turnRadius, bool bay, string levelName)
     {
