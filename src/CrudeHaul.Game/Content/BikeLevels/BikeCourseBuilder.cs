@@ -105,7 +105,7 @@ public static class BikeCourseBuilder
     {
         var cone = BikeModels.Empty(parent, "Cone", at);
         BikeModels.Part(cone.Transform, "Body", LowPoly.Cone, BikeMaterials.Cone, new(0, 0.4f, 0), new(0.5f, 0.8f, 0.5f));
-        BikeModels.Part(cone.Transform, "Base", Meshes.Cube, BikeMaterials.Cone, new(0, 0.03f, 0), new(0.6f, 0.06f, 0.6f));
+        BikeModels.Part(cone.Transform, "Base", Meshes.Plane, BikeMaterials.Cone, new(0, 0.02f, 0), new(0.6f, 1f, 0.6f));
         return cone;
     }
 
