@@ -4,6 +4,12 @@ using CrudeHaul.Bench.Harness;
 // dotnet run -c Release --project bench/CrudeHaul.Bench -- --filter '*'
 // dotnet run -c Release --project bench/CrudeHaul.Bench -- alloc [SCENE...]   (bytes per steady frame, quick)
 // dotnet run -c Release --project bench/CrudeHaul.Bench -- alloc-oil   (the oil bench's level, autopilot driving)
+// dotnet run -c Release --project bench/CrudeHaul.Bench -- drive MODE [LEVEL] [SECONDS]   (wall time of each game second, fresh process)
+if (args.Length > 0 && args[0] == "drive")
+{
+    CrudeHaul.Bench.Drive.DriveTimeline.Print(args[1..]);
+    return;
+}
 if (args.Length > 0 && args[0] == "alloc-oil")
 {
     var bench = new CrudeHaul.Bench.OilTransportBench();

@@ -4,6 +4,7 @@ using CrudeHaul.Game.Modes.OilTransport.Director;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Modes.OilTransport.Narration;
 using CrudeHaul.Game.Modes.OilTransport.Hud;
+using CrudeHaul.Game.Modes.OilTransport.Missions;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Progress;
 
@@ -92,6 +93,7 @@ public sealed class OilTransportScene : IGameScene
         director.LongVehicles = kit.TankerTrucks;
         director.Crane = kit.Crane;
         director.FindLevelTemplate = name => LevelTemplate(source, kit, name);
+        MissionScene.Wire(scene, director);
         yield return 1f;
     }
 
@@ -120,7 +122,7 @@ public sealed class OilTransportScene : IGameScene
     private static Template? LevelTemplate(IOilLevelSource? source, OilLevelKit kit, string name)
     {
         if (source == null || !name.StartsWith("Lvl ", StringComparison.Ordinal) || !int.TryParse(name.AsSpan(4), out int number)) return null;
-        return source.Level(number, kit);
+        return MissionTemplates.Get(number, kit) ?? source.Level(number, kit);
     }
 
     private static string[] Sentences(IOilLevelSource? source)

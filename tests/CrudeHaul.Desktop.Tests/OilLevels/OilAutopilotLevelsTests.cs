@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using CrudeHaul.Desktop.Tests.Automation;
 using CrudeHaul.Game.Content.Oil;
+using CrudeHaul.Game.Modes.OilTransport.Director;
 using Xunit.Abstractions;
 
 namespace CrudeHaul.Desktop.Tests.OilLevels;
@@ -61,7 +62,8 @@ public sealed partial class OilAutopilotLevelsTests(ITestOutputHelper output)
         var set = OilLevelSet.Shipped;
         string dir = Path.Combine(Path.GetTempPath(), "crudehaul-oil-autopilot-" + Environment.ProcessId);
         using var gate = new SemaphoreSlim(Math.Max(2, Environment.ProcessorCount - 1));
-        var runs = set.Levels.Select(async level =>
+        // Levels 1 to 10 are the scripted missions, driven by their own test.
+        var runs = set.Levels.Where(level => level.Index > GamingPlay.LastMissionIndex).Select(async level =>
         {
             await gate.WaitAsync();
             try { return await Drive(level, dir); }

@@ -17,6 +17,9 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
     /// <summary>From this index on, levels stand in the city and off-road world and open with the narration.</summary>
     public const int FirstCityLevel = 40;
 
+    /// <summary>Levels up to this index are the scripted missions.</summary>
+    public const int LastMissionIndex = 9;
+
     public static GamingPlay? instance;
 
     public Template[] vehicles = [];
@@ -101,9 +104,15 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
             flow?.Pause?.SetActive(true);
             return;
         }
-        CarController?.SetActive(true);
-        EnablePlayerCamera();
-        flow?.ControlPanel?.SetActive(true);
+        // The first level is set up before its template is placed; the scripts of levels 2 to 10
+        // hand over the controls themselves.
+        if (index == 0) Mission_1();
+        else if (index > LastMissionIndex)
+        {
+            CarController?.SetActive(true);
+            EnablePlayerCamera();
+            flow?.ControlPanel?.SetActive(true);
+        }
         PlaceLevel(index, null);
         Levels?.SetActive(false);
         NewEnv?.SetActive(true);

@@ -70,6 +70,28 @@ public sealed class OilManager : LevelFlow<OilManager>
     {
         PausePannel?.SetActive(false);
         ControlPanel?.SetActive(false);
+        if (end == LevelEnd.Success) return;
+        if (LevelIndex == Missions.SixthDemo.Level) Missions.SixthDemo.Instance?.ControlCanvas?.SetActive(false);
+        if (LevelIndex == Missions.TenDemo.Level) Missions.TenDemo.Instance?.CanvasVideo?.SetActive(false);
+    }
+
+    // The missions' own screens go with the pause: level 10's reversing hint, and level 7's crane
+    // canvas, which comes back instead of the driving controls while the crane is being worked.
+    protected override void OnPause()
+    {
+        base.OnPause();
+        if (LevelIndex == Missions.TenDemo.Level) Missions.TenDemo.Instance?.CanvasVideo?.SetActive(false);
+    }
+
+    protected override void OnResume()
+    {
+        if (LevelIndex == Missions.TenDemo.Level && Missions.TenDemo.Instance is { once: false } reversing) reversing.CanvasVideo?.SetActive(true);
+        if (LevelIndex == Missions.SixthDemo.Level && Missions.SixthDemo.Instance is { Operating: true } crane)
+        {
+            crane.ControlCanvas?.SetActive(true);
+            return;
+        }
+        base.OnResume();
     }
 
     // A fail leaves the time scale as it is; only the clock running out sets normal speed.

@@ -29,6 +29,7 @@ public sealed class SucessPannl : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (other.CompareTag("Fueling") && GameObject.CompareTag("Player")) Fueling();
         if (!other.CompareTag("ParkPoint") || !other.GameObject.ActiveInHierarchy) return;
         GamingPlay.instance?.Storm?.SetActive(false);
         OilGoalSteps.StopClock();
@@ -48,6 +49,29 @@ public sealed class SucessPannl : Behaviour
         }
         // The flow pays one success per level, so a second entry of the drive-through point ends nothing twice.
         if (!IsInvoking(nameof(Success_Call))) Invoke(nameof(Success_Call), EndDelay);
+    }
+
+    // The fuel stations of levels 8 and 9: level 9's truck is filled where it stands, level 8's
+    // tanker gives way to the rig at the pumps.
+    private void Fueling()
+    {
+        var director = GamingPlay.instance;
+        if (OilManager.instance?.LevelIndex == 8)
+        {
+            var truck = director?.CurrentTruck;
+            var pose = Missions.NineDemo.Instance?.FuelingPosition;
+            if (truck != null)
+            {
+                OilGoalSteps.Halt(truck);
+                if (pose != null) truck.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+            }
+            OilGoalSteps.Controls(false);
+            Missions.NineDemo.Instance?.TaskChange();
+            return;
+        }
+        if (director?.CurrentTrailer != null) GameObject.Destroy(director.CurrentTrailer);
+        Missions.EightDemo.Instance?.SpwanForFueling();
+        OilGoalSteps.Controls(false);
     }
 
     public void Success_Call() => OilGoalSteps.EndLevel();
