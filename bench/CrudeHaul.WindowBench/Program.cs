@@ -4,7 +4,10 @@ using CrudeHaul.Game.Scenes;
 using CrudeHaul.WindowBench;
 
 // xvfb-run -a dotnet run -c Release --project bench/CrudeHaul.WindowBench -- --scene DodoZiroDuzUduvav --frames 600
-string? scene = null;
+var scenes = new List<string>();
+string? floorDir = null;
+bool floor = true;
+int weather = 0, timeOfDay = 0;
 int frames = 600;
 double warmup = 2;
 int width = 1280, height = 720;
@@ -16,7 +19,11 @@ for (int i = 0; i < args.Length; i++)
     string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
     switch (args[i])
     {
-        case "--scene": scene = Next(); break;
+        case "--scene": scenes.Add(Next()); break;
+        case "--floor": floorDir = Next(); break;
+        case "--no-floor": floor = false; break;
+        case "--weather": weather = Array.IndexOf(DesktopSettingsStore.WeatherNames, Next()); break;
+        case "--time": timeOfDay = Array.IndexOf(DesktopSettingsStore.TimeOfDayNames, Next()); break;
         case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--warmup": warmup = double.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--width": width = int.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -36,17 +43,31 @@ for (int i = 0; i < args.Length; i++)
                 break;
             }
         default:
-            Console.WriteLine("usage: WindowBench [--scene NAME] [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--drive]");
+            Console.WriteLine("usage: WindowBench [--scene NAME[@LEVEL]]... [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--weather clear|rain|fog] [--time day|evening|night] [--drive] [--floor DIR | --no-floor]");
             Console.WriteLine("scenes: " + string.Join(", ", BenchScenes.Names()));
             return args[i] is "--help" or "-h" ? 0 : 2;
     }
 }
-scene ??= GameScenes.Menu;
-if (!BenchScenes.Names().Contains(scene))
+if (weather < 0 || timeOfDay < 0)
 {
-    Console.Error.WriteLine($"unknown scene '{scene}'; scenes: {string.Join(", ", BenchScenes.Names())}");
+    Console.Error.WriteLine($"--weather takes {string.Join(", ", DesktopSettingsStore.WeatherNames)}; --time takes {string.Join(", ", DesktopSettingsStore.TimeOfDayNames)}");
     return 2;
 }
+if (scenes.Count == 0) scenes.Add(GameScenes.Menu);
+var runs = new List<SceneRun>();
+foreach (string spec in scenes)
+{
+    if (SceneRun.Parse(spec) is not { } run)
+    {
+        Console.Error.WriteLine($"unknown scene '{spec}'; scenes: {string.Join(", ", BenchScenes.Names())} (a mode's scene may take @LEVEL)");
+        return 2;
+    }
+    runs.Add(run);
+}
+
+string? floorSource = floor ? FloorProbe.FindSource(floorDir) : null;
+if (floor && floorSource == null) Console.Error.WriteLine("floor: its source was not found (--floor DIR); figures are printed without it");
+double? floorBefore = floorSource != null ? FloorProbe.MeasureHud(floorSource, width, height, frames) : null;
 
 var options = new HostOptions { Width = width, Height = height, DataDirectory = Path.Combine(Path.GetTempPath(), "crudehaul-windowbench") };
 var settings = new WindowSettings { Uncapped = true, Title = "CrudeHaul window bench" };
@@ -54,18 +75,31 @@ var settings = new WindowSettings { Uncapped = true, Title = "CrudeHaul window b
 var empty = new FrameTimer(frames, Math.Min(warmup, 1), shotDir != null ? Path.Combine(shotDir, "bench-empty.png") : null);
 WindowHost.Run(new Runtime(simulatedClock: false), options, empty, settings);
 
-var runtime = new Runtime(simulatedClock: false);
-foreach (var (key, value) in prefs) runtime.Prefs.Set(key, value);
-runtime.Boot(BenchScenes.BuildList(), scene);
-var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{scene}.png") : null);
-WindowHost.Run(runtime, options, drive ? new DriveHook(loaded) : loaded, settings);
+var timers = new List<FrameTimer>();
+foreach (var run in runs)
+{
+    var runtime = new Runtime(simulatedClock: false);
+    foreach (var (key, value) in prefs) runtime.Prefs.Set(key, value);
+    runtime.Display.Weather = weather;
+    runtime.Display.TimeOfDay = timeOfDay;
+    if (run.LevelPref is { } levelPref) runtime.Prefs.Set(levelPref, run.Level - 1);
+    runtime.Boot(BenchScenes.BuildList(), run.Scene);
+    string look = weather != 0 || timeOfDay != 0 ? $"-{DesktopSettingsStore.WeatherNames[weather]}-{DesktopSettingsStore.TimeOfDayNames[timeOfDay]}" : "";
+    var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{run.FileName}{look}.png") : null);
+    WindowHost.Run(runtime, options, drive ? new DriveHook(loaded) : loaded, settings);
+    timers.Add(loaded);
+}
+double? floorAfter = floorSource != null ? FloorProbe.MeasureHud(floorSource, width, height, frames) : null;
+double? floorHud = floorBefore is { } b && floorAfter is { } a ? (a + b) / 2 : floorBefore ?? floorAfter;
 
 Console.WriteLine($"{width}x{height}, {frames} frames, uncapped");
-Report("empty window", empty);
-Report($"scene {scene}", loaded);
+if (floorHud is { } f)
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"floor hud (before, after)",-40} median {f,6:F2} ms   ({floorBefore:F2}, {floorAfter:F2})"));
+Report("empty window", empty, floorHud);
+for (int i = 0; i < runs.Count; i++) Report($"scene {runs[i].Label}", timers[i], floorHud);
 return 0;
 
-static void Report(string what, FrameTimer timer)
+static void Report(string what, FrameTimer timer, double? floorHud)
 {
     var ms = timer.FrameMilliseconds;
     if (ms.Count == 0)
@@ -76,5 +110,6 @@ static void Report(string what, FrameTimer timer)
     var sorted = ms.Order().ToArray();
     double median = sorted[sorted.Length / 2];
     double p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-40} median {median,6:F2} ms   p95 {p95,6:F2} ms   ({1000 / median:F0} fps)   {timer.BytesPerFrame:F0} B allocated a frame"));
+    string ratio = floorHud is { } f && f > 0 ? string.Create(CultureInfo.InvariantCulture, $"{median / f,5:F2}x floor   ") : "";
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-40} median {median,6:F2} ms   {ratio}p95 {p95,6:F2} ms   ({1000 / median:F0} fps)   {timer.BytesPerFrame:F0} B allocated a frame"));
 }

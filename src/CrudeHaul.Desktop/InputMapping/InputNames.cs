@@ -25,7 +25,8 @@ public static class InputNames
     {
         key = KeyboardKey.Null;
         if (name.Length == 0 || !char.IsLetter(name[0])) return false;
-        if (!Enum.TryParse(name, ignoreCase: false, out KeyboardKey k) || !Enum.IsDefined(k) || !Bindable(k)) return false;
+        // Only a key's own name: the parser also takes lists ("Q, W" is Q | W, another key).
+        if (!Enum.TryParse(name, ignoreCase: false, out KeyboardKey k) || k.ToString() != name || !Bindable(k)) return false;
         key = k;
         return true;
     }

@@ -25,7 +25,7 @@ internal struct InstanceData
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    private readonly uint _vao, _positions, _normals, _indices;
+    private readonly uint _vao, _positions, _normals, _colors, _indices;
     private uint _instances;
     private int _capacity;
 
@@ -47,6 +47,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         fixed (Vector3* n = normals) _normals = Rlgl.LoadVertexBuffer(n, normals.Length * sizeof(Vector3), false);
         Rlgl.SetVertexAttribute(LitShader.NormalAttribute, 3, Rlgl.FLOAT, false, 0, 0);
         Rlgl.EnableVertexAttribute(LitShader.NormalAttribute);
+        // Merged scenery carries its colours per vertex; any other mesh is white there and takes its material's colour.
+        var colors = new Vector4[positions.Length];
+        for (int i = 0; i < colors.Length; i++)
+            colors[i] = mesh.Colors is { } c ? new Vector4(c[i].R, c[i].G, c[i].B, c[i].A) : Vector4.One;
+        fixed (Vector4* c = colors) _colors = Rlgl.LoadVertexBuffer(c, colors.Length * sizeof(Vector4), false);
+        Rlgl.SetVertexAttribute(LitShader.VertexColorAttribute, 4, Rlgl.FLOAT, false, 0, 0);
+        Rlgl.EnableVertexAttribute(LitShader.VertexColorAttribute);
         var indices = Handedness.GlIndices(mesh.Indices);
         fixed (ushort* ix = indices) _indices = Rlgl.LoadVertexBufferElement(ix, indices.Length * sizeof(ushort), false);
         CreateInstanceBuffer(16);
@@ -100,6 +107,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.UnloadVertexArray(_vao);
         Rlgl.UnloadVertexBuffer(_positions);
         Rlgl.UnloadVertexBuffer(_normals);
+        Rlgl.UnloadVertexBuffer(_colors);
         Rlgl.UnloadVertexBuffer(_indices);
         Rlgl.UnloadVertexBuffer(_instances);
     }

@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace CrudeHaul.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every mesh is drawn with: untextured, per-instance colour and emission, one
+/// The one shader every mesh is drawn with: untextured, per-instance colour (times a per-vertex
+/// colour, white but in merged scenery) and emission, one
 /// directional light plus a sky-tinted ambient term, linear fog. Faces are flat (meshes carry face
 /// normals), so light is worked out per vertex and the fragment stage only applies fog (per
 /// fragment, since ground and road pieces are large): on a software renderer the fragment stage is what costs.
@@ -16,6 +17,7 @@ internal sealed class LitShader : IDisposable
     public const int EmissionAttribute = 3;
     public const int NormalScaleAttribute = 8;
     public const int ModelAttribute = 4;
+    public const int VertexColorAttribute = 9;
 
     private const string VertexSource = """
         #version 330
@@ -25,12 +27,14 @@ internal sealed class LitShader : IDisposable
         layout(location = 3) in vec4 inEmission;
         layout(location = 4) in mat4 inModel;
         layout(location = 8) in vec3 inNormalScale;
+        layout(location = 9) in vec4 inVertexColor;
         uniform mat4 viewProjection;
         uniform vec3 cameraPosition;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 fogParams;
+        uniform vec4 wet;
         out vec4 vColor;
         out vec3 vEye;
         void main()
@@ -38,15 +42,18 @@ internal sealed class LitShader : IDisposable
             vec4 world = inModel * vec4(inPosition, 1.0);
             // The model's 3×3 is rotation × scale: scaling the normal by 1/scale² first gives the inverse transpose's direction.
             vec3 n = normalize(mat3(inModel) * (inNormal * inNormalScale));
+            vec4 base = inColor * inVertexColor;
             vec3 lit;
-            if (inEmission.a > 0.5) lit = inColor.rgb + inEmission.rgb;
+            if (inEmission.a > 0.5) lit = base.rgb + inEmission.rgb;
             else
             {
                 float diffuse = max(dot(n, -lightDirection), 0.0);
                 vec3 ambient = ambientColor * (0.82 + 0.18 * n.y);
-                lit = inColor.rgb * (ambient + lightColor * diffuse) + inEmission.rgb;
+                // Wet surfaces are darker, and what faces up shows a sheen of the sky.
+                float up = max(n.y, 0.0);
+                lit = base.rgb * (1.0 - 0.28 * wet.a) * (ambient + lightColor * diffuse) + wet.rgb * (wet.a * 0.22 * up * up) + inEmission.rgb;
             }
-            vColor = vec4(lit, inColor.a);
+            vColor = vec4(lit, base.a);
             vEye = world.xyz - cameraPosition;
             gl_Position = viewProjection * world;
         }
@@ -67,7 +74,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly Shader _shader;
-    private readonly int _viewProjection, _cameraPosition, _lightDirection, _lightColor, _ambientColor, _fogParams, _fogColor;
+    private readonly int _viewProjection, _cameraPosition, _lightDirection, _lightColor, _ambientColor, _fogParams, _fogColor, _wet;
 
     public LitShader()
     {
@@ -80,6 +87,7 @@ internal sealed class LitShader : IDisposable
         _ambientColor = Raylib.GetShaderLocation(_shader, "ambientColor");
         _fogParams = Raylib.GetShaderLocation(_shader, "fogParams");
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _wet = Raylib.GetShaderLocation(_shader, "wet");
     }
 
     public uint Id => _shader.Id;
@@ -95,6 +103,8 @@ internal sealed class LitShader : IDisposable
         SetVec3(_ambientColor, light.Ambient);
         SetVec3(_fogParams, new Vector3(light.FogStart, light.FogEnd, light.FogEnabled ? 1f : 0f));
         SetVec3(_fogColor, light.FogColor);
+        var wet = new Vector4(light.FogColor, light.Wetness);
+        Rlgl.SetUniform(_wet, &wet, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     private static unsafe void SetVec3(int location, Vector3 v) =>
@@ -105,4 +115,4 @@ internal sealed class LitShader : IDisposable
 
 /// <summary>The light, ambient and fog of one frame, in GL space.</summary>
 internal readonly record struct SceneLighting(
-    Vector3 Direction, Vector3 Color, Vector3 Ambient, bool FogEnabled, float FogStart, float FogEnd, Vector3 FogColor);
+    Vector3 Direction, Vector3 Color, Vector3 Ambient, bool FogEnabled, float FogStart, float FogEnd, Vector3 FogColor, float Wetness);

@@ -21,8 +21,12 @@ internal sealed class MeshBatcher : IDisposable
         public int Count;
         public long LastUsedFrame;
 
+        /// <summary>Squared distance of the nearest copy this frame.</summary>
+        public float NearestDepth;
+
         public void Add(in InstanceData data, float depth)
         {
+            if (Count == 0 || depth < NearestDepth) NearestDepth = depth;
             if (Count == Instances.Length)
             {
                 Array.Resize(ref Instances, Count * 2);
@@ -50,10 +54,14 @@ internal sealed class MeshBatcher : IDisposable
     private readonly Dictionary<int, Batch> _opaque = new();
     private readonly Dictionary<int, Batch> _transparent = new();
     private readonly Dictionary<int, Batch> _mirrored = new();
+    private readonly Dictionary<int, Batch> _flat = new();
+    private readonly List<Batch> _flatUsed = new();
     private readonly List<Batch> _opaqueUsed = new();
     private readonly List<Batch> _mirroredUsed = new();
     private readonly List<Batch> _transparentUsed = new();
     private readonly List<int> _evict = new();
+
+
     private long _frame;
 
     /// <param name="eye">The camera, in GL space.</param>
@@ -64,6 +72,7 @@ internal sealed class MeshBatcher : IDisposable
         _opaqueUsed.Clear();
         _mirroredUsed.Clear();
         _transparentUsed.Clear();
+        _flatUsed.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -77,8 +86,13 @@ internal sealed class MeshBatcher : IDisposable
             var color = material.Color;
             var emission = material.Emission;
             bool transparent = color.A < 0.995f;
-            var batch = BatchFor(mesh, transparent ? _transparent : Determinant3(world) < 0 ? _mirrored : _opaque);
+            bool mirrored = Determinant3(world) < 0;
             float depth = Vector3.DistanceSquared(center, eye);
+            float height = HeightOf(mesh, world);
+            bool flat = !transparent && !mirrored && height < FlatHeight;
+            // Ground layers (pavement over a yard floor over grass) are drawn top layer first, so the depth test spares the shading of those below.
+            if (flat) depth = -(center.Y + height * 0.5f);
+            var batch = BatchFor(mesh, transparent ? _transparent : mirrored ? _mirrored : flat ? _flat : _opaque);
             batch.Add(new InstanceData
             {
                 Model = Handedness.ToGl(world),
@@ -87,6 +101,16 @@ internal sealed class MeshBatcher : IDisposable
                 NormalScale = new Vector4(Inverse(axes.X), Inverse(axes.Y), Inverse(axes.Z), 0),
             }, depth);
         }
+    }
+
+    /// <summary>Pieces lower than this (painted lines, floors, pavements) are ground layers.</summary>
+    private const float FlatHeight = 0.08f;
+
+    /// <summary>The height of the box round a mesh after its transform.</summary>
+    private static float HeightOf(Mesh mesh, in Matrix4x4 m)
+    {
+        Vector3 e = mesh.BoundsMax - mesh.BoundsMin;
+        return MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
     }
 
     /// <summary>Squared length of each local axis after the matrix: the object's scale per axis, squared.</summary>
@@ -118,7 +142,7 @@ internal sealed class MeshBatcher : IDisposable
             batch.LastUsedFrame = _frame;
             batch.Mesh.LastUsedFrame = _frame;
             batch.Count = 0;
-            (map == _transparent ? _transparentUsed : map == _mirrored ? _mirroredUsed : _opaqueUsed).Add(batch);
+            (map == _transparent ? _transparentUsed : map == _mirrored ? _mirroredUsed : map == _flat ? _flatUsed : _opaqueUsed).Add(batch);
         }
         return batch;
     }
@@ -126,11 +150,33 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>Draws the opaque batches; the lit shader must be bound. Mirrored copies are drawn culling their front faces.</summary>
     public void DrawOpaque()
     {
+        SortNearFirst(_opaqueUsed);
         foreach (var b in _opaqueUsed) Draw(b);
+        SortNearFirst(_flatUsed);
+        foreach (var b in _flatUsed) Draw(b);
         if (_mirroredUsed.Count == 0) return;
         Rlgl.SetCullFace(CullFront);
         foreach (var b in _mirroredUsed) Draw(b);
         Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>
+    /// Nearest batch first, so the software rasteriser skips shading what the depth test already hides.
+    /// An insertion sort: a few dozen batches, mostly in last frame's order, and no comparer to allocate.
+    /// </summary>
+    private static void SortNearFirst(List<Batch> batches)
+    {
+        for (int i = 1; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            int j = i - 1;
+            while (j >= 0 && batches[j].NearestDepth > b.NearestDepth)
+            {
+                batches[j + 1] = batches[j];
+                j--;
+            }
+            batches[j + 1] = b;
+        }
     }
 
     private const int CullFront = 0;
@@ -167,6 +213,7 @@ internal sealed class MeshBatcher : IDisposable
             _opaque.Remove(id);
             _mirrored.Remove(id);
             _transparent.Remove(id);
+            _flat.Remove(id);
         }
     }
 
@@ -177,5 +224,6 @@ internal sealed class MeshBatcher : IDisposable
         _opaque.Clear();
         _mirrored.Clear();
         _transparent.Clear();
+        _flat.Clear();
     }
 }

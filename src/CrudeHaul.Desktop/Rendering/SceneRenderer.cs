@@ -65,6 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        if (render.Rain > 0f) RainStreaks.Draw(render.Rain, width, height, runtime.Clock.UnscaledTime, t.Forward.Y);
         _batcher.Evict();
     }
 
@@ -90,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var a = render.AmbientColor;
         var f = render.FogColor;
-        return new SceneLighting(direction, color, new Vector3(a.R, a.G, a.B), render.Fog, render.FogStart, render.FogEnd, new Vector3(f.R, f.G, f.B));
+        return new SceneLighting(direction, color, new Vector3(a.R, a.G, a.B), render.Fog, render.FogStart, render.FogEnd, new Vector3(f.R, f.G, f.B), Math.Clamp(render.Wetness, 0f, 1f));
     }
 
     /// <summary>Zenith at the top fading to the horizon colour where the horizon crosses the screen.</summary>

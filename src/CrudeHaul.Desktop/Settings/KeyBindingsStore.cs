@@ -39,7 +39,7 @@ public static class KeyBindingsStore
         }
         foreach (var p in value.EnumerateObject())
         {
-            if (!Enum.TryParse(p.Name, ignoreCase: false, out InputAction action) || !Enum.IsDefined(action) || char.IsDigit(p.Name[0]))
+            if (!Enum.TryParse(p.Name, ignoreCase: false, out InputAction action) || action.ToString() != p.Name)
             {
                 Log.Warning($"Settings: unknown {what} control \"{Cut(p.Name)}\" ignored.");
                 continue;

@@ -11,6 +11,12 @@ public sealed class DisplaySettings
     public float EffectsVolume { get; set; } = 1f;
     public bool Fullscreen { get; set; }
 
+    /// <summary>The weather picked on the menu: 0 clear, 1 rain, 2 fog.</summary>
+    public int Weather { get; set; }
+
+    /// <summary>The time of day picked on the menu: 0 day, 1 evening, 2 night.</summary>
+    public int TimeOfDay { get; set; }
+
     /// <summary>Raised after the options panel changed a value.</summary>
     public event Action? Changed;
 

@@ -8,9 +8,12 @@ public sealed class Mesh
 {
     private static int _nextId;
 
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices)
+    /// <param name="colors">Optional colour per vertex, multiplied with the material's (merged scenery of many colours under one white material).</param>
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Color[]? colors = null)
     {
         if (vertices.Length != normals.Length) throw new ArgumentException("A mesh needs one normal per vertex.");
+        if (colors != null && colors.Length != vertices.Length) throw new ArgumentException("A mesh's colours go one per vertex.");
+        Colors = colors;
         Name = name;
         Vertices = vertices;
         Normals = normals;
@@ -32,6 +35,7 @@ public sealed class Mesh
     public Vector3[] Vertices { get; }
     public Vector3[] Normals { get; }
     public ushort[] Indices { get; }
+    public Color[]? Colors { get; }
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
 }

@@ -6,6 +6,7 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _v = new();
     private readonly List<Vector3> _n = new();
     private readonly List<ushort> _i = new();
+    private List<Color>? _c;
 
     public int VertexCount => _v.Count;
 
@@ -20,21 +21,63 @@ public sealed class MeshBuilder
         _v.Add(a); _v.Add(b); _v.Add(c);
         _n.Add(n); _n.Add(n); _n.Add(n);
         _i.Add(s); _i.Add((ushort)(s + 1)); _i.Add((ushort)(s + 2));
+        _c?.Add(Color.White); _c?.Add(Color.White); _c?.Add(Color.White);
     }
 
+    /// <summary>Adds a flat quad as two triangles sharing their diagonal's corners (4 vertices, not 6: vertices are what a software renderer shades).</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        Triangle(a, b, c);
-        Triangle(a, c, d);
+        if (_v.Count + 4 > ushort.MaxValue + 1) throw new InvalidOperationException($"A mesh holds at most {ushort.MaxValue + 1} vertices; split it.");
+        Vector3 n = Vector3.Cross(b - a, c - a);
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        ushort s = (ushort)_v.Count;
+        _v.Add(a); _v.Add(b); _v.Add(c); _v.Add(d);
+        for (int k = 0; k < 4; k++)
+        {
+            _n.Add(n);
+            _c?.Add(Color.White);
+        }
+        _i.Add(s); _i.Add((ushort)(s + 1)); _i.Add((ushort)(s + 2));
+        _i.Add(s); _i.Add((ushort)(s + 2)); _i.Add((ushort)(s + 3));
     }
 
-    /// <summary>Adds another mesh's triangles moved by a matrix (for merging static scenery).</summary>
+    /// <summary>Adds another mesh's triangles moved by a matrix (for merging static scenery), its shared corners kept shared.</summary>
     public void Add(Mesh mesh, Matrix4x4 transform)
     {
+        if (_v.Count + mesh.Vertices.Length > ushort.MaxValue + 1) throw new InvalidOperationException($"A mesh holds at most {ushort.MaxValue + 1} vertices; split it.");
+        Matrix4x4.Invert(transform, out var inverse);
+        var normals = Matrix4x4.Transpose(inverse);
+        int s = _v.Count;
+        for (int k = 0; k < mesh.Vertices.Length; k++)
+        {
+            _v.Add(Vector3.Transform(mesh.Vertices[k], transform));
+            var n = Vector3.TransformNormal(mesh.Normals[k], normals);
+            _n.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+            _c?.Add(Color.White);
+        }
+        // A mirroring matrix turns the faces inside out; swapping two corners turns them back.
+        bool mirrored = transform.GetDeterminant() < 0;
         var idx = mesh.Indices;
         for (int k = 0; k + 2 < idx.Length; k += 3)
-            Triangle(Vector3.Transform(mesh.Vertices[idx[k]], transform), Vector3.Transform(mesh.Vertices[idx[k + 1]], transform), Vector3.Transform(mesh.Vertices[idx[k + 2]], transform));
+        {
+            _i.Add((ushort)(s + idx[k]));
+            _i.Add((ushort)(s + idx[mirrored ? k + 2 : k + 1]));
+            _i.Add((ushort)(s + idx[mirrored ? k + 1 : k + 2]));
+        }
     }
 
-    public Mesh Build(string name) => new(name, _v.ToArray(), _n.ToArray(), _i.ToArray());
+    /// <summary>Adds another mesh's triangles moved by a matrix and painted one colour (the mesh then carries vertex colours).</summary>
+    public void Add(Mesh mesh, Matrix4x4 transform, Color color)
+    {
+        if (_c == null)
+        {
+            _c = new List<Color>(_v.Count + mesh.Indices.Length);
+            for (int k = 0; k < _v.Count; k++) _c.Add(Color.White);
+        }
+        int from = _v.Count;
+        Add(mesh, transform);
+        for (int k = from; k < _v.Count; k++) _c[k] = color;
+    }
+
+    public Mesh Build(string name) => new(name, _v.ToArray(), _n.ToArray(), _i.ToArray(), _c?.ToArray());
 }

@@ -45,7 +45,8 @@ public static class Meshes
         return b.Build("Wedge");
     }
 
-    private static Mesh BuildCylinder(int sides, float bottomRadius, float topRadius, string name)
+    /// <summary>A unit-high round prism or frustum with <paramref name="sides"/> faces (a cone when the top radius is 0); fewer sides for props seen by the hundred.</summary>
+    public static Mesh BuildCylinder(int sides, float bottomRadius, float topRadius, string name)
     {
         var b = new MeshBuilder();
         Vector3 top = new(0, 0.5f, 0), bottom = new(0, -0.5f, 0);
@@ -66,7 +67,8 @@ public static class Meshes
         return b.Build(name);
     }
 
-    private static Mesh BuildSphere(int slices, int stacks)
+    /// <summary>A unit-diameter ball of <paramref name="slices"/> by <paramref name="stacks"/> faces.</summary>
+    public static Mesh BuildSphere(int slices, int stacks)
     {
         var b = new MeshBuilder();
         Vector3 P(int i, int j)
@@ -82,6 +84,6 @@ public static class Meshes
                 else if (j == stacks - 1) b.Triangle(a, c, e);
                 else b.Quad(a, c, d, e);
             }
-        return b.Build("Sphere");
+        return b.Build(slices == 12 && stacks == 8 ? "Sphere" : $"Sphere{slices}x{stacks}");
     }
 }

@@ -10,6 +10,12 @@ public sealed class RenderSettingsData
     public float FogStart { get; set; } = 60f;
     public float FogEnd { get; set; } = 260f;
     public Color AmbientColor { get; set; } = new(0.45f, 0.48f, 0.55f);
+
+    /// <summary>How hard it rains, 0 (dry) to 1: the host draws falling streaks over the view.</summary>
+    public float Rain { get; set; }
+
+    /// <summary>How wet the surfaces are, 0 to 1: darker, with a sheen of sky on what faces up.</summary>
+    public float Wetness { get; set; }
 }
 
 /// <summary>Sky, fog and ambient light, as components set them; each scene starts from the defaults.</summary>

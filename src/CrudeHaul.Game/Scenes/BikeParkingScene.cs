@@ -1,14 +1,16 @@
 using CrudeHaul.Game.Content.BikeLevels;
 using CrudeHaul.Game.Content.Bikes;
+using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Modes.BikeParking;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Ui;
+using CrudeHaul.Game.Scenery;
 
 namespace CrudeHaul.Game.Scenes;
 
 /// <summary>
-/// Bike parking: fifty courses on one field, all switched off until the placement switches on the
+/// Bike parking: fifty courses, each in a place of its own on one field, all switched off until the placement switches on the
 /// selected one; one bike rides them all, on its own controls and follow camera.
 /// </summary>
 public sealed class BikeParkingScene : IGameScene
@@ -32,6 +34,7 @@ public sealed class BikeParkingScene : IGameScene
             var layout = BikeLevelSet.Parking.Blocks[course.Block];
             var built = BikeCourseBuilder.Build(course, layout, BikeLevelSet.Parking.TurnRadius, true, "Level " + (i + 1));
             BikeScenery.SolidObstacles(built.Level, "Hurdles");
+            BikeScenery.Site(built, layout, SiteSpec.ForLevel(i, 1), "Hurdles", 2000 + i);
             var goal = BikeScenery.Bay("Goal", built.Parkings[^1], layout);
             goal.Transform.SetParent(built.Level.Transform, true);
             built.Level.Transform.SetParent(levelsRoot.Transform, false);
@@ -74,6 +77,7 @@ public sealed class BikeParkingScene : IGameScene
         // The hub shows its own start effect.
         static int Level() => ManagerHub.instance?.LevelIndexBikeParking ?? -1;
         ui.AddAids(hub.GameObject, legs, Level, Level, null);
+        WorldLook.Apply(scene);
         yield return 1f;
     }
 }

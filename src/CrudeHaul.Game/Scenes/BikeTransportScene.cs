@@ -1,10 +1,12 @@
 using CrudeHaul.Game.Content.BikeLevels;
 using CrudeHaul.Game.Content.Bikes;
+using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Bikes;
 using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Scenery;
 
 namespace CrudeHaul.Game.Scenes;
 
@@ -16,6 +18,9 @@ namespace CrudeHaul.Game.Scenes;
 public sealed class BikeTransportScene : IGameScene
 {
     public const int VehicleCount = 33;
+
+    /// <summary>Where the third garage stands, its door toward +X: every course's site takes it in.</summary>
+    public static readonly Vector3 GarageAt = new(-12f, 0, 4f);
 
     public string SceneName => GameScenes.BikeTransport;
     public int BuildOrder => 12;
@@ -56,8 +61,10 @@ public sealed class BikeTransportScene : IGameScene
         for (int i = 0; i < levels.Length; i++)
         {
             var course = BikeLevelSet.Transport.Courses[i];
-            var built = BikeCourseBuilder.Build(course, BikeLevelSet.Transport.Blocks[course.Block], BikeLevelSet.Transport.TurnRadius, false, "Level " + (i + 1));
+            var layout = BikeLevelSet.Transport.Blocks[course.Block];
+            var built = BikeCourseBuilder.Build(course, layout, BikeLevelSet.Transport.TurnRadius, false, "Level " + (i + 1));
             BikeScenery.SolidObstacles(built.Level, "Untagged");
+            BikeScenery.Site(built, layout, SiteSpec.ForLevel(i, 2), "Untagged", 3000 + i, GarageAt, GarageAt + new Vector3(9f, 0, 0));
             built.Level.Transform.SetParent(levelsRoot.Transform, false);
             built.Level.SetActive(false);
             courses[i] = built;
@@ -135,6 +142,7 @@ public sealed class BikeTransportScene : IGameScene
         manager.policesiren = Siren(scene);
         manager.Garage_3 = Garage(scene);
         ui.AddAids(manager.GameObject, legs, static () => BikeManager.instance?.Course ?? -1, static () => BikeManager.instance?.LevelIndexBike ?? -1, ui.Hud.StartEffect);
+        WorldLook.Apply(scene);
         yield return 1f;
     }
 
@@ -174,7 +182,7 @@ public sealed class BikeTransportScene : IGameScene
     private static GameObject Garage(Scene scene)
     {
         var garage = scene.Create("Garage_3");
-        garage.Transform.SetPositionAndRotation(new Vector3(-12f, 0, 4f), Mathx.Euler(0, 90, 0));
+        garage.Transform.SetPositionAndRotation(GarageAt, Mathx.Euler(0, 90, 0));
         BikeModels.Part(garage.Transform, "WallL", Meshes.Cube, BikeMaterials.GarageWall, new(-3.5f, 2f, 0), new(0.4f, 4f, 8f));
         BikeModels.Part(garage.Transform, "WallR", Meshes.Cube, BikeMaterials.GarageWall, new(3.5f, 2f, 0), new(0.4f, 4f, 8f));
         BikeModels.Part(garage.Transform, "Back", Meshes.Cube, BikeMaterials.GarageWall, new(0, 2f, -4f), new(7.4f, 4f, 0.4f));

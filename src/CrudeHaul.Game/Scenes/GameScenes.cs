@@ -15,7 +15,7 @@ public static class GameScenes
     /// Scenes the game names but does not build yet: the menu shows "Coming soon!" instead of
     /// opening them. A scene leaves this list when its builder lands.
     /// </summary>
-    public static readonly string[] ComingSoon = [OilTransport];
+    public static readonly string[] ComingSoon = [];
 
     public static BuildList CreateBuildList()
     {

@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Ads;
 using CrudeHaul.Game.Content.Menu;
 using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Scenery;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Ui;
 
@@ -37,9 +38,9 @@ public sealed class MenuScene : IGameScene
         var main = screens.MainPanel(out var city);
         AdPlacements.MainMenu(main);
         var weather = screens.ChoicePanel("Weather", "SELECT WEATHER",
-            [("SUNNY", Pictogram.Sun, Palette.Primary), ("RAINY", Pictogram.Rain, Palette.Info), ("FOGGY", Pictogram.Fog, Palette.Locked)], menu.Nexting2);
+            [("SUNNY", Pictogram.Sun, Palette.Primary), ("RAINY", Pictogram.Rain, Palette.Info), ("FOGGY", Pictogram.Fog, Palette.Locked)], menu.Nexting2, WorldLook.PickWeather);
         var time = screens.ChoicePanel("Time", "SELECT TIME",
-            [("MORNING", Pictogram.Sun, Palette.Accept), ("EVENING", Pictogram.Sunset, Palette.ModeOil), ("NIGHT", Pictogram.Moon, Palette.TruckBlue)], menu.Next2);
+            [("MORNING", Pictogram.Sun, Palette.Accept), ("EVENING", Pictogram.Sunset, Palette.ModeOil), ("NIGHT", Pictogram.Moon, Palette.TruckBlue)], menu.Next2, WorldLook.PickTime);
         yield return 0.5f;
 
         var grids = new GameObject[GameModes.All.Length];

@@ -52,6 +52,7 @@ public sealed class TruckParkingScene : IGameScene
         fail.image_stars = hud.Stars;
         fail.override_material = [WorldMaterials.Warning];
         BuildHitEffects(truck, fail);
+        HeadlightBeams.Add(truck.Transform, TankerTruck.HalfLength, 3.2f, 16f);
         var crash = truck.AddComponent<AudioSource>();
         crash.Clip = new AudioClip("Bump", ClipKind.Crash, 120f, 0.4f);
         hub.vehicles = [truck];
@@ -103,24 +104,16 @@ public sealed class TruckParkingScene : IGameScene
         }
         hub.Levels = levels;
         hub.Startposition = starts;
+        WorldLook.Apply(scene);
         yield return 1f;
     }
 
     private static void BuildGround(Scene scene)
     {
         var ground = scene.Create("Ground");
-        Solid.Piece(ground.Transform, "Grass", Meshes.Plane, WorldMaterials.Grass, Vector3.Zero, new Vector3(1600f, 1f, 1600f));
+        // Drawn a little below the ground's top, so each level's own floor lies over it cleanly.
+        Solid.Piece(ground.Transform, "Grass", Meshes.Plane, WorldMaterials.Grass, new Vector3(0, -0.04f, 0), new Vector3(1600f, 1f, 1600f));
         Solid.Box(ground, new Vector3(0, -1f, 0), new Vector3(1600f, 2f, 1600f));
-        // A ring of buildings and trees far out frames every level.
-        var ring = scene.Create("Surroundings");
-        for (int i = 0; i < 28; i++)
-        {
-            float a = i * MathF.Tau / 28f;
-            var pos = new Vector3(MathF.Sin(a) * 330f, 0, MathF.Cos(a) * 330f);
-            Props.Build("building", ring.Transform, pos, a * Mathx.Rad2Deg + 180f, 0f, i);
-            var treePos = new Vector3(MathF.Sin(a + 0.11f) * 300f, 0, MathF.Cos(a + 0.11f) * 300f);
-            Props.Build("tree", ring.Transform, treePos, 0f, 0f, i);
-        }
     }
 
     private static void BuildHitEffects(GameObject truck, Fail fail)

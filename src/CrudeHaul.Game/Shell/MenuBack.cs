@@ -15,6 +15,8 @@ public class MenuBack : Behaviour
     {
         // While the options wait for a new key, Esc only calls the wait off.
         if (Runtime.Current.Bindings.Capturing != null) return;
+        // Under a full-screen ad the menu is out of sight: Esc there must not move it.
+        if (!Application.isFocused) return;
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadStart)) Back();
     }
 

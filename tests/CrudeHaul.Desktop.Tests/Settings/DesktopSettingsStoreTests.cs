@@ -62,6 +62,27 @@ public class DesktopSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_weather_and_time_of_day_round_trip_by_name_and_an_unknown_one_is_logged_and_cleared()
+    {
+        DesktopSettingsStore.Save(_dir, new DisplaySettings { Weather = 1, TimeOfDay = 2 });
+        Assert.Contains("\"weather\": \"rain\"", File.ReadAllText(SettingsFile));
+        var back = new DisplaySettings();
+        DesktopSettingsStore.Load(_dir, back);
+        Assert.Equal((1, 2), (back.Weather, back.TimeOfDay));
+
+        File.WriteAllText(SettingsFile, "{\"musicVolume\": 0.3, \"weather\": \"hail\", \"timeOfDay\": \"evening\"}");
+        var odd = new DisplaySettings { Weather = 2 };
+        DesktopSettingsStore.Load(_dir, odd);
+        Assert.Equal((0.3f, 0, 1), (odd.MusicVolume, odd.Weather, odd.TimeOfDay));
+        Assert.Single(Log.Lines, l => l.Contains("\"weather\" is \"hail\", not one of clear, rain, fog; using clear"));
+
+        File.WriteAllText(SettingsFile, "{\"timeOfDay\": 2}");
+        DesktopSettingsStore.Load(_dir, odd);
+        Assert.Equal(0, odd.TimeOfDay);
+        Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
+    }
+
+    [Fact]
     public void An_out_of_range_volume_is_named_in_the_log()
     {
         File.WriteAllText(SettingsFile, "{\"musicVolume\": 7.5, \"effectsVolume\": 0.5}");

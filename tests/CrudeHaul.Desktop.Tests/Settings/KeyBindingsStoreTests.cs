@@ -37,6 +37,9 @@ public class KeyBindingsStoreTests : IDisposable
     [InlineData("""{"gamepad": {"Brake": "Z"}}""", "gamepad control of Brake")]
     [InlineData("""{"keyboard": {"Jump": "K"}}""", "unknown keyboard control \"Jump\"")]
     [InlineData("""{"keyboard": {"Brake": "W"}}""", "W stands for two keyboard controls")]
+    [InlineData("""{"keyboard": {"Brake": " W"}}""", "keyboard control of Brake")]
+    [InlineData("""{"keyboard": {"Brake": "Q, W"}}""", "keyboard control of Brake")]
+    [InlineData("""{"keyboard": {"Brake, Camera": "K"}}""", "unknown keyboard control")]
     [InlineData("""{"gamepad": ["B"]}""", "\"gamepad\" is not a list of controls")]
     public void A_damaged_or_unknown_control_falls_back_to_its_default_with_one_log_line(string controlsJson, string logged)
     {

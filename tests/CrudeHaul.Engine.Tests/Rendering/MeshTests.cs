@@ -45,6 +45,30 @@ public class MeshTests
     }
 
     [Fact]
+    public void Quads_share_their_corners_and_a_mirrored_merge_keeps_faces_outward_and_colours_per_piece()
+    {
+        Assert.Equal(24, Meshes.Cube.Vertices.Length);
+        var b = new MeshBuilder();
+        b.Add(Meshes.Cube, Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(5, 0, 0), Color.FromHex("#FF0000"));
+        b.Add(Meshes.Cube, Matrix4x4.CreateScale(2, 1, 1));
+        var merged = b.Build("mirrored");
+        for (int k = 0; k < 24; k++)
+        {
+            // Each face's normal points away from its cube's centre, and its winding agrees with it.
+            var p = merged.Vertices[k] - new Vector3(5, 0, 0);
+            Assert.True(Vector3.Dot(merged.Normals[k], p) > 0);
+        }
+        for (int t = 0; t < 36; t += 3)
+        {
+            var i = merged.Indices;
+            var face = Vector3.Cross(merged.Vertices[i[t + 1]] - merged.Vertices[i[t]], merged.Vertices[i[t + 2]] - merged.Vertices[i[t]]);
+            Assert.True(Vector3.Dot(face, merged.Normals[i[t]]) > 0);
+        }
+        Assert.Equal(Color.FromHex("#FF0000"), merged.Colors![0]);
+        Assert.Equal(Color.White, merged.Colors[30]);
+    }
+
+    [Fact]
     public void A_mesh_too_big_for_16_bit_indices_is_refused()
     {
         var b = new MeshBuilder();

@@ -57,6 +57,28 @@ public class BikeDynamicsTests
         Assert.InRange(d.YawRate, -0.02f, 0.02f);
     }
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(3f)]
+    [InlineData(4.5f)]
+    [InlineData(6f)]
+    [InlineData(9f)]
+    public void A_second_of_full_bars_at_low_speed_turns_the_bike_well_short_of_a_right_angle(float speed)
+    {
+        var d = Cruising(speed);
+        float heading = 0f;
+        for (int i = 0; i < 50; i++)
+        {
+            d.Step(0f, 0f, 1f, Dt);
+            d.Speed = speed;
+            heading += d.YawRate * Dt;
+        }
+        Assert.InRange(heading * 180f / MathF.PI, 5f, 60f);
+        // The lean it settles on grows with speed, as a rider's does.
+        Assert.InRange(d.Lean, -0.01f, d.LeanLimit(speed) + 0.05f);
+        Assert.True(d.LeanLimit(speed) < d.LeanLimit(speed + 2f) || d.LeanLimit(speed) == d.MaxLean);
+    }
+
     [Fact]
     public void At_walking_pace_the_bars_steer_directly_and_the_bike_stays_near_upright()
     {

@@ -1,5 +1,6 @@
 using CrudeHaul.Game.Content.BikeLevels;
 using CrudeHaul.Game.Content.Levels;
+using CrudeHaul.Game.Content.Oil;
 using CrudeHaul.Game.Content.Parking;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Scenes;
@@ -12,6 +13,7 @@ public class LevelSetLintTests
     // One line per mode: the mode and its shipped level data.
     public static readonly (GameMode Mode, Func<ILevelSet> Levels)[] Registered =
     [
+        (GameModes.OilTransport, () => OilLevelSet.Shipped),
         (GameModes.TruckParking, () => ParkingLevelSet.Shipped),
         (GameModes.BikeTransport, () => BikeLevelSet.Transport),
         (GameModes.BikeParking, () => BikeLevelSet.Parking),

@@ -50,6 +50,20 @@ public class FailTests
     }
 
     [Fact]
+    public void Contacts_in_the_same_moment_are_one_knock()
+    {
+        var rt = ParkingFixture.Boot(2);
+        var fail = Fail.instance!;
+        // The cab and the tank meeting a wall together, or a bumper meeting two parked cars.
+        Hit(fail, Obstacle("wall"));
+        Hit(fail, Obstacle("car"));
+        Assert.Equal(1, fail.Hits);
+        rt.Run(Game.Modes.Common.CollisionFail<Fail>.SameKnockSeconds + 0.05);
+        Hit(fail, Obstacle("car"));
+        Assert.Equal(2, fail.Hits);
+    }
+
+    [Fact]
     public void The_struck_obstacle_blinks_between_its_own_and_the_warning_colour()
     {
         var rt = ParkingFixture.Boot(2);

@@ -12,13 +12,6 @@ public class OilLevelLintTests
 {
     private static readonly OilLevelSet Set = OilLevelSet.Load();
 
-    private static readonly string[] Goals =
-    [
-        nameof(SucessPannl), nameof(ParkingCollider1st), nameof(ParkingCollider2nd), nameof(OilTruckParking), nameof(Lifter),
-        nameof(LifterFinalPoint), nameof(PakingPointfor1stVehcile), nameof(PakingPointfor1stVehcile11), nameof(PakingPointfor2ndVehcile),
-        nameof(Big_Truck_Manager), nameof(CollectOil), nameof(FillPumpOil),
-    ];
-
     /// <summary>The goals after which the level is over (the others hand over to a next vehicle).</summary>
     private static readonly string[] Enders =
     [
@@ -26,8 +19,6 @@ public class OilLevelLintTests
         nameof(Big_Truck_Manager), nameof(CollectOil), nameof(FillPumpOil),
     ];
 
-    private static readonly string[] Tags = ["ParkPoint", "Hurdles", "Connector"];
-    private static readonly string[] VehicleKinds = ["truck", "tanker", "crane", "tanker-display"];
 
     private static Vector2 P(float x, float z) => new(x, z);
 
@@ -51,35 +42,6 @@ public class OilLevelLintTests
             Assert.Equal(i < 40 ? "NewEnv" : l.World is "City" or "offroad" ? l.World : "?", l.World);
             Assert.False(string.IsNullOrWhiteSpace(l.Narration));
         }
-    }
-
-    [Fact]
-    public void Every_reference_resolves()
-    {
-        Check(l =>
-        {
-            var errors = new List<string>();
-            var vehicles = l.Vehicles.Select(v => v.Id).ToHashSet();
-            var points = l.Points.Select(p => p.Id).ToHashSet();
-            foreach (var v in l.Vehicles)
-            {
-                if (!VehicleKinds.Contains(v.Kind)) errors.Add($"vehicle {v.Id} of unknown kind '{v.Kind}'");
-                if (!Goals.Contains(v.Goal)) errors.Add($"vehicle {v.Id} carries unknown goal '{v.Goal}'");
-                if (v.Point.Length > 0 && !points.Contains(v.Point)) errors.Add($"vehicle {v.Id} names missing point {v.Point}");
-                if (v.Next.Length > 0 && !vehicles.Contains(v.Next)) errors.Add($"vehicle {v.Id} hands over to missing {v.Next}");
-                if (v.NextPoint.Length > 0 && !points.Contains(v.NextPoint)) errors.Add($"vehicle {v.Id} opens missing point {v.NextPoint}");
-            }
-            foreach (var p in l.Points)
-            {
-                if (!Tags.Contains(p.Tag)) errors.Add($"point {p.Id} has unknown tag '{p.Tag}'");
-                if (!vehicles.Contains(p.Vehicle)) errors.Add($"point {p.Id} belongs to missing vehicle {p.Vehicle}");
-            }
-            foreach (var p in l.Pickups)
-                if (!OilLevelKits.PickupKinds.Contains(p.Kind)) errors.Add($"unknown pickup '{p.Kind}'");
-            return errors;
-        });
-        foreach (var (name, world) in Set.Worlds)
-            Assert.All(world.Props, p => Assert.True(OilProps.IsKnown(p.Kind), $"{name}: unknown prop '{p.Kind}'"));
     }
 
     [Fact]
@@ -134,23 +96,24 @@ public class OilLevelLintTests
         });
     }
 
+    // The shared level checks (references, refuel gauges, repeated layouts) run on this table in LevelSetLintTests;
+    // here, that they catch what they are there for.
     [Fact]
-    public void Every_refuel_stop_has_its_gauge()
+    public void A_refuel_stop_without_its_gauge_or_a_dangling_hand_over_is_reported()
     {
-        Check(l => l.Vehicles.Where(v => v.Goal is nameof(ParkingCollider1st) or nameof(ParkingCollider2nd)).SelectMany(v =>
+        int index = Array.FindIndex(Set.Levels, l => l.Family == "refuel");
+        var level = Set.Levels[index];
+        var broken = level with
         {
-            var stop = l.Points.Single(p => p.Id == v.Point);
-            string wanted = v.Goal == nameof(ParkingCollider1st) ? "director" : "own";
-            return stop.Gauge == wanted ? [] : new[] { $"refuel stop {stop.Id} ({v.Goal}) fills gauge '{stop.Gauge}', not the {wanted} one" };
-        }));
-    }
-
-    [Fact]
-    public void No_two_levels_are_alike()
-    {
-        string Signature(OilLevelData l) => l.World + l.Family + string.Concat(l.Vehicles.Select(v => $"|{v.X:0},{v.Z:0}>{v.Route.LastOrDefault()?[0]:0},{v.Route.LastOrDefault()?[1]:0}"));
-        var twins = Set.Levels.GroupBy(Signature).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(l => l.Name))).ToList();
-        Assert.True(twins.Count == 0, string.Join("\n", twins));
+            Points = level.Points.Select(p => p with { Gauge = "" }).ToArray(),
+            Vehicles = level.Vehicles.Select(v => v.Id == "A" ? v with { Next = "C", Goal = "Parking" } : v).ToArray(),
+        };
+        var set = Set with { Levels = Set.Levels.Select(l => l.Index == index ? broken : l).ToArray() };
+        var problems = set.MissingReferences(index).ToList();
+        Assert.Contains(problems, p => p.Contains("hands over to missing C"));
+        Assert.Contains(problems, p => p.Contains("unknown goal 'Parking'"));
+        Assert.Contains(problems, p => p.Contains("has no gauge of its own"));
+        Assert.Empty(Set.MissingReferences(index));
     }
 
     [Fact]

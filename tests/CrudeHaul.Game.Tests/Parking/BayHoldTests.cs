@@ -79,7 +79,12 @@ public class BayHoldTests
         var rt = ParkingFixture.Boot(0);
         var fail = Fail.instance!;
         var cone = FailTests.Obstacle("cone");
-        for (int i = 0; i < 4; i++) FailTests.Hit(fail, cone);
+        // Knocks apart in time: contacts within a moment of each other are one knock.
+        for (int i = 0; i < 4; i++)
+        {
+            FailTests.Hit(fail, cone);
+            rt.Run(0.25);
+        }
         ParkingFixture.Truck.GetComponent<Rigidbody>()!.IsKinematic = false;
         DriveIntoBay(rt, 0);
         Assert.False(ParkingFixture.Flow.ParkingImage!.ActiveSelf);

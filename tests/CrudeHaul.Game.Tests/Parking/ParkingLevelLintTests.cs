@@ -127,7 +127,7 @@ public class ParkingLevelLintTests
         Assert.NotNull(goal.GameObject.GetComponent<ParkingPointColliderParking>());
         Assert.True(goal.GameObject.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.Equal(Set.Levels[20].Route.Length, level.GetComponent<AutopilotRoute>()!.Points.Length);
-        var hurdles = level.GetComponentsInChildren<Collider>(true).Count(c => c.GameObject.Tag == Props.HurdleTag);
+        var hurdles = level.Transform.Find("Obstacles")!.GameObject.GetComponentsInChildren<Collider>(true).Count(c => c.GameObject.Tag == Props.HurdleTag);
         Assert.Equal(Set.Levels[20].Obstacles.Count(o => o.Kind != "arm"), hurdles);
     }
 }

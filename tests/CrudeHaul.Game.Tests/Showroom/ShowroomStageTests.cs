@@ -108,6 +108,19 @@ public class ShowroomStageTests
     }
 
     [Fact]
+    public void The_control_line_names_the_back_key_the_options_gave()
+    {
+        var rt = ShowroomFixture.Open();
+        var hints = ShellFixture.Find<KeyHints>().hint!;
+        rt.Bindings.Bind(InputAction.Pause, InputDevice.Keyboard, "P");
+        rt.Frame();
+        Assert.EndsWith("Enter  choose     P  back", hints.Value, StringComparison.Ordinal);
+        rt.Bindings.ResetToDefaults();
+        rt.Frame();
+        Assert.Equal(KeyHints.Keyboard, hints.Value);
+    }
+
+    [Fact]
     public void The_stages_take_no_input_behind_the_loading_screen()
     {
         var rt = ShowroomFixture.Open();

@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Content.BikeLevels;
+using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Modes.BikeParking;
 using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Platform.Bikes;
@@ -18,36 +19,42 @@ public static class BikeScenery
         sun.AddComponent<Light>().Intensity = 1.05f;
     }
 
-    /// <summary>A grass field with a solid ground the bikes' rays find, and a ring of trees.</summary>
+    /// <summary>A grass field with a solid ground the bikes' rays find; each course's own site stands on it.</summary>
     public static void Field(Scene scene, float size)
     {
         var ground = scene.Create("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        // The grass is drawn a little below the collider's top, so a site's floor lies over it cleanly.
+        ground.Transform.Position = new Vector3(0, -0.54f, 0);
         var r = ground.AddComponent<MeshRenderer>();
         r.Mesh = Meshes.Cube;
         r.Material = BikeMaterials.Grass;
         ground.Transform.LocalScale = new Vector3(size, 1f, size);
-        ground.AddComponent<BoxCollider>();
-
-        var trees = scene.Create("Trees");
-        var rnd = new Random(7);
-        for (int i = 0; i < 60; i++)
-        {
-            float a = i * MathF.Tau / 60f + (float)rnd.NextDouble() * 0.08f;
-            float d = size * 0.42f + (float)rnd.NextDouble() * size * 0.05f;
-            Tree(trees.Transform, new Vector3(MathF.Sin(a) * d, 0, MathF.Cos(a) * d), 0.8f + (float)rnd.NextDouble() * 0.6f);
-        }
+        ground.AddComponent<BoxCollider>().Center = new Vector3(0, 0.04f, 0);
     }
 
-    private static readonly Material Leaf = new("BikeLeaf", Palette.TreeLeaf);
-    private static readonly Material Trunk = new("BikeTrunk", Palette.TreeTrunk);
+    /// <summary>Room between the lane's edge and the site's walls.</summary>
+    public const float SiteMargin = 9f;
 
-    public static void Tree(Transform parent, Vector3 at, float scale)
+    /// <summary>
+    /// The place a course stands in, walled in round its whole route (and <paramref name="alsoInside"/>,
+    /// such as the garage the transport vehicles leave from), built under the course's level object.
+    /// </summary>
+    public static GameObject Site(BuiltCourse course, BlockLayout layout, SiteStyle style, string solidTag, int seed, params Vector3[] alsoInside)
     {
-        var tree = BikeModels.Empty(parent, "Tree", at);
-        tree.Transform.LocalScale = new Vector3(scale, scale, scale);
-        BikeModels.Part(tree.Transform, "Trunk", Meshes.Cylinder, Trunk, new(0, 1f, 0), new(0.5f, 2f, 0.5f));
-        BikeModels.Part(tree.Transform, "Crown", Meshes.Cone, Leaf, new(0, 3.6f, 0), new(3f, 4f, 3f));
+        var pts = course.Route.Points;
+        var way = new Vector3[pts.Count + 1];
+        var back = BikeRoute.Dir(pts[0].Heading);
+        // The way starts behind the start wall, where the follow camera rides.
+        way[0] = pts[0].Position - back * (BikeCourseBuilder.StartWallGap + 8f);
+        for (int i = 0; i < pts.Count; i++) way[i + 1] = pts[i].Position;
+        var (min, max) = SiteSpec.Around(way, layout.LaneWidth / 2f + SiteMargin);
+        foreach (var p in alsoInside)
+        {
+            min = Vector2.Min(min, new Vector2(p.X, p.Z) - new Vector2(SiteMargin));
+            max = Vector2.Max(max, new Vector2(p.X, p.Z) + new Vector2(SiteMargin));
+        }
+        var spec = new SiteSpec(style, min, max, way, layout.LaneWidth / 2f + 2f, solidTag, seed);
+        return Sites.Build(course.Level.Transform, spec);
     }
 
     /// <summary>A green parking pad tagged "ParkPoint": a thin trigger the vehicles' sensors see from above.</summary>
@@ -65,7 +72,7 @@ public static class BikeScenery
         return pad;
     }
 
-    /// <summary>Gives the cones and barriers of a built course their bodies and, where they count as hits, their tag.</summary>
+    /// <summary>Gives the cones (loose, they tip over) and barriers (static) of a built course their bodies and, where they count as hits, their tag.</summary>
     public static void SolidObstacles(GameObject level, string tag)
     {
         foreach (var cone in level.GetComponentsInChildren<MeshRenderer>(true))
@@ -81,6 +88,7 @@ public static class BikeScenery
                 c.Radius = 0.3f;
                 c.Height = 0.8f;
                 c.Center = new Vector3(0, 0.4f, 0);
+                LooseProp.Loosen(obstacle, Props.ConeMass);
             }
             else
             {
@@ -103,6 +111,7 @@ public static class BikeScenery
         box.Center = new Vector3(0, 0.9f, 0);
         var drive = bike.AddComponent<BikeController>();
         drive.RideHeight = 0f;
+        HeadlightBeams.Add(bike.Transform, 1.2f, 1.8f, 11f);
         return drive;
     }
 

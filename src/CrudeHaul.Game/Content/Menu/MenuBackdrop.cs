@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Content.PropKits;
+using CrudeHaul.Game.Scenery;
 using CrudeHaul.Game.Shell;
 using CrudeHaul.Game.Ui;
 
@@ -52,6 +53,7 @@ public static class MenuBackdrop
         camera.FieldOfView = 50f;
         var orbit = cameraObject.AddComponent<MenuBackdropOrbit>();
         orbit.Center = new Vector3(0, 0, -1.5f);
+        WorldLook.Apply(scene);
     }
 
     private static void Tree(Transform parent, Material leaf, Material trunk, Vector3 at)

@@ -79,8 +79,8 @@ internal sealed class MenuScreens
         if (_menu.shop_panel != null) _menu.EnableMenu(_menu.shop_panel);
     }
 
-    /// <summary>A card of three big choices that all move on (weather, time of day).</summary>
-    public GameObject ChoicePanel(string name, string title, (string Label, string Icon, Color Color)[] choices, Action next)
+    /// <summary>A card of three big choices that all move on (weather, time of day); <paramref name="picked"/> hears which.</summary>
+    public GameObject ChoicePanel(string name, string title, (string Label, string Icon, Color Color)[] choices, Action next, Action<int>? picked = null)
     {
         var p = UiKit.Panel(_root, name, active: false);
         UiKit.Title(p, title, new Vector2(0, -80));
@@ -93,6 +93,11 @@ internal sealed class MenuScreens
             b.Graphic.OutlineColor = Color.Lerp(color, Color.White, 0.45f);
             UiKit.Label(b.Transform, "Label", label, 56, UiKit.Bottom, new Vector2(0, 70), new Vector2(400, 80), Palette.TextLight, TextAnchor.MiddleCenter, true).Shadow = true;
             Pictogram.Add(b.Transform, icon, UiKit.Center, new Vector2(0, 50), 230, color);
+            if (picked != null)
+            {
+                int choice = i;
+                b.OnClick.AddListener(() => picked(choice));
+            }
             b.OnClick.AddListener(next);
             Click(b);
         }

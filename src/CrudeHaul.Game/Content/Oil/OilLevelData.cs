@@ -1,4 +1,8 @@
-using System.Text.Json;
+using System.Globalization;
+using System.Text;
+using CrudeHaul.Game.Content.Levels;
+using CrudeHaul.Game.Modes.OilTransport.Goals;
+using CrudeHaul.Game.Modes.OilTransport.Tasks;
 
 namespace CrudeHaul.Game.Content.Oil;
 
@@ -54,7 +58,7 @@ public sealed record OilLevelData(
     OilProp[] Props);
 
 /// <summary>The oil levels, their worlds and the ten time limits of the clock (level index modulo 10).</summary>
-public sealed record OilLevelSet(int[] TimeLimits, Dictionary<string, OilWorldData> Worlds, OilLevelData[] Levels)
+public sealed record OilLevelSet(int[] TimeLimits, Dictionary<string, OilWorldData> Worlds, OilLevelData[] Levels) : ILevelSet
 {
     private const string Resource = "CrudeHaul.Game.Content.Oil.OilLevels.json";
 
@@ -64,24 +68,70 @@ public sealed record OilLevelSet(int[] TimeLimits, Dictionary<string, OilWorldDa
     /// <summary>The world of levels 41 and up (the city and the country beside it).</summary>
     public const string CountryWorld = "Levels";
 
+    /// <summary>The goal components a level's vehicle may carry.</summary>
+    public static readonly string[] Goals =
+    [
+        nameof(SucessPannl), nameof(ParkingCollider1st), nameof(ParkingCollider2nd), nameof(OilTruckParking), nameof(Lifter),
+        nameof(LifterFinalPoint), nameof(PakingPointfor1stVehcile), nameof(PakingPointfor1stVehcile11), nameof(PakingPointfor2ndVehcile),
+        nameof(Big_Truck_Manager), nameof(CollectOil), nameof(FillPumpOil),
+    ];
+
+    public static readonly string[] VehicleKinds = ["truck", "tanker", "crane", "tanker-display"];
+    public static readonly string[] PointTags = ["ParkPoint", "Hurdles", "Connector"];
+
     private static OilLevelSet? _loaded;
 
     public static OilLevelSet Shipped => _loaded ??= Load();
 
-    public static OilLevelSet Load()
-    {
-        using var stream = typeof(OilLevelSet).Assembly.GetManifestResourceStream(Resource)
-            ?? throw new InvalidOperationException($"The level table '{Resource}' is missing from the build.");
-        return Parse(stream);
-    }
+    public static OilLevelSet Load() => LevelFile.Load<OilLevelSet>(Resource);
 
-    public static OilLevelSet Parse(Stream json)
-    {
-        var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true };
-        return JsonSerializer.Deserialize<OilLevelSet>(json, options)
-            ?? throw new InvalidDataException("The oil level table is empty.");
-    }
+    public static OilLevelSet Parse(Stream json) => LevelFile.Parse<OilLevelSet>(json, Resource);
 
     /// <summary>The level whose template is "Lvl <paramref name="number"/>", or null.</summary>
     public OilLevelData? ByNumber(int number) => number >= 1 && number <= Levels.Length ? Levels[number - 1] : null;
+
+    public int Count => Levels.Length;
+
+    // Where each vehicle starts and where it must go, to the metre: pickups and scenery do not make a level new.
+    public string Layout(int level)
+    {
+        var l = Levels[level];
+        var key = new StringBuilder(l.World).Append(l.Family);
+        foreach (var v in l.Vehicles)
+            key.Append(CultureInfo.InvariantCulture, $"|{v.Kind}{MathF.Round(v.X):0},{MathF.Round(v.Z):0}");
+        foreach (var p in l.Points)
+            key.Append(CultureInfo.InvariantCulture, $"|{p.Tag}{MathF.Round(p.X):0},{MathF.Round(p.Z):0},{p.Arrive}");
+        return key.ToString();
+    }
+
+    public IEnumerable<string> MissingReferences(int level)
+    {
+        var l = Levels[level];
+        if (l.Index != level) yield return $"level {l.Index} stands at index {level}";
+        if (TimeLimits.Length != 10) yield return "the time limits are not ten";
+        if (!Worlds.ContainsKey(level < 40 ? FieldWorld : CountryWorld)) yield return "its world is missing";
+        foreach (var v in l.Vehicles)
+        {
+            if (Array.IndexOf(VehicleKinds, v.Kind) < 0) yield return $"vehicle {v.Id} of unknown kind '{v.Kind}'";
+            if (Array.IndexOf(Goals, v.Goal) < 0) yield return $"vehicle {v.Id} carries unknown goal '{v.Goal}'";
+            if (v.Point.Length > 0 && !Array.Exists(l.Points, p => p.Id == v.Point)) yield return $"vehicle {v.Id} names missing point {v.Point}";
+            if (v.Next.Length > 0 && !Array.Exists(l.Vehicles, o => o.Id == v.Next)) yield return $"vehicle {v.Id} hands over to missing {v.Next}";
+            if (v.NextPoint.Length > 0 && !Array.Exists(l.Points, p => p.Id == v.NextPoint)) yield return $"vehicle {v.Id} opens missing point {v.NextPoint}";
+            // A refuel stop without its gauge would hold the vehicle there for good.
+            var stop = Array.Find(l.Points, p => p.Id == v.Point);
+            if (v.Goal == nameof(ParkingCollider1st) && stop?.Gauge != "director") yield return $"refuel stop {v.Point} has no gauge (the director's)";
+            if (v.Goal == nameof(ParkingCollider2nd) && stop?.Gauge != "own") yield return $"refuel stop {v.Point} has no gauge of its own";
+        }
+        foreach (var p in l.Points)
+        {
+            if (Array.IndexOf(PointTags, p.Tag) < 0) yield return $"point {p.Id} has unknown tag '{p.Tag}'";
+            if (!Array.Exists(l.Vehicles, v => v.Id == p.Vehicle)) yield return $"point {p.Id} belongs to missing vehicle {p.Vehicle}";
+        }
+        foreach (var p in l.Pickups)
+            if (Array.IndexOf(OilLevelKits.PickupKinds, p.Kind) < 0) yield return $"unknown pickup '{p.Kind}'";
+        if (level == 0)
+            foreach (var world in Worlds.Values)
+                foreach (var p in world.Props)
+                    if (!OilProps.IsKnown(p.Kind)) yield return $"unknown scenery '{p.Kind}'";
+    }
 }

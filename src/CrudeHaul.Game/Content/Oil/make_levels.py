@@ -687,6 +687,11 @@ def try_level(index, w, rng, used):
 
     a_name, b_name = place_name(ys[0]), place_name(ys[1])
     c_name = place_name(ys[2]) if len(ys) > 2 else ""
+    # Two yards of one kind read as two places.
+    if b_name == a_name:
+        b_name = "another yard of " + b_name
+    if c_name and c_name in (b_name, a_name):
+        c_name = ("a third yard of " if b_name.startswith("another") else "another yard of ") + place_name(ys[2])
     narration = NARRATION[family].format(a=a_name, b=b_name, c=c_name)
     world = "NewEnv" if w.name == "NewEnv" else ("City" if ys[1]["district"] == "City" else "offroad")
     return {"index": index, "name": f"Lvl {index + 1}", "world": world, "family": family, "timeLimit": limit,

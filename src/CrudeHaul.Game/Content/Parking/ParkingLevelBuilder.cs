@@ -39,6 +39,7 @@ public static class ParkingLevelBuilder
         level.SetActive(false);
 
         BuildPavement(data, level.Transform, pavement ?? WorldMaterials.Asphalt);
+        Sites.Build(level.Transform, SiteOf(data));
 
         var obstacles = new GameObject("Obstacles", level.Transform);
         int variant = 0;
@@ -67,6 +68,25 @@ public static class ParkingLevelBuilder
         for (int i = 0; i < points.Length; i++) points[i] = Ground(data.Route[i][0], data.Route[i][1]);
         route.Points = points;
         return level;
+    }
+
+    /// <summary>Room between the edge of the paved way and the site's walls, for bays, lamps and turning.</summary>
+    public const float SiteMargin = 10f;
+
+    /// <summary>Clear ground behind the start, for the chase camera and for backing up.</summary>
+    public const float CameraRoom = 20f;
+
+    /// <summary>The place a level stands in: round its way and bay, walled in, its parked cars counting as obstacles.</summary>
+    public static SiteSpec SiteOf(ParkingLevelData data)
+    {
+        // The way starts behind the truck, where the chase camera rides, so nothing parks in its view.
+        var way = new Vector3[data.Route.Length + 2];
+        float yaw = data.Start.Yaw * Mathx.Deg2Rad;
+        way[0] = Ground(data.Start.X - MathF.Sin(yaw) * CameraRoom, data.Start.Z - MathF.Cos(yaw) * CameraRoom);
+        for (int i = 0; i < data.Route.Length; i++) way[i + 1] = Ground(data.Route[i][0], data.Route[i][1]);
+        way[^1] = Ground(data.Bay.X, data.Bay.Z);
+        var (min, max) = SiteSpec.Around(way, data.CorridorWidth / 2f + SiteMargin);
+        return new SiteSpec(SiteSpec.ForLevel(data.Index, 0), min, max, way, data.CorridorWidth / 2f + 2f, Props.HurdleTag, 1000 + data.Index);
     }
 
     /// <summary>The start point of a level: where the truck is put and which way it faces.</summary>

@@ -3,8 +3,9 @@ namespace CrudeHaul.Game.Content.PropKits;
 
 /// <summary>
 /// The reusable low-poly props of the driving levels, by kind name (the names level data uses).
-/// Every prop is built at ground level, facing +Z, with its own static collider: obstacles carry the
-/// tag the collision fail looks for ("Hurdles"), barrier arms are "barrier" trigger volumes.
+/// Every prop is built at ground level, facing +Z, with its own collider: obstacles carry the tag the
+/// collision fail looks for ("Hurdles"), barrier arms are "barrier" trigger volumes. Light props
+/// (cones, barrels, crates) are bodies that tip and slide (<see cref="LooseProp"/>); heavy ones are static.
 /// </summary>
 public static class Props
 {
@@ -13,6 +14,10 @@ public static class Props
 
     /// <summary>Every kind level data may name.</summary>
     public static readonly string[] Kinds = ["cone", "barrier", "crate", "barrel", "car", "arm", "wall", "tree", "lamp", "building"];
+
+    public const float ConeMass = 4f;
+    public const float BarrelMass = 20f;
+    public const float CrateMass = 40f;
 
     public static bool IsKnown(string kind) => Array.IndexOf(Kinds, kind) >= 0;
 
@@ -43,8 +48,9 @@ public static class Props
     {
         var go = new GameObject("Cone") { Tag = HurdleTag };
         Solid.Piece(go.Transform, "Base", Meshes.Cube, WorldMaterials.ConeBase, new Vector3(0, 0.03f, 0), new Vector3(0.56f, 0.06f, 0.56f));
-        Solid.Piece(go.Transform, "Body", Meshes.Cone, WorldMaterials.ConeOrange, new Vector3(0, 0.42f, 0), new Vector3(0.42f, 0.75f, 0.42f));
+        Solid.Piece(go.Transform, "Body", LowPoly.Cone, WorldMaterials.ConeOrange, new Vector3(0, 0.42f, 0), new Vector3(0.42f, 0.75f, 0.42f));
         Solid.Box(go, new Vector3(0, 0.4f, 0), new Vector3(0.5f, 0.8f, 0.5f));
+        LooseProp.Loosen(go, ConeMass);
         return go;
     }
 
@@ -64,29 +70,24 @@ public static class Props
         Solid.Piece(go.Transform, "Box", Meshes.Cube, WorldMaterials.Wood, new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 1.2f));
         Solid.Piece(go.Transform, "Band", Meshes.Cube, WorldMaterials.TreeTrunk, new Vector3(0, 0.6f, 0), new Vector3(1.24f, 0.16f, 1.24f));
         Solid.Box(go, new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 1.2f));
+        LooseProp.Loosen(go, CrateMass);
         return go;
     }
 
     public static GameObject Barrel()
     {
         var go = new GameObject("Barrel") { Tag = HurdleTag };
-        Solid.Piece(go.Transform, "Drum", Meshes.Cylinder, WorldMaterials.BarrelBlue, new Vector3(0, 0.5f, 0), new Vector3(0.7f, 1.0f, 0.7f));
-        Solid.Piece(go.Transform, "Rim", Meshes.Cylinder, WorldMaterials.White, new Vector3(0, 0.7f, 0), new Vector3(0.72f, 0.08f, 0.72f));
+        Solid.Piece(go.Transform, "Drum", LowPoly.Cylinder, WorldMaterials.BarrelBlue, new Vector3(0, 0.5f, 0), new Vector3(0.7f, 1.0f, 0.7f));
+        Solid.Piece(go.Transform, "Rim", LowPoly.Cylinder, WorldMaterials.White, new Vector3(0, 0.7f, 0), new Vector3(0.72f, 0.08f, 0.72f));
         Solid.Box(go, new Vector3(0, 0.5f, 0), new Vector3(0.7f, 1.0f, 0.7f));
+        LooseProp.Loosen(go, BarrelMass);
         return go;
     }
-
-    private static readonly Material[] CarColours = [WorldMaterials.CarBodies0, WorldMaterials.CarBodies1, WorldMaterials.CarBodies2];
 
     public static GameObject ParkedCar(int variant)
     {
         var go = new GameObject("ParkedCar") { Tag = HurdleTag };
-        var paint = CarColours[(variant % CarColours.Length + CarColours.Length) % CarColours.Length];
-        Solid.Piece(go.Transform, "Body", Meshes.Cube, paint, new Vector3(0, 0.65f, 0), new Vector3(1.8f, 0.7f, 4.2f));
-        Solid.Piece(go.Transform, "Cabin", Meshes.Cube, paint, new Vector3(0, 1.25f, -0.2f), new Vector3(1.6f, 0.55f, 2.2f));
-        Solid.Piece(go.Transform, "Windows", Meshes.Cube, WorldMaterials.Glass, new Vector3(0, 1.25f, -0.2f), new Vector3(1.64f, 0.4f, 2.0f));
-        foreach (var (x, z) in new[] { (-0.8f, 1.3f), (0.8f, 1.3f), (-0.8f, -1.3f), (0.8f, -1.3f) })
-            Solid.Piece(go.Transform, "Wheel", Meshes.Cylinder, WorldMaterials.Tyre, new Vector3(x, 0.34f, z), new Vector3(0.68f, 0.25f, 0.68f), new Vector3(0, 0, 90));
+        PropRecipes.Car(new ObjectSink(go.Transform), variant);
         Solid.Box(go, new Vector3(0, 0.8f, 0), new Vector3(1.8f, 1.6f, 4.2f));
         return go;
     }
@@ -129,10 +130,7 @@ public static class Props
     public static GameObject Tree(int variant)
     {
         var go = new GameObject("Tree");
-        float h = 1f + (variant % 3) * 0.2f;
-        Solid.Piece(go.Transform, "Trunk", Meshes.Cylinder, WorldMaterials.TreeTrunk, new Vector3(0, 1.1f * h, 0), new Vector3(0.45f, 2.2f * h, 0.45f));
-        Solid.Piece(go.Transform, "Crown", Meshes.Cone, variant % 2 == 0 ? WorldMaterials.TreeLeaf : WorldMaterials.TreeLeafLight, new Vector3(0, 3.6f * h, 0), new Vector3(3.2f * h, 3.6f * h, 3.2f * h));
-        Solid.Piece(go.Transform, "Top", Meshes.Cone, WorldMaterials.TreeLeaf, new Vector3(0, 5.0f * h, 0), new Vector3(2.2f * h, 2.4f * h, 2.2f * h));
+        PropRecipes.Tree(new ObjectSink(go.Transform), variant);
         Solid.Box(go, new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f));
         return go;
     }
@@ -140,9 +138,7 @@ public static class Props
     public static GameObject Lamp()
     {
         var go = new GameObject("Lamp");
-        Solid.Piece(go.Transform, "Post", Meshes.Cylinder, WorldMaterials.LampPost, new Vector3(0, 3f, 0), new Vector3(0.2f, 6f, 0.2f));
-        Solid.Piece(go.Transform, "Arm", Meshes.Cube, WorldMaterials.LampPost, new Vector3(0, 5.9f, 0.6f), new Vector3(0.14f, 0.14f, 1.3f));
-        Solid.Piece(go.Transform, "Light", Meshes.Cube, WorldMaterials.LampGlow, new Vector3(0, 5.8f, 1.2f), new Vector3(0.45f, 0.15f, 0.6f));
+        PropRecipes.Lamp(new ObjectSink(go.Transform));
         Solid.Box(go, new Vector3(0, 3f, 0), new Vector3(0.3f, 6f, 0.3f));
         return go;
     }
@@ -150,13 +146,8 @@ public static class Props
     public static GameObject Building(int variant)
     {
         var go = new GameObject("Building");
-        float w = 10f + variant % 3 * 3f, d = 8f + variant % 2 * 4f, h = 6f + variant % 4 * 2.5f;
-        Solid.Piece(go.Transform, "Block", Meshes.Cube, variant % 2 == 0 ? WorldMaterials.BuildingWall : WorldMaterials.BuildingWall2, new Vector3(0, h / 2, 0), new Vector3(w, h, d));
-        Solid.Piece(go.Transform, "Roof", Meshes.Cube, WorldMaterials.Roof, new Vector3(0, h + 0.25f, 0), new Vector3(w + 0.6f, 0.5f, d + 0.6f));
-        for (int i = 0; i < 3; i++)
-            Solid.Piece(go.Transform, "Window", Meshes.Cube, WorldMaterials.Glass, new Vector3(-w / 3 + i * w / 3, h * 0.6f, -d / 2 - 0.02f), new Vector3(w / 5, h / 4, 0.05f));
-        Solid.Piece(go.Transform, "Door", Meshes.Cube, WorldMaterials.Roof, new Vector3(0, 1.2f, -d / 2 - 0.03f), new Vector3(1.6f, 2.4f, 0.05f));
-        Solid.Box(go, new Vector3(0, h / 2, 0), new Vector3(w, h, d));
+        PropRecipes.Building(new ObjectSink(go.Transform), variant, out var size);
+        Solid.Box(go, new Vector3(0, size.Y / 2, 0), size);
         return go;
     }
 

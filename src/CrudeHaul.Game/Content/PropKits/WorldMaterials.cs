@@ -41,5 +41,36 @@ public static class WorldMaterials
     public static readonly Material BuildingWall = new("BuildingWall", Color.FromHex("#C9B79C"));
     public static readonly Material BuildingWall2 = new("BuildingWall2", Color.FromHex("#9FB4C7"));
     public static readonly Material Roof = new("Roof", Color.FromHex("#7A4B3A"));
+    public static readonly Material CarRed = new("CarRed", Color.FromHex("#B23A48"));
+    public static readonly Material CarGreen = new("CarGreen", Color.FromHex("#4F7C5A"));
+    public static readonly Material CarGrey = new("CarGrey", Color.FromHex("#7D848C"));
+    public static readonly Material BrickRed = new("BrickRed", Color.FromHex("#A8553F"));
+    public static readonly Material OfficeWall = new("OfficeWall", Color.FromHex("#D9D4C7"));
+    public static readonly Material ShedMetal = new("ShedMetal", Color.FromHex("#8FA3B0"));
+    public static readonly Material ShedMetal2 = new("ShedMetal2", Color.FromHex("#C2B79F"));
+    public static readonly Material ShedRoof = new("ShedRoof", Color.FromHex("#5E6670"));
+    public static readonly Material ShedDoor = new("ShedDoor", Color.FromHex("#D0D4D8"));
+    public static readonly Material AwningRed = new("AwningRed", Color.FromHex("#C8413B"));
+    public static readonly Material AwningGreen = new("AwningGreen", Color.FromHex("#2E7D5B"));
+    public static readonly Material ContainerRed = new("ContainerRed", Color.FromHex("#B5452F"));
+    public static readonly Material ContainerBlue = new("ContainerBlue", Color.FromHex("#2F5E8C"));
+    public static readonly Material ContainerGreen = new("ContainerGreen", Color.FromHex("#3F7D4E"));
+    public static readonly Material YardFloor = new("YardFloor", Color.FromHex("#A3A39B"));
+    public static readonly Material LotFloor = new("LotFloor", Color.FromHex("#5A5E65"));
+    public static readonly Material StreetFloor = new("StreetFloor", Color.FromHex("#4B4F56"));
+    public static readonly Material GravelFloor = new("GravelFloor", Color.FromHex("#9A8E77"));
+    public static readonly Material Pavement = new("Sidewalk", Color.FromHex("#C4C0B6"));
+    public static readonly Material Kerb = new("Kerb", Color.FromHex("#E0DDD5"));
+    public static readonly Material Hedge = new("Hedge", Color.FromHex("#35703A"));
+    public static readonly Material Fence = new("Fence", Color.FromHex("#5B6770"));
+    public static readonly Material WallBlock = new("WallBlock", Color.FromHex("#BDB6A8"));
+    public static readonly Material WallCap = new("WallCap", Color.FromHex("#8C857A"));
+
+    /// <summary>The warm pool a street lamp throws on the ground at night (drawn see-through).</summary>
+    public static readonly Material LampPool = new("LampPool", new Color(1f, 0.86f, 0.55f, 0.4f), new Color(0.55f, 0.42f, 0.18f)) { Unlit = true };
+
+    /// <summary>The beam a vehicle's headlights throw on the road at night.</summary>
+    public static readonly Material HeadlightBeam = new("HeadlightBeam", new Color(1f, 0.96f, 0.8f, 0.26f), new Color(0.45f, 0.42f, 0.3f)) { Unlit = true };
+
     public static readonly Material Arrow = new("Arrow", Color.FromHex("#FFD23F"), Color.FromHex("#C79A00"));
 }

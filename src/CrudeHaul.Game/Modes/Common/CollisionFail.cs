@@ -20,6 +20,10 @@ public abstract class CollisionFail<TSelf> : Behaviour where TSelf : CollisionFa
     private GameObject? hurdles;
     private Material[] orignal_material = [];
     private MeshRenderer[] _struckRenderers = [];
+    private float _lastHitAt = float.NegativeInfinity;
+
+    /// <summary>Contacts this soon after a hit are the same knock (the cab and the tank meeting one wall, a bumper meeting two parked cars).</summary>
+    public const float SameKnockSeconds = 0.2f;
 
     /// <summary>Hits taken so far in this level.</summary>
     public int Hits => starscount;
@@ -55,6 +59,8 @@ public abstract class CollisionFail<TSelf> : Behaviour where TSelf : CollisionFa
 
     private void Hit(GameObject struck, bool isBarrier)
     {
+        if (Time.time - _lastHitAt < SameKnockSeconds) return;
+        _lastHitAt = Time.time;
         GetComponent<AudioSource>()?.Play();
         hurdles = struck;
         // An obstacle's materials are those of its renderers, in order (a cone is body then base).

@@ -5,7 +5,10 @@ namespace CrudeHaul.Game.Platform.Bikes;
 /// A motorbike's planar motion and lean, stepped at the physics rate. Above walking pace the bike is
 /// an inverted pendulum on its contact line: gravity tips it, the turn's centrifugal pull rights it,
 /// and the rider steers to hold the lean asked for, which means a short counter-steer at the start of
-/// every turn. Below walking pace the rider's feet keep it up and the bars steer directly.
+/// every turn. Below walking pace the rider's feet keep it up and the bars steer directly. At no
+/// speed does a full turn of the bars swing the bike round faster than <see cref="MaxTurnRate"/>:
+/// the lean a rider dares grows with speed, as on a real motorbike, rather than jumping to the full
+/// lean at a jog.
 /// Lean is positive to the right, steer positive to the right, angles in radians.
 /// </summary>
 public sealed class BikeDynamics
@@ -21,6 +24,9 @@ public sealed class BikeDynamics
     public float RollingDrag = 0.6f;
     public float MaxLean = 45f * MathF.PI / 180f;
     public float MaxSteer = 38f * MathF.PI / 180f;
+
+    /// <summary>The fastest the bike turns on full bars at low and middle speeds (rad/s); at speed the lean limit is the tighter one.</summary>
+    public float MaxTurnRate = 1f;
 
     /// <summary>Below this speed the rider steers directly and puts a foot down.</summary>
     public float FootSpeed = 3f;
@@ -84,7 +90,7 @@ public sealed class BikeDynamics
 
     private void StepSlow(float steerInput, float v, float dt)
     {
-        Steer = MoveTowards(Steer, steerInput * MaxSteer, 3f * dt);
+        Steer = MoveTowards(Steer, steerInput * SlowSteerLimit(v), 3f * dt);
         // The lean settles toward what the turn asks for; a foot down keeps it small.
         float wanted = Math.Clamp(MathF.Atan(v * v * MathF.Tan(Steer) / (Wheelbase * Gravity)), -0.25f, 0.25f);
         float k = 1f - MathF.Exp(-6f * dt);
@@ -95,9 +101,8 @@ public sealed class BikeDynamics
 
     private void StepBalanced(float steerInput, float v, float dt)
     {
-        float speedShare = LeanShare(v);
         // The same mapping as InputFor, so a driver that asks for a curvature gets it.
-        float target = steerInput * MaxLean * speedShare;
+        float target = steerInput * LeanLimit(v);
 
         // The steer that holds the present lean, then the rider's correction toward the target lean:
         // a lean to the right needs a brief steer to the left first.
@@ -137,13 +142,16 @@ public sealed class BikeDynamics
     /// <summary>The steer input that follows a curvature (1/m, right positive) at a speed.</summary>
     public float InputFor(float curvature, float speed)
     {
-        if (speed < FootSpeed) return Math.Clamp(MathF.Atan(curvature * Wheelbase) / MaxSteer, -1f, 1f);
+        if (speed < FootSpeed) return Math.Clamp(MathF.Atan(curvature * Wheelbase) / SlowSteerLimit(speed), -1f, 1f);
         float lean = MathF.Atan(speed * speed * curvature / Gravity);
-        return Math.Clamp(lean / (MaxLean * LeanShare(speed)), -1f, 1f);
+        return Math.Clamp(lean / LeanLimit(speed), -1f, 1f);
     }
 
-    /// <summary>How much of the full lean the rider dares at a speed: little just above walking pace, all of it from 6 m/s.</summary>
-    private float LeanShare(float speed) => Math.Clamp((speed - FootSpeed) / 3f, 0.35f, 1f);
+    /// <summary>The lean full bars ask for at a speed: the lean of a turn at <see cref="MaxTurnRate"/>, at most <see cref="MaxLean"/>.</summary>
+    public float LeanLimit(float speed) => MathF.Min(MaxLean, MathF.Atan(speed * MaxTurnRate / Gravity));
+
+    /// <summary>How far the bars turn at walking pace: no further than a turn at <see cref="MaxTurnRate"/> needs.</summary>
+    private float SlowSteerLimit(float speed) => MathF.Min(MaxSteer, MathF.Atan(MaxTurnRate * Wheelbase / MathF.Max(speed, 0.3f)));
 
     /// <summary>A sideways knock (a hit or a shove) as a kick of lean rate.</summary>
     public void Knock(float leanRateKick) => LeanRate += leanRateKick;

@@ -22,7 +22,9 @@ public static class Dashboard
         KeyHint.Add(UiKit.Button(root, "View", "", UiKit.BottomLeft, new Vector2(150, 340), new Vector2(130, 110), Palette.Info, controls.ToggleView, 32f, "camera"), InputAction.Camera);
 
         UiKit.Button(root, "Reverse", "R", UiKit.BottomRight, new Vector2(-380, 330), new Vector2(130, 110), Palette.Info, controls.ToggleReverse, 52f);
-        KeyHint.Add(UiKit.Button(root, "EngineStart", "ENGINE", UiKit.BottomRight, new Vector2(-150, 380), new Vector2(200, 100), Palette.PrimaryDark, controls.ToggleEngine, 36f), InputAction.Engine);
+        var engine = UiKit.Button(root, "EngineStart", "ENGINE", UiKit.BottomRight, new Vector2(-150, 380), new Vector2(200, 100), Palette.PrimaryDark, controls.ToggleEngine, 30f);
+        engine.GameObject.AddComponent<EngineButtonLamp>();
+        KeyHint.Add(engine, InputAction.Engine);
 
         var gauge = UiKit.Image(root, "Speedometer", UiKit.Bottom, new Vector2(0, 90), new Vector2(260, 130), Palette.PanelDark, 40f);
         gauge.RaycastTarget = false;

@@ -127,6 +127,8 @@ public abstract class ShowroomStage : Behaviour
         {
             LowCashText?.SetActive(true);
             RefusedSound?.Play();
+            // A second press restarts the notice's 3 s instead of letting the first one cut it short.
+            CancelInvoke(nameof(textoff));
             Invoke(nameof(textoff), ShowroomLayout.LowCashSeconds);
             return;
         }

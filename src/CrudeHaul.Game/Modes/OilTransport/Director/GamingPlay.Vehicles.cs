@@ -95,6 +95,8 @@ public sealed partial class GamingPlay
         var rot = old.Transform.Rotation;
         scratch?.SetPositionAndRotation(pos, rot);
         bool wasPlayer = VehicleController.ActivePlayer != null && VehicleController.ActivePlayer.GameObject == old;
+        // Off at once, so the new body never shares a physics step with the old one where they overlap.
+        old.SetActive(false);
         GameObject.Destroy(old);
         var fresh = model.Instantiate(pos, rot);
         if (wasPlayer) MakePlayer(fresh);

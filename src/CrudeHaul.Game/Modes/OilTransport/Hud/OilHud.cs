@@ -29,6 +29,8 @@ public static class OilHud
         // The oil goals show the banner whole; only the parking bays fill it as the truck settles.
         hud.GoalFill.FillAmount = 1f;
         hud.GoalBanner.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 170);
+        var failNote = screen.Panels.Fail.Transform.FindDeep("Note")?.GameObject.GetComponent<Text>();
+        if (failNote != null) failNote.Value = "The load was late. Try a quicker line!";
         var bannerText = hud.GoalBanner.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         if (bannerText != null) bannerText.Value = "WELL DONE!";
 
@@ -41,7 +43,7 @@ public static class OilHud
         director.fuelSlider = gauge;
 
         GameObject? engineButton = null;
-        var engine = UiKit.Button(root, "EngineButton", "START ENGINE", UiKit.Bottom, new Vector2(0, 330), new Vector2(420, 120), Palette.Danger, () =>
+        var engine = UiKit.Button(root, "EngineButton", "START ENGINE", UiKit.Bottom, new Vector2(0, 225), new Vector2(420, 110), Palette.Danger, () =>
         {
             CarController.ActivePlayer?.StartEngine();
             engineButton?.SetActive(false);

@@ -1,0 +1,15 @@
+
+namespace CrudeHaul.Game.Content.PropKits;
+
+/// <summary>
+/// Coarse meshes for props that stand by the hundred: a level's cones, lamp posts, trees and tyres.
+/// On the software renderer every vertex is shaded on the game's own thread, so half the sides is
+/// nearly half the cost, and at driving distance the flat-shaded look is the same.
+/// </summary>
+public static class LowPoly
+{
+    public static readonly Mesh Cone = Meshes.BuildCylinder(8, 0.5f, 0f, "Cone8");
+    public static readonly Mesh Cylinder = Meshes.BuildCylinder(8, 0.5f, 0.5f, "Cylinder8");
+    public static readonly Mesh Post = Meshes.BuildCylinder(5, 0.5f, 0.5f, "Post5");
+    public static readonly Mesh Ball = Meshes.BuildSphere(7, 4);
+}

@@ -1,0 +1,30 @@
+using CrudeHaul.Game.Content.PropKits;
+
+namespace CrudeHaul.Game.Tests.PropKits;
+
+public class SceneryBatchTests
+{
+    [Fact]
+    public void Plain_pieces_of_a_cell_share_one_painted_mesh_and_glowing_or_far_pieces_keep_their_own()
+    {
+        new Runtime();
+        var batch = new SceneryBatch();
+        batch.At(new Vector3(5, 0, 5)).Piece("Wall", Meshes.Cube, WorldMaterials.WallBlock, Vector3.Zero, Vector3.One, Vector3.Zero);
+        batch.At(new Vector3(8, 0, 5), 90).Piece("Car", Meshes.Cube, WorldMaterials.CarRed, new Vector3(0, 0.5f, 0), new Vector3(2, 1, 4), Vector3.Zero);
+        batch.At(new Vector3(9, 0, 9)).Piece("Lamp", Meshes.Cube, WorldMaterials.LampGlow, Vector3.Zero, Vector3.One, Vector3.Zero);
+        batch.At(new Vector3(5 + SceneryBatch.CellSize, 0, 5)).Piece("Far", Meshes.Cube, WorldMaterials.WallBlock, Vector3.Zero, Vector3.One, Vector3.Zero);
+
+        var baked = batch.Bake(SceneManager.GetActiveScene().Create("Root").Transform, "Yard");
+        var renderers = baked.GetComponentsInChildren<MeshRenderer>(true);
+        Assert.Equal(3, renderers.Length);
+        var painted = renderers.Where(r => r.Material == SceneryBatch.Painted).ToArray();
+        Assert.Equal(2, painted.Length);
+        var near = painted.Single(r => r.Mesh!.BoundsMin.X < 20);
+        Assert.Equal(2 * Meshes.Cube.Vertices.Length, near.Mesh!.Vertices.Length);
+        Assert.Contains(WorldMaterials.CarRed.Color, near.Mesh.Colors!);
+        Assert.Contains(WorldMaterials.WallBlock.Color, near.Mesh.Colors!);
+        // Turned 90°, the 4 m car lies along X.
+        Assert.Equal(10f, near.Mesh.BoundsMax.X, 3);
+        Assert.Null(renderers.Single(r => r.Material == WorldMaterials.LampGlow).Mesh!.Colors);
+    }
+}
