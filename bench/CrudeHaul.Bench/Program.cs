@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using CrudeHaul.Bench.Harness;
 
 // dotnet run -c Release --project bench/CrudeHaul.Bench -- --filter '*'
+// dotnet run -c Release --project bench/CrudeHaul.Bench -- --filter '*DriveBench*'   (30 game seconds of each mode's heaviest level, fresh processes, x real time)
 // dotnet run -c Release --project bench/CrudeHaul.Bench -- alloc [SCENE...]   (bytes per steady frame, quick)
 // dotnet run -c Release --project bench/CrudeHaul.Bench -- alloc-oil   (the oil bench's level, autopilot driving)
 // dotnet run -c Release --project bench/CrudeHaul.Bench -- drive MODE [LEVEL] [SECONDS]   (wall time of each game second, fresh process)

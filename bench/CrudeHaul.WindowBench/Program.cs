@@ -69,7 +69,11 @@ foreach (string spec in scenes)
 
 string? floorSource = floor ? FloorProbe.FindSource(floorDir) : null;
 if (floor && floorSource == null) Console.Error.WriteLine("floor: its source was not found (--floor DIR); figures are printed without it");
-double? floorBefore = floorSource != null ? FloorProbe.MeasureHud(floorSource, width, height, frames) : null;
+// The floor is measured between every two scenes: each scene is quoted against the mean of the floors
+// either side of it, so the machine's load drifting during a long run moves both alike.
+var floors = new List<double?>();
+double? Floor() => floorSource != null ? FloorProbe.MeasureHud(floorSource, width, height, frames) : null;
+floors.Add(Floor());
 
 var options = new HostOptions { Width = width, Height = height, DataDirectory = Path.Combine(Path.GetTempPath(), "crudehaul-windowbench") };
 var settings = new WindowSettings { Uncapped = true, Title = "CrudeHaul window bench" };
@@ -90,15 +94,15 @@ foreach (var run in runs)
     var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{run.FileName}{look}.png") : null);
     WindowHost.Run(runtime, options, drive ? new DriveHook(loaded, hidden) : loaded, settings);
     timers.Add(loaded);
+    floors.Add(Floor());
 }
-double? floorAfter = floorSource != null ? FloorProbe.MeasureHud(floorSource, width, height, frames) : null;
-double? floorHud = floorBefore is { } b && floorAfter is { } a ? (a + b) / 2 : floorBefore ?? floorAfter;
+double? Around(int i) => floors[i] is { } b && floors[i + 1] is { } a ? (a + b) / 2 : floors[i] ?? floors[i + 1];
 
 Console.WriteLine($"{width}x{height}, {frames} frames, uncapped");
-if (floorHud is { } f)
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"floor hud (before, after)",-40} median {f,6:F2} ms   ({floorBefore:F2}, {floorAfter:F2})"));
-Report("empty window", empty, floorHud);
-for (int i = 0; i < runs.Count; i++) Report($"scene {runs[i].Label}", timers[i], floorHud);
+if (floorSource != null)
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"floor hud medians, between the scenes",-40} {string.Join("  ", floors.Select(f => f is { } v ? v.ToString("F2", CultureInfo.InvariantCulture) : "-"))} ms"));
+Report("empty window", empty, floors[0]);
+for (int i = 0; i < runs.Count; i++) Report($"scene {runs[i].Label}", timers[i], Around(i));
 return 0;
 
 static void Report(string what, FrameTimer timer, double? floorHud)
@@ -112,6 +116,6 @@ static void Report(string what, FrameTimer timer, double? floorHud)
     var sorted = ms.Order().ToArray();
     double median = sorted[sorted.Length / 2];
     double p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
-    string ratio = floorHud is { } f && f > 0 ? string.Create(CultureInfo.InvariantCulture, $"{median / f,5:F2}x floor   ") : "";
+    string ratio = floorHud is { } f && f > 0 ? string.Create(CultureInfo.InvariantCulture, $"{median / f,5:F2}x floor ({f:F2})   ") : "";
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-40} median {median,6:F2} ms   {ratio}p95 {p95,6:F2} ms   ({1000 / median:F0} fps)   {timer.BytesPerFrame:F0} B allocated a frame"));
 }

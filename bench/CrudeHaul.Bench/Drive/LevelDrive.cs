@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Modes.Common;
+using CrudeHaul.Game.Modes.OilTransport.Narration;
 using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Scenes;
 
@@ -6,8 +7,9 @@ namespace CrudeHaul.Bench.Drive;
 
 /// <summary>
 /// A level as a player's scenario reaches it: the game boots on its first scene, the mode and level
-/// are picked as the menu picks them, and from the level's first frame the autopilot drives. Nothing
-/// is switched off: goals, clock, HUD and logging run as in the game.
+/// are picked as the menu picks them, and from the level's first frame the autopilot drives (in oil
+/// transport from the moment the narration hands over the controls, as its button does). Nothing is
+/// switched off: goals, clock, HUD and logging run as in the game.
 /// </summary>
 public static class LevelDrive
 {
@@ -38,6 +40,11 @@ public static class LevelDrive
         if (rt.Scenes.ActiveScene.Name != scene) throw new InvalidOperationException($"Level {level + 1} of mode {mode} never opened.");
         rt.Frame(FrameSeconds);
         rt.Frame(FrameSeconds);
+        if (ObjectiveStatement.instance is { } narration)
+        {
+            for (int i = 0; i < 1200 && narration.nextBtn?.GameObject.ActiveInHierarchy != true; i++) rt.Frame(FrameSeconds);
+            narration.offPanal();
+        }
         string? refused = AutomationHooks.Driving!.SetAutopilot(true);
         if (refused != null) throw new InvalidOperationException($"The autopilot cannot drive: {refused}.");
         return rt;

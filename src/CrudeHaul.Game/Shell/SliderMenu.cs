@@ -48,6 +48,12 @@ public class SliderMenu : Behaviour
             PrefStore.SetInt(key, size - 1);
             u = size - 1;
         }
+        // A hand-edited negative count is written back as 0, as the top is: level 1 is always open.
+        if (u < 0)
+        {
+            PrefStore.SetInt(key, 0);
+            u = 0;
+        }
         for (int c = 0; c <= u && c < Slide_Locks.Count; c++) Slide_Locks[c].SetActive(false);
         for (int c = 0; c <= u && c < Slides.Count; c++) SetMarker(c, c == u);
         foreach (var (unlocked, marker) in mode.GridMarkers)

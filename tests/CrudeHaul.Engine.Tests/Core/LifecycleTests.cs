@@ -70,6 +70,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Behaviours_disabled_before_their_start_start_once_when_enabled_again_in_the_order_first_queued()
+    {
+        Probe a = null!, b = null!, c = null!;
+        var rt = TestScenes.Boot(s =>
+        {
+            a = s.Add<Probe>("a");
+            b = s.Add<Probe>("b");
+            c = s.Add<Probe>("c");
+        });
+        a.Enabled = false;
+        b.GameObject.SetActive(false);
+        rt.Run(0.5);
+        Assert.Equal(["awake", "enable", "start", "update"], Journal.Of("c"));
+        Assert.DoesNotContain("start", Journal.Of("a"));
+        var d = rt.Scenes.ActiveScene.Add<Probe>("d");
+        b.GameObject.SetActive(true);
+        a.Enabled = true;
+        rt.Frame();
+        Assert.Equal(["a:start", "b:start", "d:start"], Journal.Entries.Where(e => e.EndsWith(":start", StringComparison.Ordinal) && !e.StartsWith("c:", StringComparison.Ordinal)));
+        a.Enabled = false;
+        a.Enabled = true;
+        rt.Run(0.5);
+        Assert.Single(Journal.Of("a"), "start");
+        Assert.Equal(["awake", "enable", "disable", "enable", "start", "update", "disable", "enable"], Journal.Of("a"));
+    }
+
+    [Fact]
     public void Deactivating_an_ancestor_disables_every_descendant_and_reactivation_skips_inactive_children()
     {
         GameObject root = null!, hidden = null!;

@@ -27,4 +27,14 @@ public class SceneryBatchTests
         Assert.Equal(10f, near.Mesh.BoundsMax.X, 3);
         Assert.Null(renderers.Single(r => r.Material == WorldMaterials.LampGlow).Mesh!.Colors);
     }
+
+    [Fact]
+    public void The_ground_box_is_the_cube_without_its_bottom_and_faces_outward()
+    {
+        Assert.Equal(20, LowPoly.Box.Vertices.Length);
+        Assert.Equal(30, LowPoly.Box.Indices.Length);
+        Assert.DoesNotContain(LowPoly.Box.Normals, n => n.Y < -0.5f);
+        for (int k = 0; k < LowPoly.Box.Vertices.Length; k++)
+            Assert.True(Vector3.Dot(LowPoly.Box.Normals[k], LowPoly.Box.Vertices[k]) > 0);
+    }
 }

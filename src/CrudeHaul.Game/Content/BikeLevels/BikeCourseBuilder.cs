@@ -23,8 +23,8 @@ public static class BikeCourseBuilder
     /// <summary>How far past a parking point the next vehicle waits.</summary>
     public const float NextStartGap = 5f;
 
-    /// <summary>How far behind the start the barrier closing the lane stands.</summary>
-    public const float StartWallGap = 3.5f;
+    /// <summary>How far behind the start the barrier closing the lane stands: behind the follow cameras, so it never fills the view.</summary>
+    public const float StartWallGap = 10f;
 
     public static BuiltCourse Build(BikeCourse course, BlockLayout layout, float turnRadius, bool bay, string levelName)
     {
@@ -105,7 +105,7 @@ public static class BikeCourseBuilder
     {
         var cone = BikeModels.Empty(parent, "Cone", at);
         BikeModels.Part(cone.Transform, "Body", LowPoly.Cone, BikeMaterials.Cone, new(0, 0.4f, 0), new(0.5f, 0.8f, 0.5f));
-        BikeModels.Part(cone.Transform, "Base", Meshes.Cube, BikeMaterials.Cone, new(0, 0.03f, 0), new(0.6f, 0.06f, 0.6f));
+        BikeModels.Part(cone.Transform, "Base", Meshes.Plane, BikeMaterials.Cone, new(0, 0.02f, 0), new(0.6f, 1f, 0.6f));
         return cone;
     }
 

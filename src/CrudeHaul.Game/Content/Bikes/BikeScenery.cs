@@ -44,8 +44,8 @@ public static class BikeScenery
         var pts = course.Route.Points;
         var way = new Vector3[pts.Count + 1];
         var back = BikeRoute.Dir(pts[0].Heading);
-        // The way starts behind the start wall, where the follow camera rides.
-        way[0] = pts[0].Position - back * (BikeCourseBuilder.StartWallGap + 8f);
+        // The way starts behind the start wall, so the site leaves the follow camera room.
+        way[0] = pts[0].Position - back * (BikeCourseBuilder.StartWallGap + 2f);
         for (int i = 0; i < pts.Count; i++) way[i + 1] = pts[i].Position;
         var (min, max) = SiteSpec.Around(way, layout.LaneWidth / 2f + SiteMargin);
         foreach (var p in alsoInside)

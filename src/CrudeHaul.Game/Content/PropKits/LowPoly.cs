@@ -12,4 +12,17 @@ public static class LowPoly
     public static readonly Mesh Cylinder = Meshes.BuildCylinder(8, 0.5f, 0.5f, "Cylinder8");
     public static readonly Mesh Post = Meshes.BuildCylinder(5, 0.5f, 0.5f, "Post5");
     public static readonly Mesh Ball = Meshes.BuildSphere(7, 4);
+
+    /// <summary>A unit cube without its bottom face, for what stands on the ground and is never seen from below.</summary>
+    public static readonly Mesh Box = BuildBox();
+
+    private static Mesh BuildBox()
+    {
+        // The cube's faces are quads of four corners each, in order.
+        var b = new MeshBuilder();
+        var v = Meshes.Cube.Vertices;
+        for (int f = 0; f + 3 < v.Length; f += 4)
+            if (Meshes.Cube.Normals[f].Y > -0.5f) b.Quad(v[f], v[f + 1], v[f + 2], v[f + 3]);
+        return b.Build("Box5");
+    }
 }

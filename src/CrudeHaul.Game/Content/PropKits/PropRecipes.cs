@@ -30,8 +30,8 @@ public static class PropRecipes
     public static void Lamp(IPieceSink s)
     {
         s.Piece("Post", LowPoly.Post, WorldMaterials.LampPost, new Vector3(0, 3f, 0), new Vector3(0.2f, 6f, 0.2f), Upright);
-        s.Piece("Arm", Meshes.Cube, WorldMaterials.LampPost, new Vector3(0, 5.9f, 0.6f), new Vector3(0.14f, 0.14f, 1.3f), Upright);
-        s.Piece("Light", Meshes.Cube, WorldMaterials.LampGlow, new Vector3(0, 5.8f, 1.2f), new Vector3(0.45f, 0.15f, 0.6f), Upright);
+        s.Piece("Arm", LowPoly.Box, WorldMaterials.LampPost, new Vector3(0, 5.9f, 0.6f), new Vector3(0.14f, 0.14f, 1.3f), Upright);
+        s.Piece("Light", LowPoly.Box, WorldMaterials.LampGlow, new Vector3(0, 5.8f, 1.2f), new Vector3(0.45f, 0.15f, 0.6f), Upright);
     }
 
     private static readonly Material[] CarPaints =
@@ -46,12 +46,12 @@ public static class PropRecipes
     public static void Car(IPieceSink s, int variant)
     {
         var paint = CarPaint(variant);
-        s.Piece("Body", Meshes.Cube, paint, new Vector3(0, 0.65f, 0), new Vector3(1.8f, 0.7f, 4.2f), Upright);
-        s.Piece("Windows", Meshes.Cube, WorldMaterials.Glass, new Vector3(0, 1.2f, -0.2f), new Vector3(1.6f, 0.45f, 2.1f), Upright);
-        s.Piece("Roof", Meshes.Cube, paint, new Vector3(0, 1.49f, -0.2f), new Vector3(1.56f, 0.12f, 2.0f), Upright);
+        s.Piece("Body", LowPoly.Box, paint, new Vector3(0, 0.65f, 0), new Vector3(1.8f, 0.7f, 4.2f), Upright);
+        s.Piece("Windows", LowPoly.Box, WorldMaterials.Glass, new Vector3(0, 1.2f, -0.2f), new Vector3(1.6f, 0.45f, 2.1f), Upright);
+        s.Piece("Roof", LowPoly.Box, paint, new Vector3(0, 1.49f, -0.2f), new Vector3(1.56f, 0.12f, 2.0f), Upright);
         // One block of tyre per axle: parked cars are seen by the hundred, round wheels would cost more than the rest.
-        s.Piece("Axle", Meshes.Cube, WorldMaterials.Tyre, new Vector3(0, 0.34f, 1.3f), new Vector3(1.86f, 0.62f, 0.66f), Upright);
-        s.Piece("Axle", Meshes.Cube, WorldMaterials.Tyre, new Vector3(0, 0.34f, -1.3f), new Vector3(1.86f, 0.62f, 0.66f), Upright);
+        s.Piece("Axle", LowPoly.Box, WorldMaterials.Tyre, new Vector3(0, 0.34f, 1.3f), new Vector3(1.86f, 0.62f, 0.66f), Upright);
+        s.Piece("Axle", LowPoly.Box, WorldMaterials.Tyre, new Vector3(0, 0.34f, -1.3f), new Vector3(1.86f, 0.62f, 0.66f), Upright);
     }
 
     /// <summary>A plain block with a roof slab, three windows and a door on its -Z face.</summary>
@@ -59,11 +59,11 @@ public static class PropRecipes
     {
         float w = 10f + Math.Abs(variant % 3) * 3f, d = 8f + Math.Abs(variant % 2) * 4f, h = 6f + Math.Abs(variant % 4) * 2.5f;
         size = new Vector3(w, h, d);
-        s.Piece("Block", Meshes.Cube, variant % 2 == 0 ? WorldMaterials.BuildingWall : WorldMaterials.BuildingWall2, new Vector3(0, h / 2, 0), new Vector3(w, h, d), Upright);
-        s.Piece("Roof", Meshes.Cube, WorldMaterials.Roof, new Vector3(0, h + 0.25f, 0), new Vector3(w + 0.6f, 0.5f, d + 0.6f), Upright);
+        s.Piece("Block", LowPoly.Box, variant % 2 == 0 ? WorldMaterials.BuildingWall : WorldMaterials.BuildingWall2, new Vector3(0, h / 2, 0), new Vector3(w, h, d), Upright);
+        s.Piece("Roof", LowPoly.Box, WorldMaterials.Roof, new Vector3(0, h + 0.25f, 0), new Vector3(w + 0.6f, 0.5f, d + 0.6f), Upright);
         for (int i = 0; i < 3; i++)
-            s.Piece("Window", Meshes.Cube, WorldMaterials.Glass, new Vector3(-w / 3 + i * w / 3, h * 0.6f, -d / 2 - 0.02f), new Vector3(w / 5, h / 4, 0.05f), Upright);
-        s.Piece("Door", Meshes.Cube, WorldMaterials.Roof, new Vector3(0, 1.2f, -d / 2 - 0.03f), new Vector3(1.6f, 2.4f, 0.05f), Upright);
+            s.Piece("Window", LowPoly.Box, WorldMaterials.Glass, new Vector3(-w / 3 + i * w / 3, h * 0.6f, -d / 2 - 0.02f), new Vector3(w / 5, h / 4, 0.05f), Upright);
+        s.Piece("Door", LowPoly.Box, WorldMaterials.Roof, new Vector3(0, 1.2f, -d / 2 - 0.03f), new Vector3(1.6f, 2.4f, 0.05f), Upright);
     }
 
     /// <summary>A warehouse shed <paramref name="width"/> wide with roll-up doors on its -Z face.</summary>
@@ -71,14 +71,14 @@ public static class PropRecipes
     {
         const float d = 14f, h = 7f;
         var wall = variant % 2 == 0 ? WorldMaterials.ShedMetal : WorldMaterials.ShedMetal2;
-        s.Piece("Walls", Meshes.Cube, wall, new Vector3(0, h / 2, 0), new Vector3(width, h, d), Upright);
-        s.Piece("Roof", Meshes.Cube, WorldMaterials.ShedRoof, new Vector3(0, h + 0.2f, 0), new Vector3(width + 0.6f, 0.4f, d + 0.6f), Upright);
-        s.Piece("Band", Meshes.Cube, WorldMaterials.StripeRed, new Vector3(0, h - 0.5f, -d / 2 - 0.03f), new Vector3(width, 0.5f, 0.05f), Upright);
+        s.Piece("Walls", LowPoly.Box, wall, new Vector3(0, h / 2, 0), new Vector3(width, h, d), Upright);
+        s.Piece("Roof", LowPoly.Box, WorldMaterials.ShedRoof, new Vector3(0, h + 0.2f, 0), new Vector3(width + 0.6f, 0.4f, d + 0.6f), Upright);
+        s.Piece("Band", LowPoly.Box, WorldMaterials.StripeRed, new Vector3(0, h - 0.5f, -d / 2 - 0.03f), new Vector3(width, 0.5f, 0.05f), Upright);
         int doors = Math.Max(1, (int)(width / 9f));
         for (int i = 0; i < doors; i++)
         {
             float x = -width / 2 + width * (i + 0.5f) / doors;
-            s.Piece("Door", Meshes.Cube, WorldMaterials.ShedDoor, new Vector3(x, 2.4f, -d / 2 - 0.04f), new Vector3(5f, 4.8f, 0.05f), Upright);
+            s.Piece("Door", LowPoly.Box, WorldMaterials.ShedDoor, new Vector3(x, 2.4f, -d / 2 - 0.04f), new Vector3(5f, 4.8f, 0.05f), Upright);
         }
     }
 
@@ -88,12 +88,12 @@ public static class PropRecipes
         int floors = 2 + Math.Abs(variant % 3);
         float h = floors * 3.2f, d = 10f;
         var wall = Math.Abs(variant % 3) switch { 0 => WorldMaterials.BuildingWall, 1 => WorldMaterials.BrickRed, _ => WorldMaterials.BuildingWall2 };
-        s.Piece("Block", Meshes.Cube, wall, new Vector3(0, h / 2, 0), new Vector3(width, h, d), Upright);
-        s.Piece("Cornice", Meshes.Cube, WorldMaterials.Roof, new Vector3(0, h + 0.2f, 0), new Vector3(width + 0.3f, 0.4f, d + 0.3f), Upright);
-        s.Piece("ShopWindow", Meshes.Cube, WorldMaterials.Glass, new Vector3(0, 1.5f, -d / 2 - 0.03f), new Vector3(width * 0.7f, 2.2f, 0.05f), Upright);
+        s.Piece("Block", LowPoly.Box, wall, new Vector3(0, h / 2, 0), new Vector3(width, h, d), Upright);
+        s.Piece("Cornice", LowPoly.Box, WorldMaterials.Roof, new Vector3(0, h + 0.2f, 0), new Vector3(width + 0.3f, 0.4f, d + 0.3f), Upright);
+        s.Piece("ShopWindow", LowPoly.Box, WorldMaterials.Glass, new Vector3(0, 1.5f, -d / 2 - 0.03f), new Vector3(width * 0.7f, 2.2f, 0.05f), Upright);
         s.Piece("Awning", Meshes.Cube, variant % 2 == 0 ? WorldMaterials.AwningRed : WorldMaterials.AwningGreen, new Vector3(0, 3f, -d / 2 - 0.7f), new Vector3(width * 0.8f, 0.15f, 1.4f), new Vector3(-12, 0, 0));
         for (int f = 1; f < floors; f++)
-            s.Piece("Windows", Meshes.Cube, WorldMaterials.Glass, new Vector3(0, f * 3.2f + 1.6f, -d / 2 - 0.03f), new Vector3(width * 0.8f, 1.3f, 0.05f), Upright);
+            s.Piece("Windows", LowPoly.Box, WorldMaterials.Glass, new Vector3(0, f * 3.2f + 1.6f, -d / 2 - 0.03f), new Vector3(width * 0.8f, 1.3f, 0.05f), Upright);
     }
 
     /// <summary>An office block with bands of windows all round.</summary>
@@ -101,10 +101,10 @@ public static class PropRecipes
     {
         int floors = 4 + Math.Abs(variant % 4);
         float h = floors * 3.4f, d = 14f;
-        s.Piece("Block", Meshes.Cube, variant % 2 == 0 ? WorldMaterials.OfficeWall : WorldMaterials.BuildingWall2, new Vector3(0, h / 2, 0), new Vector3(width, h, d), Upright);
+        s.Piece("Block", LowPoly.Box, variant % 2 == 0 ? WorldMaterials.OfficeWall : WorldMaterials.BuildingWall2, new Vector3(0, h / 2, 0), new Vector3(width, h, d), Upright);
         for (int f = 0; f < floors; f++)
-            s.Piece("Band", Meshes.Cube, WorldMaterials.Glass, new Vector3(0, f * 3.4f + 1.9f, 0), new Vector3(width + 0.06f, 1.4f, d + 0.06f), Upright);
-        s.Piece("Roof", Meshes.Cube, WorldMaterials.Roof, new Vector3(0, h + 0.3f, 0), new Vector3(width * 0.4f, 0.6f, d * 0.4f), Upright);
+            s.Piece("Band", LowPoly.Box, WorldMaterials.Glass, new Vector3(0, f * 3.4f + 1.9f, 0), new Vector3(width + 0.06f, 1.4f, d + 0.06f), Upright);
+        s.Piece("Roof", LowPoly.Box, WorldMaterials.Roof, new Vector3(0, h + 0.3f, 0), new Vector3(width * 0.4f, 0.6f, d * 0.4f), Upright);
     }
 
     private static readonly Material[] ContainerPaints = [WorldMaterials.ContainerRed, WorldMaterials.ContainerBlue, WorldMaterials.ContainerGreen, WorldMaterials.RoadYellow];
@@ -115,8 +115,8 @@ public static class PropRecipes
         for (int t = 0; t < tiers; t++)
         {
             var paint = ContainerPaints[Math.Abs(variant + t * 3) % ContainerPaints.Length];
-            s.Piece("Box", Meshes.Cube, paint, new Vector3(0, 1.3f + t * 2.6f, 0), new Vector3(2.4f, 2.6f, 6f), Upright);
-            s.Piece("Ribs", Meshes.Cube, WorldMaterials.Chassis, new Vector3(0, 1.3f + t * 2.6f, 0), new Vector3(2.45f, 2.3f, 0.12f), Upright);
+            s.Piece("Box", LowPoly.Box, paint, new Vector3(0, 1.3f + t * 2.6f, 0), new Vector3(2.4f, 2.6f, 6f), Upright);
+            s.Piece("Ribs", LowPoly.Box, WorldMaterials.Chassis, new Vector3(0, 1.3f + t * 2.6f, 0), new Vector3(2.45f, 2.3f, 0.12f), Upright);
         }
     }
 

@@ -81,7 +81,7 @@ public static class Sites
     {
         var size = spec.Max - spec.Min;
         var mid = (spec.Min + spec.Max) / 2;
-        look.At(new Vector3(mid.X, 0, mid.Y)).Piece("Floor", Meshes.Cube, FloorOf(spec.Style), new Vector3(0, -0.006f, 0), new Vector3(size.X + 1f, 0.02f, size.Y + 1f), Vector3.Zero);
+        look.At(new Vector3(mid.X, 0, mid.Y)).Piece("Floor", LowPoly.Box, FloorOf(spec.Style), new Vector3(0, -0.006f, 0), new Vector3(size.X + 1f, 0.02f, size.Y + 1f), Vector3.Zero);
     }
 
     private static void EdgeLook(SceneryBatch look, SiteStyle style, Edge e)
@@ -91,25 +91,25 @@ public static class Sites
         switch (style)
         {
             case SiteStyle.Yard:
-                look.Piece("Wall", Meshes.Cube, WorldMaterials.WallBlock, new Vector3(0, 1.2f, 0.2f), new Vector3(l + 0.6f, 2.4f, 0.4f), Vector3.Zero);
-                look.Piece("Cap", Meshes.Cube, WorldMaterials.WallCap, new Vector3(0, 2.45f, 0.2f), new Vector3(l + 0.8f, 0.15f, 0.55f), Vector3.Zero);
-                look.Piece("Hazard", Meshes.Cube, WorldMaterials.RoadYellow, new Vector3(0, 0.2f, 0.18f), new Vector3(l + 0.6f, 0.4f, 0.42f), Vector3.Zero);
+                look.Piece("Wall", LowPoly.Box, WorldMaterials.WallBlock, new Vector3(0, 1.2f, 0.2f), new Vector3(l + 0.6f, 2.4f, 0.4f), Vector3.Zero);
+                look.Piece("Cap", LowPoly.Box, WorldMaterials.WallCap, new Vector3(0, 2.45f, 0.2f), new Vector3(l + 0.8f, 0.15f, 0.55f), Vector3.Zero);
+                look.Piece("Hazard", LowPoly.Box, WorldMaterials.RoadYellow, new Vector3(0, 0.2f, 0.18f), new Vector3(l + 0.6f, 0.4f, 0.42f), Vector3.Zero);
                 for (float t = 0; t <= l + 0.1f; t += 5f)
-                    look.Piece("Pillar", Meshes.Cube, WorldMaterials.WallCap, new Vector3(t - l / 2, 1.35f, 0.2f), new Vector3(0.6f, 2.7f, 0.6f), Vector3.Zero);
+                    look.Piece("Pillar", LowPoly.Box, WorldMaterials.WallCap, new Vector3(t - l / 2, 1.35f, 0.2f), new Vector3(0.6f, 2.7f, 0.6f), Vector3.Zero);
                 break;
             case SiteStyle.CarPark:
-                look.Piece("Kerb", Meshes.Cube, WorldMaterials.Kerb, new Vector3(0, 0.1f, -0.15f), new Vector3(l, 0.2f, 0.3f), Vector3.Zero);
-                look.Piece("Hedge", Meshes.Cube, WorldMaterials.Hedge, new Vector3(0, 0.7f, 0.6f), new Vector3(l + 1.2f, 1.4f, 1.2f), Vector3.Zero);
+                look.Piece("Kerb", LowPoly.Box, WorldMaterials.Kerb, new Vector3(0, 0.1f, -0.15f), new Vector3(l, 0.2f, 0.3f), Vector3.Zero);
+                look.Piece("Hedge", LowPoly.Box, WorldMaterials.Hedge, new Vector3(0, 0.7f, 0.6f), new Vector3(l + 1.2f, 1.4f, 1.2f), Vector3.Zero);
                 break;
             case SiteStyle.Street:
-                look.Piece("Sidewalk", Meshes.Cube, WorldMaterials.Pavement, new Vector3(0, 0.06f, 1.5f), new Vector3(l + 6f, 0.12f, 3.2f), Vector3.Zero);
-                look.Piece("Kerb", Meshes.Cube, WorldMaterials.Kerb, new Vector3(0, 0.08f, -0.1f), new Vector3(l, 0.16f, 0.3f), Vector3.Zero);
+                look.Piece("Sidewalk", LowPoly.Box, WorldMaterials.Pavement, new Vector3(0, 0.06f, 1.5f), new Vector3(l + 6f, 0.12f, 3.2f), Vector3.Zero);
+                look.Piece("Kerb", LowPoly.Box, WorldMaterials.Kerb, new Vector3(0, 0.08f, -0.1f), new Vector3(l, 0.16f, 0.3f), Vector3.Zero);
                 break;
             default:
                 for (float t = 0; t <= l + 0.1f; t += 3f)
                     look.Piece("Post", LowPoly.Post, WorldMaterials.Fence, new Vector3(t - l / 2, 1.2f, 0), new Vector3(0.12f, 2.4f, 0.12f), Vector3.Zero);
                 for (int k = 0; k < 5; k++)
-                    look.Piece("Wire", Meshes.Cube, WorldMaterials.Fence, new Vector3(0, 0.3f + k * 0.5f, 0), new Vector3(l, k == 4 ? 0.08f : 0.03f, 0.03f), Vector3.Zero);
+                    look.Piece("Wire", LowPoly.Box, WorldMaterials.Fence, new Vector3(0, 0.3f + k * 0.5f, 0), new Vector3(l, k == 4 ? 0.08f : 0.03f, 0.03f), Vector3.Zero);
                 break;
         }
     }
@@ -215,7 +215,7 @@ public static class Sites
             float yaw = street || depot ? e.InwardYaw + 90f : e.InwardYaw;
             if (!street && !depot)
             {
-                look.At(e.Point(t - pitch / 2, inside), e.InwardYaw).Piece("BayLine", Meshes.Cube, WorldMaterials.RoadLine, new Vector3(0, 0.012f, 0), new Vector3(0.12f, 0.01f, 5f), Vector3.Zero);
+                look.At(e.Point(t - pitch / 2, inside), e.InwardYaw).Piece("BayLine", LowPoly.Box, WorldMaterials.RoadLine, new Vector3(0, 0.012f, 0), new Vector3(0.12f, 0.01f, 5f), Vector3.Zero);
                 if (rnd.Next(10) >= 5) continue;
             }
             else if (street && rnd.Next(10) >= 5) continue;
@@ -250,15 +250,15 @@ public static class Sites
                         for (int k = -1; k <= 1; k++)
                         {
                             var car = at + new Vector3(k * 3f, 0, 0);
-                            look.At(car, yaw == 0 ? 0 : 180).Piece("BayLine", Meshes.Cube, WorldMaterials.RoadLine, new Vector3(1.5f, 0.012f, 0), new Vector3(0.12f, 0.01f, 5f), Vector3.Zero);
+                            look.At(car, yaw == 0 ? 0 : 180).Piece("BayLine", LowPoly.Box, WorldMaterials.RoadLine, new Vector3(1.5f, 0.012f, 0), new Vector3(0.12f, 0.01f, 5f), Vector3.Zero);
                             if (rnd.Next(10) >= 7) continue;
                             PropRecipes.Car(look, rnd.Next(12));
                             Block(solids, spec.SolidTag, car, yaw, new Vector3(1.8f, 1.6f, 4.2f));
                         }
                         break;
                     default:
-                        look.At(at).Piece("Square", Meshes.Cube, WorldMaterials.Pavement, new Vector3(0, 0.08f, 0), new Vector3(7f, 0.16f, 7f), Vector3.Zero);
-                        look.At(at).Piece("Bed", Meshes.Cube, WorldMaterials.GrassDark, new Vector3(0, 0.1f, 0), new Vector3(5f, 0.16f, 5f), Vector3.Zero);
+                        look.At(at).Piece("Square", LowPoly.Box, WorldMaterials.Pavement, new Vector3(0, 0.08f, 0), new Vector3(7f, 0.16f, 7f), Vector3.Zero);
+                        look.At(at).Piece("Bed", LowPoly.Box, WorldMaterials.GrassDark, new Vector3(0, 0.1f, 0), new Vector3(5f, 0.16f, 5f), Vector3.Zero);
                         look.At(at);
                         PropRecipes.LeafyTree(look, rnd.Next(8));
                         Block(solids, spec.SolidTag, at, 0, new Vector3(0.8f, 2.5f, 0.8f));

@@ -41,9 +41,9 @@ public static class LevelPanels
         var complete = Panel(canvas, "CompletePannel", "LEVEL COMPLETE", Palette.Accept, out var winCard);
         for (int i = 0; i < 3; i++)
             UiKit.Image(winCard, "Star" + i, UiKit.Center, new Vector2(-130 + i * 130, 150 + (i == 1 ? 20 : 0)), new Vector2(110, 110), Palette.Star, 0, "star").RaycastTarget = false;
-        UiKit.Label(winCard, "Reward", "+500", 56, UiKit.Center, new Vector2(-170, 40), new Vector2(300, 70), Palette.Gold, TextAnchor.MiddleCenter, true);
-        UiKit.Image(winCard, "CoinIcon", UiKit.Center, new Vector2(50, 40), new Vector2(56, 56), Palette.Gold, 28f, "coin").RaycastTarget = false;
-        var coins = UiKit.Label(winCard, "Coins", "0", 52, UiKit.Center, new Vector2(200, 40), new Vector2(200, 70), Palette.TextLight, TextAnchor.MiddleLeft, true);
+        // The card says what the level earned; the one total stands in the balance badge above it.
+        UiKit.Image(winCard, "CoinIcon", UiKit.Center, new Vector2(-70, 40), new Vector2(60, 60), Palette.Gold, 30f, "coin").RaycastTarget = false;
+        UiKit.Label(winCard, "Reward", "+500", 60, UiKit.Center, new Vector2(60, 40), new Vector2(220, 70), Palette.Gold, TextAnchor.MiddleLeft, true);
         UiKit.Label(winCard, "TimeLabel", "TIME LEFT", 36, UiKit.Center, new Vector2(-120, -30), new Vector2(300, 50), Palette.TextLight);
         var time = UiKit.Label(winCard, "Time", "00:00", 44, UiKit.Center, new Vector2(110, -30), new Vector2(220, 60), Palette.Gold, TextAnchor.MiddleCenter, true);
         var badge = UiKit.Image(complete.Transform, "Balance", UiKit.Top, new Vector2(480, -60), new Vector2(300, 80), Palette.PanelDark, 40f);
@@ -62,7 +62,7 @@ public static class LevelPanels
         AdPlacements.PausePanel(pause);
         AdPlacements.CompletePanel(complete, winCard);
         AdPlacements.FailPanel(fail);
-        return new LevelPanelParts { Pause = pause, Complete = complete, Fail = fail, WinCoins = coins, WinCoins2 = coins2, WinTime = time };
+        return new LevelPanelParts { Pause = pause, Complete = complete, Fail = fail, WinCoins = coins2, WinCoins2 = coins2, WinTime = time };
     }
 
     private static GameObject Panel(Transform canvas, string name, string title, Color accent, out Transform card, float height = 680f)

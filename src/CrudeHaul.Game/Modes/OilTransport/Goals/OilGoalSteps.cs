@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Modes.OilTransport.Director;
 using CrudeHaul.Game.Platform.Vehicles;
@@ -36,10 +37,15 @@ public static class OilGoalSteps
     public static void Controls(bool on) => GamingPlay.instance?.CarController?.SetActive(on);
 
     /// <summary>
-    /// A goal that ends the level stops the clock on entry: the banner, the gauge or the fill that
-    /// follows must not lose a level the player has already brought home.
+    /// A goal that ends the level settles the win on entry: the clock stops, so the banner, the gauge
+    /// or the fill that follows cannot lose a level the player has already brought home, and pause
+    /// and reset rest while it plays out.
     /// </summary>
-    public static void StopClock() => TimeController.isGameOver = true;
+    public static void StopClock()
+    {
+        if (OilManager.instance is { } flow) flow.SettleEnd(LevelEnd.Success);
+        else TimeController.isGameOver = true;
+    }
 
     /// <summary>A hand-over to a vehicle that only fills (the tanker at the well head or the pump) is the level's last drive: the clock stops.</summary>
     public static void StopClockBeforeFill(GameObject? next)
