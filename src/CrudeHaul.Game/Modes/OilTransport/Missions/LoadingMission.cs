@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Content.Oil;
 using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Modes.OilTransport.Director;
+using CrudeHaul.Game.Modes.OilTransport.Hud;
 using CrudeHaul.Game.Ui;
 
 namespace CrudeHaul.Game.Modes.OilTransport.Missions;
@@ -93,19 +94,11 @@ public static class LoadingMission
     // Rain over the depot while its cameras look on (the player's rain falls round the chase camera).
     private static void DepotRain(Transform parent)
     {
-        foreach (var at in new[] { new Vector3(146f, 16f, -40f), new Vector3(140f, 16f, -62f) })
+        foreach (var at in new[] { new Vector3(146f, 4f, -40f), new Vector3(140f, 4f, -62f) })
         {
-            var go = new GameObject("DepotRain", parent);
-            go.Transform.LocalPosition = at;
-            var drops = (ParticleEmitter)go.AddComponent(new ParticleEmitter(512));
-            drops.EmissionRate = 220f;
-            drops.StartLifetime = 1.2f;
-            drops.StartSpeed = 14f;
-            drops.StartSize = 0.07f;
-            drops.Spread = 1.6f;
-            drops.Gravity = 18f;
-            drops.StartColor = Color.FromHex("#C8D8F0CC");
-            drops.EndColor = Color.FromHex("#C8D8F000");
+            var rain = OilEffects.Rain(parent);
+            rain.Transform.LocalPosition = at;
+            rain.SetActive(true);
         }
     }
 
