@@ -67,7 +67,7 @@ public static class MissionKit
 
     /// <summary>The skip button of an opening, in the top right corner.</summary>
     public static Button Skip(Transform canvas, Action skip) =>
-        UiKit.Button(canvas, "Skip", "SKIP", UiKit.TopRight, new Vector2(-150, -90), new Vector2(220, 96), Palette.PanelDark, skip, 40f, "next");
+        UiKit.Button(canvas, "Skip", "SKIP", UiKit.TopRight, new Vector2(-400, -90), new Vector2(220, 96), Palette.PanelDark, skip, 40f, "next");
 
     /// <summary>A caption strip at the bottom of a cut-scene.</summary>
     public static GameObject Caption(Transform canvas, string text)
