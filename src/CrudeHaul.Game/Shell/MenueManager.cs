@@ -129,11 +129,27 @@ public class MenueManager : Behaviour
     public void SelectLevelParking(int LevelIndexParking) => SelectLevelOf(GameModes.TruckParking, LevelIndexParking);
     public void SelectLevelBikeParking(int LevelIndexBikeParking) => SelectLevelOf(GameModes.BikeParking, LevelIndexBikeParking);
 
-    /// <summary>Stores the level chosen on a mode's grid; the mode's scene opens once the loading banner has run.</summary>
-    internal void SelectLevelOf(GameMode mode, int level)
+    /// <summary>
+    /// Stores the level chosen on a mode's grid; the mode's scene opens once the loading banner has
+    /// run. The first pick stands: while its load is pending (until it opens or BACK calls it off),
+    /// another pick is refused and false returned.
+    /// </summary>
+    internal bool SelectLevelOf(GameMode mode, int level)
     {
+        if (LevelLoadPending) return false;
         PrefStore.SetInt(mode.SelectedKey, level);
         Invoke(SceneLoads[mode.Number - 1], mode.MenuDelay);
+        return true;
+    }
+
+    public bool LevelLoadPending
+    {
+        get
+        {
+            foreach (var load in SceneLoads)
+                if (IsInvoking(load)) return true;
+            return false;
+        }
     }
 
     /// <summary>Calls off a chosen level whose scene has not opened yet: its load and its loading strip go.</summary>

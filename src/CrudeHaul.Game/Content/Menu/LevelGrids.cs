@@ -20,6 +20,10 @@ internal static class LevelGrids
         frame.OutlineWidth = 4f;
         frame.OutlineColor = color;
         var scroll = frame.GameObject.AddComponent<ScrollRect>();
+        var cover = UiKit.Image(panel, "PickGuard", UiKit.Center, new Vector2(0, -50), MenuLayout.GridViewport + new Vector2(60, 40), Color.Clear);
+        var guard = cover.GameObject.AddComponent<LevelPickGuard>();
+        guard.menu = menu;
+        cover.GameObject.SetActive(false);
         var viewport = UiKit.Node(frame.Transform, "Viewport", UiKit.Center, Vector2.Zero, MenuLayout.GridViewport);
         var viewportT = viewport.Transform;
         int rows = (count + MenuLayout.GridColumns - 1) / MenuLayout.GridColumns;
@@ -50,8 +54,9 @@ internal static class LevelGrids
             button.OnClick.AddListener(menu.buttonaudio);
             button.OnClick.AddListener(() =>
             {
-                menu.SelectLevelOf(mode, level);
+                if (!menu.SelectLevelOf(mode, level)) return;
                 screens.Loading.Show(mode.MenuDelay);
+                cover.GameObject.SetActive(true);
             });
             grid.Slides.Add(button.GameObject);
 
