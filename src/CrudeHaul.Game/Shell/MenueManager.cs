@@ -129,19 +129,14 @@ public class MenueManager : Behaviour
     public void SelectLevelParking(int LevelIndexParking) => SelectLevelOf(GameModes.TruckParking, LevelIndexParking);
     public void SelectLevelBikeParking(int LevelIndexBikeParking) => SelectLevelOf(GameModes.BikeParking, LevelIndexBikeParking);
 
-    /// <summary>
-    /// Stores the level chosen on a mode's grid; the mode's scene opens once the loading banner has
-    /// run. The first pick stands: while its load is pending (until it opens or BACK calls it off),
-    /// another pick is refused and false returned.
-    /// </summary>
-    internal bool SelectLevelOf(GameMode mode, int level)
+    /// <summary>Stores the level chosen on a mode's grid; the mode's scene opens once the loading banner has run.</summary>
+    internal void SelectLevelOf(GameMode mode, int level)
     {
-        if (LevelLoadPending) return false;
         PrefStore.SetInt(mode.SelectedKey, level);
         Invoke(SceneLoads[mode.Number - 1], mode.MenuDelay);
-        return true;
     }
 
+    /// <summary>Whether a chosen level's scene load is still waiting (the grids take no other pick meanwhile).</summary>
     public bool LevelLoadPending
     {
         get
