@@ -3,9 +3,7 @@ using CrudeHaul.Bench.Harness;
 using CrudeHaul.Game.Modes.BikeParking;
 using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
-using CrudeHaul.Game.Platform.AutoDrive;
 using CrudeHaul.Game.Platform.Bikes;
-using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Scenes;
 
@@ -20,38 +18,22 @@ namespace CrudeHaul.Bench;
 [MemoryDiagnoser]
 public class BikeTransportBench
 {
-    private Runtime _runtime = null!;
-    private CarController _car = null!;
-    private Vector3 _start;
-    private Quaternion _rotation;
+    private AutopilotLap _lap = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = HeadlessScene.Boot(GameScenes.BikeTransport, rt =>
+        var runtime = HeadlessScene.Boot(GameScenes.BikeTransport, rt =>
         {
             rt.Prefs.Set(GameModes.BikeTransport.SelectedKey, 19);
             rt.Prefs.Set("Mode_Select", 2);
         }, warmupFrames: 2);
         foreach (var sensor in Objects.FindAll<ParkingPointColliderBike>(true)) sensor.Enabled = false;
-        _car = CarController.ActivePlayer!;
-        _start = _car.Transform.Position;
-        _rotation = _car.Transform.Rotation;
-        AutomationHooks.Driving!.SetAutopilot(true);
-        HeadlessScene.Warm(_runtime, 240);
+        _lap = new AutopilotLap(runtime);
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        var pilot = Autopilot.Engaged!;
-        if (pilot.RemainingDistance < 12f)
-        {
-            _car.Teleport(_start, _rotation);
-            pilot.Restart();
-        }
-        _runtime.Frame();
-    }
+    public void Frame() => _lap.Frame();
 }
 
 /// <summary>

@@ -2,10 +2,7 @@ using BenchmarkDotNet.Attributes;
 using CrudeHaul.Bench.Harness;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Modes.OilTransport.Narration;
-using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Progress;
-using CrudeHaul.Game.Platform.AutoDrive;
-using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Scenes;
 
 namespace CrudeHaul.Bench;
@@ -22,21 +19,10 @@ public class OilTransportBench
     /// <summary>The level index benchmarked.</summary>
     public const int Level = 119;
 
-    private Runtime _runtime = null!;
-    private CarController _truck = null!;
-    private Vector3 _start;
-    private Quaternion _startRotation;
+    private AutopilotLap _lap = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        _runtime = Boot(Level);
-        _truck = CarController.ActivePlayer!;
-        _start = _truck.Transform.Position;
-        _startRotation = _truck.Transform.Rotation;
-        AutomationHooks.Driving!.SetAutopilot(true);
-        HeadlessScene.Warm(_runtime, 240);
-    }
+    public void Setup() => _lap = new AutopilotLap(Boot(Level));
 
     /// <summary>The oil scene at <paramref name="level"/>, driving, with nothing left that could end the level.</summary>
     public static Runtime Boot(int level)
@@ -54,14 +40,5 @@ public class OilTransportBench
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        var pilot = Autopilot.Engaged!;
-        if (pilot.RemainingDistance < 12f)
-        {
-            _truck.Teleport(_start, _startRotation);
-            pilot.Restart();
-        }
-        _runtime.Frame();
-    }
+    public void Frame() => _lap.Frame();
 }

@@ -2,9 +2,6 @@ using BenchmarkDotNet.Attributes;
 using CrudeHaul.Bench.Harness;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Modes.TruckParking;
-using CrudeHaul.Game.Platform.AutoDrive;
-using CrudeHaul.Game.Platform.Vehicles;
-using CrudeHaul.Game.Platform;
 using CrudeHaul.Game.Scenes;
 
 namespace CrudeHaul.Bench;
@@ -17,32 +14,16 @@ namespace CrudeHaul.Bench;
 [MemoryDiagnoser]
 public class TruckParkingBench
 {
-    private Runtime _runtime = null!;
-    private CarController _truck = null!;
-    private Vector3 _start;
-    private Quaternion _startRotation;
+    private AutopilotLap _lap = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = HeadlessScene.Boot(GameScenes.TruckParking, rt => rt.Prefs.Set(GameModes.TruckParking.SelectedKey, 49), warmupFrames: 2);
+        var runtime = HeadlessScene.Boot(GameScenes.TruckParking, rt => rt.Prefs.Set(GameModes.TruckParking.SelectedKey, 49), warmupFrames: 2);
         ParkingPointColliderParking.instance!.GetComponent<Collider>()!.Enabled = false;
-        _truck = CarController.ActivePlayer!;
-        _start = _truck.Transform.Position;
-        _startRotation = _truck.Transform.Rotation;
-        AutomationHooks.Driving!.SetAutopilot(true);
-        HeadlessScene.Warm(_runtime, 240);
+        _lap = new AutopilotLap(runtime);
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        var pilot = Autopilot.Engaged!;
-        if (pilot.RemainingDistance < 12f)
-        {
-            _truck.Teleport(_start, _startRotation);
-            pilot.Restart();
-        }
-        _runtime.Frame();
-    }
+    public void Frame() => _lap.Frame();
 }

@@ -14,6 +14,7 @@ int width = 1280, height = 720;
 string? shotDir = null;
 bool drive = false;
 var prefs = new List<(string Key, int Value)>();
+var hidden = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
     string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -30,6 +31,7 @@ for (int i = 0; i < args.Length; i++)
         case "--height": height = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--screenshot-dir": shotDir = Next(); break;
         case "--drive": drive = true; break;
+        case "--hide": hidden.Add(Next()); break;
         case "--pref":
             {
                 string kv = Next();
@@ -43,7 +45,7 @@ for (int i = 0; i < args.Length; i++)
                 break;
             }
         default:
-            Console.WriteLine("usage: WindowBench [--scene NAME[@LEVEL]]... [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--weather clear|rain|fog] [--time day|evening|night] [--drive] [--floor DIR | --no-floor]");
+            Console.WriteLine("usage: WindowBench [--scene NAME[@LEVEL]]... [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--weather clear|rain|fog] [--time day|evening|night] [--drive [--hide NAME]...] [--floor DIR | --no-floor]");
             Console.WriteLine("scenes: " + string.Join(", ", BenchScenes.Names()));
             return args[i] is "--help" or "-h" ? 0 : 2;
     }
@@ -90,7 +92,7 @@ foreach (var run in runs)
     runtime.Boot(BenchScenes.BuildList(), run.Scene);
     string look = weather != 0 || timeOfDay != 0 ? $"-{DesktopSettingsStore.WeatherNames[weather]}-{DesktopSettingsStore.TimeOfDayNames[timeOfDay]}" : "";
     var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{run.FileName}{look}.png") : null);
-    WindowHost.Run(runtime, options, drive ? new DriveHook(loaded) : loaded, settings);
+    WindowHost.Run(runtime, options, drive ? new DriveHook(loaded, hidden) : loaded, settings);
     timers.Add(loaded);
     floors.Add(Floor());
 }

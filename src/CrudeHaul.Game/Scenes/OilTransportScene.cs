@@ -129,7 +129,7 @@ public sealed class OilTransportScene : IGameScene
     {
         var sentences = new string[120];
         for (int i = 0; i < sentences.Length; i++)
-            sentences[i] = source?.Sentence(i) ?? "";
+            sentences[i] = MissionTemplates.Sentence(i) ?? source?.Sentence(i) ?? "";
         return sentences;
     }
 

@@ -16,6 +16,12 @@ namespace CrudeHaul.Game.Scenes;
 /// </summary>
 public sealed class TruckParkingScene : IGameScene
 {
+    private static readonly ParticleLook HitSparks =
+        new(60f, 0.5f, 5f, 0.18f, Color.FromHex("#FFD23F"), Color.FromHex("#FF6B1A00"), Spread: 1f, Gravity: 9f);
+
+    private static readonly ParticleLook WreckSmoke =
+        new(30f, 2.5f, 2.5f, 0.9f, Color.FromHex("#333333DD"), Color.FromHex("#77777700"));
+
     public string SceneName => GameScenes.TruckParking;
     public int BuildOrder => 13;
 
@@ -119,27 +125,9 @@ public sealed class TruckParkingScene : IGameScene
     private static void BuildHitEffects(GameObject truck, Fail fail)
     {
         var fx = truck.Transform.GetChild(TruckLayout.HitEffects);
-        var hit = new GameObject("Hit", fx);
-        hit.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
-        var sparks = hit.AddComponent<ParticleEmitter>();
-        sparks.EmissionRate = 60f;
-        sparks.StartLifetime = 0.5f;
-        sparks.StartSpeed = 5f;
-        sparks.StartSize = 0.18f;
-        sparks.Spread = 1f;
-        sparks.Gravity = 9f;
-        sparks.StartColor = Color.FromHex("#FFD23F");
-        sparks.EndColor = Color.FromHex("#FF6B1A00");
+        var hit = HitSparks.Spawn(fx, "Hit", new Vector3(0, 1.5f, 0));
         hit.SetActive(false);
-        var wreck = new GameObject("Wreck", fx);
-        wreck.Transform.LocalPosition = new Vector3(0, 3f, 2.5f);
-        var smoke = wreck.AddComponent<ParticleEmitter>();
-        smoke.EmissionRate = 30f;
-        smoke.StartLifetime = 2.5f;
-        smoke.StartSpeed = 2.5f;
-        smoke.StartSize = 0.9f;
-        smoke.StartColor = Color.FromHex("#333333DD");
-        smoke.EndColor = Color.FromHex("#77777700");
+        var wreck = WreckSmoke.Spawn(fx, "Wreck", new Vector3(0, 3f, 2.5f));
         wreck.SetActive(false);
         fail.hit_effects = hit;
         fail.fail_effects = wreck;

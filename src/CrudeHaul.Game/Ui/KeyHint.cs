@@ -4,13 +4,10 @@ namespace CrudeHaul.Game.Ui;
 /// A small badge on an on-screen button naming the key that does the same: the action's current
 /// keyboard key, or its gamepad button while a gamepad is connected. It follows the options.
 /// </summary>
-public sealed class KeyHint : Behaviour
+public sealed class KeyHint : BindingsFollower
 {
     public InputAction action;
     public Text? label;
-
-    private int _shownVersion = -1;
-    private bool _shownPad;
 
     public Image? badge;
 
@@ -30,16 +27,9 @@ public sealed class KeyHint : Behaviour
         return hint;
     }
 
-    protected override void OnEnable() => _shownVersion = -1;
-
-    protected override void Update()
+    protected override void Show(InputBindings bindings, InputDevice device)
     {
-        var bindings = Runtime.Current.Bindings;
-        bool pad = Runtime.Current.Input.GamepadConnected;
-        if (bindings.Version == _shownVersion && pad == _shownPad) return;
-        _shownVersion = bindings.Version;
-        _shownPad = pad;
-        string key = InputBindings.Display(bindings.Get(action, pad ? InputDevice.Gamepad : InputDevice.Keyboard));
+        string key = InputBindings.Display(bindings.Get(action, device));
         var size = new Vector2(28 + 13 * key.Length, Height);
         if (label != null)
         {

@@ -4,13 +4,10 @@ namespace CrudeHaul.Game.Ui;
 /// A text that names keys: each "{Action}" of its template ("{Throttle}", "{Brake}") reads as that
 /// action's current key, or its gamepad button while a gamepad is connected, and follows the options.
 /// </summary>
-public sealed class KeyHintText : Behaviour
+public sealed class KeyHintText : BindingsFollower
 {
     public string template = "";
     public Text? label;
-
-    private int _shownVersion = -1;
-    private bool _shownPad;
 
     public static KeyHintText On(Text label, string template)
     {
@@ -29,15 +26,8 @@ public sealed class KeyHintText : Behaviour
         return text;
     }
 
-    protected override void OnEnable() => _shownVersion = -1;
-
-    protected override void Update()
+    protected override void Show(InputBindings bindings, InputDevice device)
     {
-        var bindings = Runtime.Current.Bindings;
-        bool pad = Runtime.Current.Input.GamepadConnected;
-        if (bindings.Version == _shownVersion && pad == _shownPad) return;
-        _shownVersion = bindings.Version;
-        _shownPad = pad;
-        if (label != null) label.Value = Format(template, bindings, pad ? InputDevice.Gamepad : InputDevice.Keyboard);
+        if (label != null) label.Value = Format(template, bindings, device);
     }
 }

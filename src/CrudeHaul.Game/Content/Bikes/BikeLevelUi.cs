@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Modes.BikeParking;
 using CrudeHaul.Game.Modes.BikeTransport;
 using CrudeHaul.Game.Modes.Common;
@@ -107,16 +108,8 @@ public sealed class BikeLevelUi
     /// <summary>A short burst of sparks on a vehicle, off until a hit shows it.</summary>
     public static GameObject Burst(Transform on, string name, Color color)
     {
-        var go = new GameObject(name, on);
-        go.Transform.LocalPosition = new Vector3(0, 1f, 0.8f);
-        var p = go.AddComponent<ParticleEmitter>();
-        p.EmissionRate = 60f;
-        p.StartLifetime = 0.5f;
-        p.StartSpeed = 3f;
-        p.StartSize = 0.2f;
-        p.Spread = 1f;
-        p.Gravity = 4f;
-        p.StartColor = color;
+        var sparks = new ParticleLook(60f, 0.5f, 3f, 0.2f, color, Color.White.WithAlpha(0), Spread: 1f, Gravity: 4f);
+        var go = sparks.Spawn(on, name, new Vector3(0, 1f, 0.8f));
         go.SetActive(false);
         return go;
     }

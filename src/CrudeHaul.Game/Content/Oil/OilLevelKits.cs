@@ -8,6 +8,9 @@ namespace CrudeHaul.Game.Content.Oil;
 /// </summary>
 public static class OilLevelKits
 {
+    private static readonly ParticleLook OilPour =
+        new(40f, 0.5f, 1f, 0.3f, Color.FromHex("#1A1410"), Color.FromHex("#3A2A1A80"), Spread: 0.15f, Gravity: 9f);
+
     public static readonly string[] PickupKinds = ["money", "barrier", "door", "checkpoint", "turn", "Rturn"];
 
     private static GameObject P(Transform t, string name, Mesh mesh, Material m, Vector3 pos, Vector3 size, Vector3? euler = null) =>
@@ -160,17 +163,7 @@ public static class OilLevelKits
         pivot.Transform.LocalScale = new Vector3(1f, 0.1f, 1f);
         P(pivot.Transform, "Pipe", Meshes.Cylinder, OilMaterials.Pipe, new Vector3(0, -1.4f, 0), new Vector3(0.45f, 2.8f, 0.45f));
         pipe = pivot.Transform;
-        stream = new GameObject("OilStream", go.Transform);
-        stream.Transform.LocalPosition = new Vector3(0, 3.7f, 0);
-        var oil = stream.AddComponent<ParticleEmitter>();
-        oil.EmissionRate = 40f;
-        oil.StartLifetime = 0.5f;
-        oil.StartSpeed = 1f;
-        oil.StartSize = 0.3f;
-        oil.Spread = 0.15f;
-        oil.Gravity = 9f;
-        oil.StartColor = Color.FromHex("#1A1410");
-        oil.EndColor = Color.FromHex("#3A2A1A80");
+        stream = OilPour.Spawn(go.Transform, "OilStream", new Vector3(0, 3.7f, 0));
         stream.SetActive(false);
         return go;
     }

@@ -4,8 +4,9 @@ namespace CrudeHaul.Game.Content.Oil;
 
 /// <summary>
 /// Builds the oil worlds from their data: ground, roads with kerbs and centre lines, paved and
-/// fenced yards, and the scenery kit. Every repeated piece shares its mesh and material, so the
-/// renderer draws each kind in one batch.
+/// fenced yards, and the scenery kit. Nothing of it moves, so its look is merged by ground cell
+/// into a few meshes uploaded once ("Scenery"); the colliders and the pump jacks' nodding beams
+/// stay objects of their own ("Solids").
 /// </summary>
 public static class OilWorld
 {
@@ -36,22 +37,22 @@ public static class OilWorld
         Solid.Piece(groundGo.Transform, "Surface", Meshes.Plane, ground, centre, size);
         Solid.Box(groundGo, centre + new Vector3(0, -1f, 0), new Vector3(size.X, 2f, size.Z));
 
-        var roads = new GameObject("Roads", root.Transform);
+        var look = new SceneryBatch();
         foreach (var road in world.Roads)
-            if (inPart((road.A[0] + road.B[0]) / 2f)) BuildRoad(road, world, roads.Transform);
+            if (inPart((road.A[0] + road.B[0]) / 2f)) BuildRoad(road, world, look.At(Vector3.Zero));
 
-        var yards = new GameObject("Yards", root.Transform);
+        var solids = new GameObject("Solids", root.Transform);
         foreach (var yard in world.Yards)
-            if (inPart(yard.X)) BuildYard(yard, yards.Transform);
+            if (inPart(yard.X)) BuildYard(yard, look, solids.Transform);
 
-        var scenery = new GameObject("Scenery", root.Transform);
         int variant = 0;
         foreach (var p in world.Props)
-            if (inPart(p.X)) OilProps.Build(p, scenery.Transform, variant++);
+            if (inPart(p.X)) OilProps.Bake(p, look, solids.Transform, variant++);
+        look.Bake(root.Transform, "Scenery");
         return root;
     }
 
-    private static void BuildRoad(OilRoad road, OilWorldData world, Transform parent)
+    private static void BuildRoad(OilRoad road, OilWorldData world, IPieceSink s)
     {
         var a = new Vector3(road.A[0], 0, road.A[1]);
         var b = new Vector3(road.B[0], 0, road.B[1]);
@@ -63,25 +64,25 @@ public static class OilWorld
         float yaw = MathF.Atan2(dir.X, dir.Z) * Mathx.Rad2Deg;
         bool dirt = road.Surface == "dirt";
         var surface = dirt ? OilMaterials.Dirt : WorldMaterials.Asphalt;
-        var go = new GameObject("Road", parent);
-        Solid.Piece(go.Transform, "Surface", Meshes.Cube, surface, (a + b) / 2f + new Vector3(0, 0.02f, 0), new Vector3(road.Width, 0.04f, length + road.Width), new Vector3(0, yaw, 0));
+        var turned = new Vector3(0, yaw, 0);
+        s.Piece("Surface", Meshes.Cube, surface, (a + b) / 2f + new Vector3(0, 0.02f, 0), new Vector3(road.Width, 0.04f, length + road.Width), turned);
         if (dirt)
         {
             // Wheel ruts instead of paint and kerbs.
             for (int side = -1; side <= 1; side += 2)
-                Solid.Piece(go.Transform, "Rut", Meshes.Cube, OilMaterials.DirtDark, (a + b) / 2f + right * (side * 2.2f) + new Vector3(0, 0.045f, 0), new Vector3(0.9f, 0.01f, length), new Vector3(0, yaw, 0));
+                s.Piece("Rut", Meshes.Cube, OilMaterials.DirtDark, (a + b) / 2f + right * (side * 2.2f) + new Vector3(0, 0.045f, 0), new Vector3(0.9f, 0.01f, length), turned);
             return;
         }
         float hw = road.Width / 2f;
-        for (float s = hw + 3f; s < length - hw - 3f; s += 8f)
-            Solid.Piece(go.Transform, "Dash", Meshes.Cube, WorldMaterials.RoadLine, a + dir * (s + 1.5f) + new Vector3(0, 0.05f, 0), new Vector3(0.18f, 0.01f, 3f), new Vector3(0, yaw, 0));
+        for (float t = hw + 3f; t < length - hw - 3f; t += 8f)
+            s.Piece("Dash", Meshes.Cube, WorldMaterials.RoadLine, a + dir * (t + 1.5f) + new Vector3(0, 0.05f, 0), new Vector3(0.18f, 0.01f, 3f), turned);
         for (int side = -1; side <= 1; side += 2)
         {
-            for (float s = hw; s + KerbPiece <= length - hw + 0.01f; s += KerbPiece)
+            for (float t = hw; t + KerbPiece <= length - hw + 0.01f; t += KerbPiece)
             {
-                Vector3 c = a + dir * (s + KerbPiece / 2f) + right * (side * (hw + 0.2f));
+                Vector3 c = a + dir * (t + KerbPiece / 2f) + right * (side * (hw + 0.2f));
                 if (InGate(c, world)) continue;
-                Solid.Piece(go.Transform, "Kerb", Meshes.Cube, OilMaterials.Kerb, c + new Vector3(0, 0.12f, 0), new Vector3(0.4f, 0.24f, KerbPiece - 0.2f), new Vector3(0, yaw, 0));
+                s.Piece("Kerb", Meshes.Cube, OilMaterials.Kerb, c + new Vector3(0, 0.12f, 0), new Vector3(0.4f, 0.24f, KerbPiece - 0.2f), turned);
             }
         }
     }
@@ -97,22 +98,27 @@ public static class OilWorld
         return false;
     }
 
-    private static void BuildYard(OilYard yard, Transform parent)
+    private static void BuildYard(OilYard yard, SceneryBatch look, Transform solids)
     {
-        var go = new GameObject("Yard " + yard.Kind, parent);
-        go.Transform.LocalPosition = new Vector3(yard.X, 0, yard.Z);
-        go.Transform.LocalRotation = Mathx.Euler(0, yard.Yaw, 0);
+        var gate = new Vector3(yard.X, 0, yard.Z);
+        var turn = Mathx.Euler(0, yard.Yaw, 0);
         bool dirt = yard.Kind is "quarry" or "field";
-        Solid.Piece(go.Transform, "Pad", Meshes.Cube, dirt ? OilMaterials.Dirt : OilMaterials.YardConcrete,
-            new Vector3(0, 0.015f, yard.Depth / 2f), new Vector3(yard.Width, 0.03f, yard.Depth));
+        look.At(gate, yard.Yaw).Piece("Pad", Meshes.Cube, dirt ? OilMaterials.Dirt : OilMaterials.YardConcrete,
+            new Vector3(0, 0.015f, yard.Depth / 2f), new Vector3(yard.Width, 0.03f, yard.Depth), Vector3.Zero);
+        // Fence panels and lamps stand in the yard's frame: turned about its gate.
+        void Prop(string kind, float x, float z, float yaw, float length, int variant)
+        {
+            var at = gate + Vector3.Transform(new Vector3(x, 0, z), turn);
+            OilProps.Bake(new OilProp(kind, at.X, at.Z, yard.Yaw + yaw, length), look, solids, variant);
+        }
         const float panel = 12f;
         int across = (int)MathF.Round(yard.Width / panel), deep = (int)MathF.Round(yard.Depth / panel);
         for (int i = 0; i < across; i++)
-            OilProps.Build(new OilProp("fence", -yard.Width / 2f + (i + 0.5f) * yard.Width / across, yard.Depth + 1f, 0f, yard.Width / across), go.Transform, i);
+            Prop("fence", -yard.Width / 2f + (i + 0.5f) * yard.Width / across, yard.Depth + 1f, 0f, yard.Width / across, i);
         for (int side = -1; side <= 1; side += 2)
             for (int i = 0; i < deep; i++)
-                OilProps.Build(new OilProp("fence", side * (yard.Width / 2f + 1f), 2f + (i + 0.5f) * (yard.Depth - 1f) / deep, 90f, (yard.Depth - 1f) / deep), go.Transform, i);
+                Prop("fence", side * (yard.Width / 2f + 1f), 2f + (i + 0.5f) * (yard.Depth - 1f) / deep, 90f, (yard.Depth - 1f) / deep, i);
         for (int side = -1; side <= 1; side += 2)
-            Props.Build("lamp", go.Transform, new Vector3(side * (yard.Width / 2f + 2.5f), 0, 1.5f), side < 0 ? 90f : -90f);
+            Prop("lamp", side * (yard.Width / 2f + 2.5f), 1.5f, side < 0 ? 90f : -90f, 0f, 0);
     }
 }

@@ -9,6 +9,9 @@ public static class VehicleKit
 {
     private static readonly Dictionary<string, Material> Paints = new();
 
+    private static readonly ParticleLook ExhaustSmoke =
+        new(6f, 1.6f, 1.2f, 0.35f, Color.FromHex("#6E6E6ECC"), Color.FromHex("#B0B0B000"));
+
     /// <summary>One shared material per paint colour, so the renderer draws every piece of that colour together.</summary>
     public static Material Paint(string hex)
     {
@@ -77,13 +80,7 @@ public static class VehicleKit
     public static void EngineEffects(Transform fx, Vector3 stackTop, float note = 70f)
     {
         fx.LocalPosition = stackTop;
-        var smoke = fx.GameObject.AddComponent<ParticleEmitter>();
-        smoke.EmissionRate = 6f;
-        smoke.StartLifetime = 1.6f;
-        smoke.StartSpeed = 1.2f;
-        smoke.StartSize = 0.35f;
-        smoke.StartColor = Color.FromHex("#6E6E6ECC");
-        smoke.EndColor = Color.FromHex("#B0B0B000");
+        ExhaustSmoke.AddTo(fx.GameObject);
         var engine = fx.GameObject.AddComponent<AudioSource>();
         engine.Clip = new AudioClip("TruckEngine", ClipKind.Engine, note, 2f);
         engine.Loop = true;

@@ -53,7 +53,6 @@ public static class CraneMission
         // Where the hook hangs once the boom is down with both sections out: the wreck lies under it.
         Pose(script, -10f, -3.5f, 0f);
         var hookDown = hook.Position;
-        Pose(script, -55f, 0f, 40f);
         script.CounterWeightRotation = new Vector3(0, 0, -10f);
         script.TeleScope2Position = new Vector3(0, -3.6f, 0);
         script.TeleScope1Position = new Vector3(0, -3.6f, 0);
@@ -67,10 +66,15 @@ public static class CraneMission
         var hanging = Props.ParkedCar(2);
         hanging.Name = "CraneCar";
         foreach (var c in hanging.GetComponentsInChildren<Collider>(true)) c.Enabled = false;
-        hanging.Transform.SetParent(hook, false);
-        hanging.Transform.LocalPosition = new Vector3(0, -2.6f, 0);
+        // It hangs level under the hook in the pose the boom's first move ends in, and rides the inner section.
+        hanging.Transform.SetParent(root.Transform, false);
+        hanging.Transform.Position = hookDown + new Vector3(0, -2.4f, 0);
+        hanging.Transform.Rotation = Mathx.Euler(0, course.Yaw + 90f, 0);
+        hanging.Transform.SetParent(script.TeleScope1 ?? hook);
         hanging.SetActive(false);
         script.CraneCar = hanging;
+
+        Pose(script, -55f, 0f, 40f);
 
         var scrap = MissionKit.Goal(root.Transform, course, "ParkPoint", 16f);
         foreach (var (x, z, yaw) in new[] { (-110f, 214f, 20f), (-109f, 226f, -10f), (-131f, 218f, 70f) })
@@ -119,7 +123,7 @@ public static class CraneMission
 
     private static GameObject OperationCamera(Transform parent, Vector3 crane, Transform hook, Vector3 wreck, Vector3 yard)
     {
-        var go = MissionKit.Node(parent, "Camera", crane + new Vector3(20f, 8f, 9f), 0f, active: false);
+        var go = MissionKit.Node(parent, "Camera", crane + new Vector3(19f, 12f, 1f), 0f, active: false);
         go.Transform.LookAt(crane + new Vector3(0, 3.5f, 8f));
         var cam = go.AddComponent<Camera>();
         cam.Depth = IntroCamera.CutDepth;
@@ -161,7 +165,7 @@ public static class CraneMission
             }
             Wire(button, i, script);
         }
-        UiKit.Button(canvas, "Pause", "", UiKit.TopLeft, new Vector2(110, -90), new Vector2(120, 120), Palette.PanelDark, script.Pause, 30f, "pause");
+        UiKit.Button(canvas, "Pause", "", UiKit.TopLeft, new Vector2(100, -220), new Vector2(120, 120), Palette.PanelDark, script.Pause, 30f, "pause");
         group.SetActive(false);
         return group;
     }

@@ -10,7 +10,7 @@ namespace CrudeHaul.Game.Modes.OilTransport.Missions;
 /// </summary>
 public static class CrashMission
 {
-    private static readonly Vector3 CrashAt = new(-92f, 0, -40f);
+    private static readonly Vector3 CrashAt = new(-274f, 0, -54f);
 
     /// <summary>The plane touches down when the last camera's blast goes off (15.3 s into the level).</summary>
     public const float Impact = 15.3f;
@@ -27,8 +27,8 @@ public static class CrashMission
         var wreck = Wreck(root.Transform);
         var fly = new AnimationClip("Approach", Impact + 0.1f)
             .Track(plane.Transform, AnimatedProperty.LocalPosition,
-                (0f, CrashAt + new Vector3(-420f, 140f, -260f)), (12f, CrashAt + new Vector3(-90f, 40f, -56f)), (Impact, CrashAt + new Vector3(0, 2f, 0)))
-            .Track(plane.Transform, AnimatedProperty.LocalEuler, (0f, new Vector3(6f, 58f, -8f)), (12f, new Vector3(10f, 58f, 4f)), (Impact, new Vector3(22f, 58f, 12f)))
+                (0f, CrashAt + new Vector3(70f, 150f, -520f)), (12f, CrashAt + new Vector3(16f, 34f, -110f)), (Impact, CrashAt + new Vector3(0, 2f, 0)))
+            .Track(plane.Transform, AnimatedProperty.LocalEuler, (0f, new Vector3(12f, -8f, -6f)), (12f, new Vector3(14f, -8f, 8f)), (Impact, new Vector3(20f, -8f, 14f)))
             .Track(plane.Transform, AnimatedProperty.Active, (0f, Vector3.One), (Impact - 0.01f, Vector3.One), (Impact, Vector3.Zero))
             .Track(wreck.Transform, AnimatedProperty.Active, (0f, Vector3.Zero), (Impact - 0.01f, Vector3.Zero), (Impact, Vector3.One));
         var flight = root.AddComponent<Animator>().AddState(fly);
@@ -36,24 +36,26 @@ public static class CrashMission
         script.AirPlane = plane;
 
         // The first camera follows the plane in; the last stands off the crash site and pulls back at the blast.
+        // The first camera stands by the road and follows the plane in; the last watches the crash site and pulls back at the blast.
         script.CameraFirst = IntroCamera.Rail(part1.Transform, "CameraFirst", 12f,
         [
-            (0f, CrashAt + new Vector3(-60f, 30f, -120f), new Vector3(-12f, -40f, 0)),
-            (6f, CrashAt + new Vector3(-40f, 18f, -80f), new Vector3(-6f, -10f, 0)),
-            (12f, CrashAt + new Vector3(-30f, 10f, -50f), new Vector3(6f, 20f, 0)),
+            (0f, CrashAt + new Vector3(34f, 3f, -40f), Vector3.Zero),
+            (12f, CrashAt + new Vector3(40f, 5f, -24f), Vector3.Zero),
         ], playAtOnce: false);
+        script.CameraFirst.AddComponent<LookAtTarget>().Target = plane.Transform;
         script.CameraLast = IntroCamera.Rail(part1.Transform, "CameraLast", 6f,
         [
-            (0f, CrashAt + new Vector3(30f, 6f, -34f), new Vector3(4f, -40f, 0)),
-            (6f, CrashAt + new Vector3(46f, 12f, -52f), new Vector3(10f, -40f, 0)),
+            (0f, CrashAt + new Vector3(30f, 5f, -26f), Vector3.Zero),
+            (6f, CrashAt + new Vector3(46f, 12f, -40f), Vector3.Zero),
         ], playAtOnce: false);
+        script.CameraLast.AddComponent<LookAtTarget>().Target = wreck.Transform;
         script.CameraLast.SetActive(false);
         var cut = MissionKit.Canvas(part1.Transform, "CutCanvas");
         MissionKit.Letterbox(cut);
 
         script.BlastParticle = Effect(root.Transform, MissionProps.Blast("BlastParticle", 9f), CrashAt + new Vector3(0, 2f, 0));
         script.BlastParticle2 = Effect(root.Transform, MissionProps.Blast("BlastParticle2", 14f), CrashAt + new Vector3(8f, 3f, 6f));
-        var fire = MissionProps.Fire("Firewall", 30f, 7f);
+        var fire = MissionProps.Fire("Firewall", 34f, 8f);
         var firewall = Effect(root.Transform, fire, CrashAt + new Vector3(0, 0, 4f));
         MissionProps.Smoke("Smoke", 5f).Transform.SetParent(firewall.Transform, false);
         script.Firewall = firewall;
@@ -64,11 +66,11 @@ public static class CrashMission
         mid.Transform.Position = course.Start + new Vector3(14f, 6f, -12f);
         mid.Transform.LookAt(course.Start + new Vector3(0, 2f, 6f));
         script.CameraMid = mid.GameObject;
-        MissionKit.Caption(MissionKit.Canvas(part2.Transform, "MidCanvas"), "A plane is down by the road! Get the crude past the fire to the tank farm.");
+        MissionKit.Caption(MissionKit.Canvas(part2.Transform, "MidCanvas"), "A plane is down by the west road! Get the crude past the fire.");
 
         var part3 = MissionKit.Node(root.Transform, "Part3", Vector3.Zero, 0f, active: false);
         MissionKit.Goal(part3.Transform, course, "ParkPoint");
-        foreach (var (x, z) in new[] { (-112f, -46f), (-112f, -36f), (-112f, -26f) })
+        foreach (var (x, z) in new[] { (-247.5f, -64f), (-247.5f, -54f), (-247.5f, -44f) })
             OilLevelKits.Place(Props.Cone(), part3.Transform, x, z, 0f);
 
         script.Part1 = part1;

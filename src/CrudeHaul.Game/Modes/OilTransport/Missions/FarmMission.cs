@@ -22,14 +22,14 @@ public static class FarmMission
         OilLevelKits.Place(barn, root.Transform, Farm.X - 6f, Farm.Z + 14f, 90f);
         OilLevelKits.Place(Tractor(), root.Transform, Farm.X + 6f, Farm.Z + 22f, 200f);
         for (int i = 0; i < 6; i++)
-            OilProps.Build(new OilProp("fence", Farm.X + 12f, Farm.Z - 14f + i * 6f, 90f, 6f), root.Transform, i);
+            OilProps.Build(new OilProp("fence", Farm.X + 20f, Farm.Z - 14f + i * 6f, 90f, 6f), root.Transform, i);
 
         var part1 = MissionKit.Node(root.Transform, "Part1", Vector3.Zero);
         var farmer = MissionProps.Farmer(4.2f, 2.6f);
-        OilLevelKits.Place(farmer, part1.Transform, Farm.X + 4f, Farm.Z - 4f, 90f);
+        OilLevelKits.Place(farmer, part1.Transform, Farm.X + 2f, Farm.Z - 4f, 90f);
         var cam1 = IntroCamera.Shot(part1.Transform, Vector3.Zero, Vector3.Zero, 45f);
-        cam1.Transform.Position = Farm + new Vector3(14f, 2.4f, -6f);
-        cam1.Transform.LookAt(Farm + new Vector3(6f, 1.4f, -4f));
+        cam1.Transform.Position = Farm + new Vector3(11f, 2f, -11f);
+        cam1.Transform.LookAt(Farm + new Vector3(4.5f, 1.3f, -3f));
         MissionKit.Letterbox(MissionKit.Canvas(part1.Transform, "CutCanvas"));
 
         var part2 = MissionKit.Node(root.Transform, "Part2", Vector3.Zero, 0f, active: false);

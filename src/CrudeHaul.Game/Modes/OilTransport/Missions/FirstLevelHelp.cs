@@ -33,13 +33,12 @@ public sealed class FirstLevelHelp : Behaviour
         return help;
     }
 
-    // Labels over the dashboard's buttons; a tap anywhere on them puts them away.
+    // Labels by the dashboard's buttons; they go by themselves after a few seconds.
     private static GameObject ControlPointers(Transform canvas)
     {
         var group = UiKit.Fill(canvas, "controlpanel").GameObject;
-        Pointer(group.Transform, UiKit.BottomLeft, new Vector2(270, 330), "HOLD TO STEER");
-        Pointer(group.Transform, UiKit.BottomRight, new Vector2(-150, 390), "GAS");
-        Pointer(group.Transform, UiKit.BottomRight, new Vector2(-380, 330), "BRAKE");
+        Pointer(group.Transform, UiKit.BottomLeft, new Vector2(400, 230), "HOLD TO STEER");
+        Pointer(group.Transform, UiKit.BottomRight, new Vector2(-560, 420), "GAS TO DRIVE, BRAKE TO STOP");
         group.AddComponent<HideAfter>().Seconds = 6f;
         group.SetActive(false);
         return group;
@@ -47,11 +46,9 @@ public sealed class FirstLevelHelp : Behaviour
 
     private static void Pointer(Transform parent, Vector2 anchor, Vector2 at, string text)
     {
-        var tag = UiKit.Image(parent, "Pointer", anchor, at + new Vector2(0, 70), new Vector2(300, 76), Palette.Primary, 30f);
+        var tag = UiKit.Image(parent, "Pointer", anchor, at + new Vector2(0, 70), new Vector2(text.Length * 19f + 40f, 76), Palette.Primary, 30f);
         tag.RaycastTarget = false;
-        UiKit.Label(tag.Transform, "Text", text, 34, UiKit.Center, Vector2.Zero, new Vector2(290, 70), Palette.TextLight, TextAnchor.MiddleCenter, true);
-        var stem = UiKit.Image(parent, "Stem", anchor, at + new Vector2(0, 14), new Vector2(12, 40), Palette.Primary, 6f);
-        stem.RaycastTarget = false;
+        UiKit.Label(tag.Transform, "Text", text, 34, UiKit.Center, Vector2.Zero, new Vector2(text.Length * 19f + 30f, 70), Palette.TextLight, TextAnchor.MiddleCenter, true);
     }
 
     private static GameObject TutorialCard(Transform canvas)

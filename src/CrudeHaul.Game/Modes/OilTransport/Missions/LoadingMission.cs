@@ -1,6 +1,7 @@
 using CrudeHaul.Game.Content.Oil;
 using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Modes.OilTransport.Director;
+using CrudeHaul.Game.Modes.OilTransport.Hud;
 using CrudeHaul.Game.Ui;
 
 namespace CrudeHaul.Game.Modes.OilTransport.Missions;
@@ -29,7 +30,9 @@ public static class LoadingMission
         ], playAtOnce: true);
         var cut = MissionKit.Canvas(part1.Transform, "CutCanvas");
         MissionKit.Letterbox(cut);
-        MissionKit.Caption(cut, "Night shift at the depot: the tanker is waiting to be loaded.");
+        // The caption gives way to the loading screen when it comes up.
+        MissionKit.Caption(cut, "Night shift at the depot: the tanker is waiting to be loaded.").AddComponent<HideAfter>().Seconds = 7f;
+        DepotRain(part1.Transform);
 
         var gantry = OilLevelKits.Gantry(out _, out var stream);
         OilLevelKits.Place(gantry, root.Transform, GantryAt.X, GantryAt.Z, 0f);
@@ -88,13 +91,24 @@ public static class LoadingMission
         return demo;
     }
 
+    // Rain over the depot while its cameras look on (the player's rain falls round the chase camera).
+    private static void DepotRain(Transform parent)
+    {
+        foreach (var at in new[] { new Vector3(146f, 4f, -40f), new Vector3(140f, 4f, -62f) })
+        {
+            var rain = OilEffects.Rain(parent);
+            rain.Transform.LocalPosition = at;
+            rain.SetActive(true);
+        }
+    }
+
     private static readonly Material Blink = new("Indicator", Color.FromHex("#FFB020"), Color.FromHex("#FF9000"));
 
     // The loading screen: the fill button, the bar and its big percentage.
     private static GameObject LoadingScreen(Transform canvas, SecDemo script)
     {
         var part2 = UiKit.Fill(canvas, "Part_2").GameObject;
-        var card = UiKit.Image(part2.Transform, "Gauge", UiKit.Top, new Vector2(0, -200), new Vector2(900, 220), Palette.PanelDark, 40f);
+        var card = UiKit.Image(part2.Transform, "Gauge", UiKit.Bottom, new Vector2(-120, 210), new Vector2(900, 220), Palette.PanelDark, 40f);
         card.RaycastTarget = false;
         UiKit.Label(card.Transform, "Title", "LOADING CRUDE", 40, UiKit.Top, new Vector2(-200, -40), new Vector2(420, 60), Palette.Gold, TextAnchor.MiddleLeft, true);
         var bar = UiKit.Bar(card.Transform, "FillBarAnimator", UiKit.Bottom, new Vector2(-90, 60), new Vector2(640, 56), Palette.Accept);

@@ -58,9 +58,10 @@ public sealed class MissionCourse
             var dirOut = Vector3.Normalize(corners[i + 1] - b);
             var exit = b + dirOut * TurnRadius;
             // A quadratic curve from the end of this straight round the corner to the next one.
-            for (int s = 1; s <= 12; s++)
+            int steps = Math.Max(2, (int)MathF.Ceiling(2f * TurnRadius / Spacing));
+            for (int s = 1; s <= steps; s++)
             {
-                float t = s / 12f;
+                float t = s / (float)steps;
                 float u = 1 - t;
                 pts.Add(u * u * stop + 2 * u * t * b + t * t * exit);
                 rev.Add(false);

@@ -13,8 +13,8 @@ public static class MissionCourses
         new() { Start = new(-100, 0, 0), Yaw = 90, Corners = [new(0, 0, 0), new(0, 0, 70)] },
         // 3: from the loading gantry out along the depot road.
         new() { Start = new(120, 0, -96), Yaw = 0, Corners = [new(120, 0, 0), new(200, 0, 0)] },
-        // 4: past the crash site to the tank farm.
-        new() { Start = new(-120, 0, -60), Yaw = 0, Corners = [new(-120, 0, 0), new(-40, 0, 0)] },
+        // 4: up the west road past the crash site.
+        new() { Start = new(-240, 0, -110), Yaw = 0, Corners = [new(-240, 0, -10)] },
         // 5: from the farm track up the west road.
         new() { Start = new(-240, 0, 30), Yaw = 0, Corners = [new(-240, 0, 120), new(-160, 0, 120)] },
         // 6: the crane through the storm.

@@ -67,14 +67,15 @@ public static class MissionKit
 
     /// <summary>The skip button of an opening, in the top right corner.</summary>
     public static Button Skip(Transform canvas, Action skip) =>
-        UiKit.Button(canvas, "Skip", "SKIP", UiKit.TopRight, new Vector2(-150, -90), new Vector2(220, 96), Palette.PanelDark, skip, 40f, "next");
+        UiKit.Button(canvas, "Skip", "SKIP", UiKit.TopRight, new Vector2(-400, -90), new Vector2(220, 96), Palette.PanelDark, skip, 40f, "next");
 
     /// <summary>A caption strip at the bottom of a cut-scene.</summary>
-    public static void Caption(Transform canvas, string text)
+    public static GameObject Caption(Transform canvas, string text)
     {
         var strip = UiKit.Image(canvas, "Caption", UiKit.Bottom, new Vector2(0, 120), new Vector2(1400, 110), Palette.PanelDark, 30f);
         strip.RaycastTarget = false;
         UiKit.Label(strip.Transform, "Text", text, 42, UiKit.Center, Vector2.Zero, new Vector2(1340, 100), Palette.TextLight, TextAnchor.MiddleCenter, true);
+        return strip.GameObject;
     }
 
     /// <summary>Letterbox bars that make a cut-scene read as one.</summary>
@@ -87,7 +88,7 @@ public static class MissionKit
     /// <summary>A fuel gauge whose bar fills over <paramref name="seconds"/> while its <see cref="GaugeFill"/> is enabled.</summary>
     public static GameObject Gauge(Transform canvas, string name, float seconds)
     {
-        var panel = UiKit.Image(canvas, name, UiKit.Top, new Vector2(0, -230), new Vector2(760, 130), Palette.PanelDark, 40f);
+        var panel = UiKit.Image(canvas, name, UiKit.Top, new Vector2(0, -340), new Vector2(760, 130), Palette.PanelDark, 40f);
         panel.RaycastTarget = false;
         UiKit.Image(panel.Transform, "Icon", UiKit.Left, new Vector2(70, 0), new Vector2(80, 80), Palette.Gold, 0f, "fuel").RaycastTarget = false;
         var bar = UiKit.Bar(panel.Transform, "Bar", UiKit.Center, new Vector2(50, 0), new Vector2(560, 56), Palette.Accept);
@@ -100,5 +101,5 @@ public static class MissionKit
 
     /// <summary>A round fill button with its label.</summary>
     public static Button FillButton(Transform canvas, string label, Action press) =>
-        UiKit.Button(canvas, "FillButton", label, UiKit.BottomRight, new Vector2(-260, 200), new Vector2(320, 150), Palette.Accept, press, 46f, "fuel");
+        UiKit.Button(canvas, "FillButton", label, UiKit.BottomRight, new Vector2(-230, 330), new Vector2(320, 150), Palette.Accept, press, 46f, "fuel");
 }

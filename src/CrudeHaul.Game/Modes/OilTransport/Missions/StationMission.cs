@@ -57,7 +57,7 @@ public static class StationMission
         var part3 = MissionKit.Node(root.Transform, "Part_3", Vector3.Zero, 0f, active: false);
         var shot = IntroCamera.Shot(part3.Transform, Vector3.Zero, Vector3.Zero, 50f);
         var side = Vector3.Transform(new Vector3(-1f, 0, 0), Mathx.Euler(0, RigYaw, 0));
-        shot.Transform.Position = forecourt - fwd * 7f + side * 14f + new Vector3(0, 6f, 0);
+        shot.Transform.Position = forecourt - fwd * 7f + side * 19f + new Vector3(0, 8f, 0);
         shot.Transform.LookAt(forecourt - fwd * 7f + new Vector3(0, 2.5f, 0));
         var filler = forecourt - fwd * 8.8f + new Vector3(0, 4.1f, 0);
         var nozzle = Nozzle(root.Transform, filler + side * 3.2f + new Vector3(0, -2.4f, 0), filler);
