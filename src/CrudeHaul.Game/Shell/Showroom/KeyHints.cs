@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Ui;
+
 namespace CrudeHaul.Game.Shell.Showroom;
 
 /// <summary>
@@ -5,23 +7,16 @@ namespace CrudeHaul.Game.Shell.Showroom;
 /// Browse and back name what the options give the steering and "Pause / back", which are what
 /// browse and go back here; the arrows keep browsing until another control takes one.
 /// </summary>
-public class KeyHints : Behaviour
+public class KeyHints : BindingsFollower
 {
     public const string Keyboard = "← →  browse     Enter  choose     Esc  back";
     public const string Gamepad = "D-pad  browse    A  choose    Y  video    X  decline    B  back";
 
     public Text? hint;
-    private bool? _gamepadShown;
-    private int _shownVersion = -1;
 
-    protected override void Update()
+    protected override void Show(InputBindings bindings, InputDevice device)
     {
-        bool gamepad = Runtime.Current.Input.GamepadConnected;
-        var bindings = Runtime.Current.Bindings;
-        if (hint == null || (_gamepadShown == gamepad && _shownVersion == bindings.Version)) return;
-        _gamepadShown = gamepad;
-        _shownVersion = bindings.Version;
-        hint.Value = gamepad ? GamepadLine(bindings) : KeyboardLine(bindings);
+        if (hint != null) hint.Value = device == InputDevice.Gamepad ? GamepadLine(bindings) : KeyboardLine(bindings);
     }
 
     public static string KeyboardLine(InputBindings bindings)
