@@ -5,9 +5,12 @@ namespace CrudeHaul.Desktop.InputMapping;
 /// <summary>
 /// Which window key or pad button feeds which game key under the player's controls. Each action's
 /// key and button feed the action's game key. A key or button also passes through as its own game
-/// key (the menus read those: the showroom's B goes back) unless that would act for the wrong
-/// control: an action's default key passes only while it is still that action's, and a key the game
-/// reads for an action (an arrow, say) passes only while no other control has taken it.
+/// key (the menus read those: the showroom's B goes back, its Y plays the video) unless that would
+/// act for the wrong control. That is only so for the keys the game reads for an action by
+/// themselves (the arrows, WASD and the d-pad steer, Esc and Start pause): such a key passes while it
+/// is still its default action's, or, having none, while no other control has taken it. The face
+/// buttons are read for an action only through the bindings, so they always pass: one freed from
+/// the brake still goes back in the showroom.
 /// </summary>
 public sealed class ControlRoutes
 {
@@ -15,7 +18,7 @@ public sealed class ControlRoutes
     private static readonly Key[] ActionRead =
     [
         Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D, Key.Space, Key.C, Key.E, Key.Escape,
-        Key.GamepadB, Key.GamepadX, Key.GamepadY, Key.GamepadStart,
+        Key.GamepadStart,
         Key.GamepadDpadUp, Key.GamepadDpadDown, Key.GamepadDpadLeft, Key.GamepadDpadRight,
     ];
 
@@ -57,5 +60,5 @@ public sealed class ControlRoutes
     }
 
     private static bool Passes(int defaultOwner, int boundTo, Key key) =>
-        defaultOwner >= 0 ? boundTo == defaultOwner : boundTo < 0 || Array.IndexOf(ActionRead, key) < 0;
+        Array.IndexOf(ActionRead, key) < 0 || (defaultOwner >= 0 ? boundTo == defaultOwner : boundTo < 0);
 }

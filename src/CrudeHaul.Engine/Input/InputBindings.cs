@@ -31,6 +31,9 @@ public sealed class InputBindings
 
     private readonly string[] _keyboard = new string[Actions.Length];
     private readonly string[] _gamepad = new string[Actions.Length];
+    private readonly Key[] _ownKeyboard = new Key[Actions.Length];
+    private readonly Key[] _ownGamepad = new Key[Actions.Length];
+    private int _ownVersion = -1;
 
     public InputBindings() => Reset();
 
@@ -46,6 +49,21 @@ public sealed class InputBindings
     public static InputActionInfo Info(InputAction action) => Actions[(int)action];
 
     public string Get(InputAction action, InputDevice device) => Of(device)[(int)action];
+
+    /// <summary>The bound key's or button's own game key (<see cref="OwnKeys"/>), or <see cref="Key.None"/>.</summary>
+    public Key OwnKey(InputAction action, InputDevice device)
+    {
+        if (_ownVersion != Version)
+        {
+            _ownVersion = Version;
+            for (int i = 0; i < Actions.Length; i++)
+            {
+                _ownKeyboard[i] = OwnKeys.Of(InputDevice.Keyboard, _keyboard[i]);
+                _ownGamepad[i] = OwnKeys.Of(InputDevice.Gamepad, _gamepad[i]);
+            }
+        }
+        return (device == InputDevice.Keyboard ? _ownKeyboard : _ownGamepad)[(int)action];
+    }
 
     /// <summary>The action bound to this key or button, or null.</summary>
     public InputAction? ActionOf(InputDevice device, string name)

@@ -136,6 +136,17 @@ public class MenueManager : Behaviour
         Invoke(SceneLoads[mode.Number - 1], mode.MenuDelay);
     }
 
+    /// <summary>Whether a chosen level's scene load is still waiting (the grids take no other pick meanwhile).</summary>
+    public bool LevelLoadPending
+    {
+        get
+        {
+            foreach (var load in SceneLoads)
+                if (IsInvoking(load)) return true;
+            return false;
+        }
+    }
+
     /// <summary>Calls off a chosen level whose scene has not opened yet: its load and its loading strip go.</summary>
     public void CancelLevelLoad()
     {

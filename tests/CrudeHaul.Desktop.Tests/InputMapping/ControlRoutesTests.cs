@@ -56,8 +56,26 @@ public class ControlRoutesTests
         Assert.Equal([Key.Up], GameKeysOf(r, KeyboardKey.Space));
         Assert.Empty(GameKeysOf(r, KeyboardKey.W));
         Assert.Equal([Key.Space, Key.GamepadA], GameKeysOf(r, GamepadButton.RightFaceDown));
-        Assert.Empty(GameKeysOf(r, GamepadButton.RightFaceRight));
-        Assert.Equal([Key.C], GameKeysOf(r, GamepadButton.RightFaceLeft));
-        Assert.Equal([Key.E], GameKeysOf(r, GamepadButton.RightFaceUp));
+    }
+
+    [Fact]
+    public void Face_buttons_moved_off_an_action_still_reach_the_showroom_as_themselves()
+    {
+        var b = new InputBindings();
+        b.Bind(InputAction.Brake, InputDevice.Gamepad, "RB");
+        b.Bind(InputAction.Camera, InputDevice.Gamepad, "X");
+        var r = new ControlRoutes();
+        r.Update(b);
+        // B no longer brakes but still goes back; Y and X swapped actions and still play the video and decline.
+        Assert.Equal([Key.GamepadB], GameKeysOf(r, GamepadButton.RightFaceRight));
+        Assert.Equal([Key.Space, Key.GamepadRightShoulder], GameKeysOf(r, GamepadButton.RightTrigger1));
+        Assert.Equal([Key.C, Key.GamepadX], GameKeysOf(r, GamepadButton.RightFaceLeft));
+        Assert.Equal([Key.E, Key.GamepadY], GameKeysOf(r, GamepadButton.RightFaceUp));
+        // Start and the d-pad stay quiet once moved: the game reads them for pausing and steering.
+        b.Bind(InputAction.Pause, InputDevice.Gamepad, "Back");
+        b.Bind(InputAction.SteerLeft, InputDevice.Gamepad, "LB");
+        r.Update(b);
+        Assert.Empty(GameKeysOf(r, GamepadButton.MiddleRight));
+        Assert.Empty(GameKeysOf(r, GamepadButton.LeftFaceLeft));
     }
 }

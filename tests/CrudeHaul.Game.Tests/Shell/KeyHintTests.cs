@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Ui;
 
 namespace CrudeHaul.Game.Tests.Shell;
@@ -39,5 +40,23 @@ public class KeyHintTests
         rt.Bindings.Bind(InputAction.Throttle, InputDevice.Keyboard, "S");
         rt.Frame();
         Assert.Equal("GAS (S), BRAKE (W), Esc to pause", text.Value);
+    }
+
+    [Fact]
+    public void Every_dashboard_button_wears_the_badge_of_its_control()
+    {
+        GameObject controls = null!;
+        var rt = new Runtime();
+        rt.Boot(new BuildList().Add("level", s =>
+        {
+            controls = s.Create("Controls");
+            Dashboard.Build(controls);
+        }));
+        rt.Frame();
+        var badges = new Dictionary<string, string>();
+        foreach (var hint in controls.GetComponentsInChildren<KeyHint>(true))
+            badges[hint.Transform.Parent!.GameObject.Name] = hint.label!.Value;
+        Assert.Equal("S", badges["Reverse"]);
+        Assert.Equal(["Brake", "EngineStart", "Reverse", "SteerLeft", "SteerRight", "Throttle", "View"], badges.Keys.Order());
     }
 }

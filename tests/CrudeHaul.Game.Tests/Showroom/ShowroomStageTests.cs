@@ -121,6 +121,49 @@ public class ShowroomStageTests
     }
 
     [Fact]
+    public void Browse_and_back_follow_the_steering_and_back_controls_and_the_control_line_names_them()
+    {
+        var rt = ShowroomFixture.Open();
+        var truck = CharaterSelection.ins!;
+        var hints = ShellFixture.Find<KeyHints>().hint!;
+        rt.Bindings.Bind(InputAction.SteerLeft, InputDevice.Keyboard, "Q");
+        rt.Bindings.Bind(InputAction.SteerRight, InputDevice.Keyboard, "T");
+        rt.Bindings.Bind(InputAction.SteerRight, InputDevice.Gamepad, "X");
+        rt.Bindings.Bind(InputAction.Camera, InputDevice.Keyboard, "Left");
+        rt.Frame();
+        Assert.Equal("Q T  browse     Enter  choose     Esc  back", hints.Value);
+        ShowroomFixture.Press(rt, Key.A);
+        ShowroomFixture.Press(rt, Key.GamepadDpadRight);
+        Assert.Equal(0, truck.c_no);
+        ShowroomFixture.Press(rt, Key.Q);
+        Assert.Equal(3, truck.c_no);
+        ShowroomFixture.Press(rt, Key.T);
+        ShowroomFixture.Press(rt, Key.GamepadX);
+        Assert.Equal(1, truck.c_no);
+        rt.Input.GamepadConnected = true;
+        rt.Frame();
+        Assert.Equal("D-pad Left X  browse    A  choose    Y  video    X  decline    B  back", hints.Value);
+    }
+
+    [Theory]
+    [InlineData(0, "$ 0")]
+    [InlineData(999_999, "$ 999999")]
+    [InlineData(1_000_000, "$ 1M")]
+    [InlineData(1_290_000, "$ 1.2M")]
+    [InlineData(999_999_999, "$ 999M")]
+    [InlineData(2_147_483_500, "$ 2.1B")]
+    [InlineData(int.MaxValue, "$ 2.1B")]
+    public void The_balance_fits_the_pill_on_one_line_and_never_rounds_up(int coins, string shown) =>
+        Assert.Equal(shown, CashLabel.Format(coins));
+
+    [Fact]
+    public void The_top_balance_shows_compact_on_the_stage()
+    {
+        ShowroomFixture.Open(("Coins", 2_147_483_500));
+        Assert.Equal("$ 2.1B", CharaterSelection.ins!.cash!.Value);
+    }
+
+    [Fact]
     public void The_stages_take_no_input_behind_the_loading_screen()
     {
         var rt = ShowroomFixture.Open();

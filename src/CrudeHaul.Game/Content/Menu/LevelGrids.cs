@@ -20,6 +20,11 @@ internal static class LevelGrids
         frame.OutlineWidth = 4f;
         frame.OutlineColor = color;
         var scroll = frame.GameObject.AddComponent<ScrollRect>();
+        var cover = UiKit.Image(panel, "PickGuard", UiKit.Center, new Vector2(0, -50), MenuLayout.GridViewport + new Vector2(60, 40), Color.Clear);
+        cover.RaycastTarget = false;
+        var guard = cover.GameObject.AddComponent<LevelPickGuard>();
+        guard.menu = menu;
+        guard.cover = cover;
         var viewport = UiKit.Node(frame.Transform, "Viewport", UiKit.Center, Vector2.Zero, MenuLayout.GridViewport);
         var viewportT = viewport.Transform;
         int rows = (count + MenuLayout.GridColumns - 1) / MenuLayout.GridColumns;
@@ -50,8 +55,11 @@ internal static class LevelGrids
             button.OnClick.AddListener(menu.buttonaudio);
             button.OnClick.AddListener(() =>
             {
+                // The strip's cover keeps further picks off; a press that slips in the same frame is dropped here.
+                if (menu.LevelLoadPending) return;
                 menu.SelectLevelOf(mode, level);
                 screens.Loading.Show(mode.MenuDelay);
+                cover.RaycastTarget = true;
             });
             grid.Slides.Add(button.GameObject);
 

@@ -3,8 +3,8 @@ namespace CrudeHaul.Game.Platform.Vehicles;
 
 /// <summary>
 /// Follows a vehicle from behind and above, easing into place so bumps and turns do not shake the
-/// view; it never dips below the ground under it. C (or the gamepad's Y) swaps to a top-down
-/// parking view and back.
+/// view; it never dips below the ground under it. The camera control (C, the gamepad's Y, or what
+/// the options give it) swaps to a top-down parking view and back.
 /// </summary>
 public sealed class ChaseCamera : Behaviour
 {
@@ -47,7 +47,7 @@ public sealed class ChaseCamera : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.C) || Input.GetKeyDown(Key.GamepadY)) ToggleView();
+        if (Input.GetActionDown(InputAction.Camera)) ToggleView();
     }
 
     protected override void LateUpdate()

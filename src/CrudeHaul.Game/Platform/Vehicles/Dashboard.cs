@@ -21,7 +21,7 @@ public static class Dashboard
         KeyHint.Add(Hold(root, "Brake", "BRAKE", UiKit.BottomRight, new Vector2(-380, 140), new Vector2(200, 200), v => controls.BrakeHeld = v, Palette.Danger, "brake"), InputAction.Brake);
         KeyHint.Add(UiKit.Button(root, "View", "", UiKit.BottomLeft, new Vector2(150, 340), new Vector2(130, 110), Palette.Info, controls.ToggleView, 32f, "camera"), InputAction.Camera);
 
-        UiKit.Button(root, "Reverse", "R", UiKit.BottomRight, new Vector2(-380, 330), new Vector2(130, 110), Palette.Info, controls.ToggleReverse, 52f);
+        KeyHint.Add(UiKit.Button(root, "Reverse", "R", UiKit.BottomRight, new Vector2(-380, 330), new Vector2(130, 110), Palette.Info, controls.ToggleReverse, 52f), InputAction.Reverse);
         var engine = UiKit.Button(root, "EngineStart", "ENGINE", UiKit.BottomRight, new Vector2(-150, 380), new Vector2(200, 100), Palette.PrimaryDark, controls.ToggleEngine, 30f);
         engine.GameObject.AddComponent<EngineButtonLamp>();
         KeyHint.Add(engine, InputAction.Engine);

@@ -65,11 +65,11 @@ public sealed class VehicleControls : Behaviour
             car.SetInput(s, t, b, r, false);
             return;
         }
-        if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.GamepadX)) car.ToggleEngine();
+        if (Input.GetActionDown(InputAction.Engine)) car.ToggleEngine();
 
         float steer = Input.Horizontal + (SteerRightHeld ? 1f : 0f) - (SteerLeftHeld ? 1f : 0f);
         float pedal = Input.Vertical;
-        bool handbrake = Input.GetKey(Key.Space) || Input.GetKey(Key.GamepadB);
+        bool handbrake = Input.GetAction(InputAction.Brake);
         float throttle = 0f;
         float brake = 0f;
         bool reverse = car.ReverseGear;

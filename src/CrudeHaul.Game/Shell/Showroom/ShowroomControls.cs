@@ -1,10 +1,11 @@
 namespace CrudeHaul.Game.Shell.Showroom;
 
 /// <summary>
-/// Keyboard and gamepad in the showroom: ← → (A D, d-pad, shoulders) browse, Enter or A takes the
-/// main button (select an owned model, buy a locked one), Y watches the unlock video, X declines the
-/// offer, Esc, B or Start go back. The stage on show takes the input; the loading screen takes none,
-/// nor does the showroom while a full-screen ad has the focus.
+/// Keyboard and gamepad in the showroom. Browsing follows the steering controls (← →, A D and the
+/// d-pad unless the options moved them) and the shoulder buttons; back follows "Pause / back" (Esc,
+/// Start) and the gamepad's B. Enter or A takes the main button (select an owned model, buy a locked
+/// one), Y watches the unlock video, X declines the offer. The stage on show takes the input; the
+/// loading screen takes none, nor does the showroom while a full-screen ad has the focus.
 /// </summary>
 public class ShowroomControls : Behaviour
 {
@@ -19,8 +20,8 @@ public class ShowroomControls : Behaviour
         bool onTanker = tanker.TankerPanel is { ActiveSelf: true };
         ShowroomStage stage = onTanker ? tanker : truck;
 
-        if (Pressed(Key.Right, Key.D, Key.GamepadDpadRight, Key.GamepadRightShoulder)) stage.NextModleBtn();
-        else if (Pressed(Key.Left, Key.A, Key.GamepadDpadLeft, Key.GamepadLeftShoulder)) stage.PreviousModleBtn();
+        if (Input.GetActionDown(InputAction.SteerRight) || Pressed(Key.GamepadRightShoulder)) stage.NextModleBtn();
+        else if (Input.GetActionDown(InputAction.SteerLeft) || Pressed(Key.GamepadLeftShoulder)) stage.PreviousModleBtn();
         else if (Pressed(Key.Enter, Key.GamepadA)) Confirm(stage, onTanker);
         else if (Pressed(Key.GamepadY) && stage.WatchVideoButton is { ActiveSelf: true })
         {
@@ -29,7 +30,7 @@ public class ShowroomControls : Behaviour
         }
         else if (Pressed(Key.GamepadX) && stage.TruckShopPanel?.GetComponent<TruckUnlock>() is { } offer && offer.GameObject.ActiveSelf)
             offer.NoThanks();
-        else if (Pressed(Key.Escape, Key.GamepadB, Key.GamepadStart))
+        else if (Input.GetActionDown(InputAction.Pause) || Pressed(Key.GamepadB))
         {
             if (onTanker) tanker.BackBt();
             else truck.BackBt();
@@ -46,6 +47,5 @@ public class ShowroomControls : Behaviour
         else if (stage.CarsBuy is { ActiveSelf: true }) stage.buy_Cars();
     }
 
-    private static bool Pressed(Key a, Key b = Key.None, Key c = Key.None, Key d = Key.None) =>
-        Input.GetKeyDown(a) || Input.GetKeyDown(b) || Input.GetKeyDown(c) || Input.GetKeyDown(d);
+    private static bool Pressed(Key a, Key b = Key.None) => Input.GetKeyDown(a) || Input.GetKeyDown(b);
 }

@@ -169,7 +169,7 @@ public abstract class ShowroomStage : Behaviour
 
     protected void SetCash()
     {
-        if (cash != null) cash.Value = "$ " + PrefStore.GetCount(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (cash != null) cash.Value = CashLabel.Format(PrefStore.GetCount(ProgressKeys.Coins));
     }
 
     private int Price(int model) => (uint)model < (uint)prices.Length ? prices[model] : 0;
