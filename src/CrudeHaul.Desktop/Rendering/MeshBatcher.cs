@@ -19,6 +19,9 @@ internal sealed class MeshBatcher : IDisposable
         public InstanceData[] Instances = new InstanceData[16];
         public float[] Depths = new float[16];
         public int Count;
+
+        /// <summary>Where this batch's baked copies end in this frame's baked list.</summary>
+        public int BakedEnd;
         public long LastUsedFrame;
 
         /// <summary>Squared distance of the nearest copy this frame.</summary>
@@ -60,6 +63,8 @@ internal sealed class MeshBatcher : IDisposable
     private readonly List<Batch> _mirroredUsed = new();
     private readonly List<Batch> _transparentUsed = new();
     private readonly List<int> _evict = new();
+    private readonly MergedGeometry _bakedOpaque = new(), _bakedFlat = new();
+    private readonly MergedMesh _bakedOpaqueMesh = new(), _bakedFlatMesh = new();
 
 
     private long _frame;
@@ -151,9 +156,9 @@ internal sealed class MeshBatcher : IDisposable
     public void DrawOpaque()
     {
         SortNearFirst(_opaqueUsed);
-        foreach (var b in _opaqueUsed) Draw(b);
+        DrawBaking(_opaqueUsed, _bakedOpaque, _bakedOpaqueMesh);
         SortNearFirst(_flatUsed);
-        foreach (var b in _flatUsed) Draw(b);
+        DrawBaking(_flatUsed, _bakedFlat, _bakedFlatMesh);
         if (_mirroredUsed.Count == 0) return;
         Rlgl.SetCullFace(CullFront);
         foreach (var b in _mirroredUsed) Draw(b);
@@ -199,6 +204,42 @@ internal sealed class MeshBatcher : IDisposable
         b.Mesh.Gpu.Draw(b.Instances, b.Count);
     }
 
+    /// <summary>
+    /// Several copies of a small mesh are baked into one list, drawn in runs between the batches left
+    /// instanced, so the batches' order holds: ground layers rely on it (a painted line before the road it lies on).
+    /// </summary>
+    private static void DrawBaking(List<Batch> batches, MergedGeometry baked, MergedMesh bakedMesh)
+    {
+        baked.Clear();
+        foreach (var b in batches)
+        {
+            if (b.Count >= 2 && b.Mesh.Gpu.Source is { } source) Bake(b, source, baked);
+            b.BakedEnd = baked.IndexCount;
+        }
+        bakedMesh.Upload(baked);
+        int drawn = 0;
+        foreach (var b in batches)
+        {
+            if (b.Count == 0) continue;
+            bakedMesh.Draw(drawn, b.BakedEnd - drawn);
+            drawn = b.BakedEnd;
+            b.Mesh.Gpu.Draw(b.Instances, b.Count);
+        }
+        bakedMesh.Draw(drawn, baked.IndexCount - drawn);
+    }
+
+    /// <summary>Moves the batch's bakeable copies into <paramref name="baked"/>, leaving only the others in the batch.</summary>
+    private static void Bake(Batch b, MeshSource source, MergedGeometry baked)
+    {
+        int kept = 0;
+        for (int i = 0; i < b.Count; i++)
+        {
+            if (MergedGeometry.CanBake(b.Instances[i]) && baked.Add(source, b.Instances[i])) continue;
+            b.Instances[kept++] = b.Instances[i];
+        }
+        b.Count = kept;
+    }
+
     /// <summary>Frees GPU meshes that have not been drawn for a while.</summary>
     public void Evict()
     {
@@ -219,6 +260,8 @@ internal sealed class MeshBatcher : IDisposable
 
     public void Dispose()
     {
+        _bakedOpaqueMesh.Dispose();
+        _bakedFlatMesh.Dispose();
         foreach (var u in _uploaded.Values) u.Gpu.Dispose();
         _uploaded.Clear();
         _opaque.Clear();

@@ -80,6 +80,8 @@ public sealed class OilTransportScene : IGameScene
         int selected = PrefStore.GetInt(ProgressKeys.SelectedLevelIndex);
         var screen = OilHud.Build(scene, flow, director, selected >= 0 && selected < sentences.Length ? sentences[selected] : "");
         screen.WireClock(clock);
+        // A focus loss or the clock running out during the objective's card shows its panel over it.
+        screen.RaisePanels();
         director.GetComponent<ObjectiveStatement>()!.sentences = sentences;
         yield return 0.9f;
 

@@ -28,15 +28,8 @@ public sealed class TruckParkingScene : IGameScene
     public IEnumerable<float> Build(Scene scene)
     {
         var data = ParkingLevelSet.Shipped;
-        scene.Render.Skybox = new Material("ParkingSky", Color.FromHex("#6FB3EA"), Color.FromHex("#DDEEF8"));
-        scene.Render.FogColor = Color.FromHex("#DDEEF8");
-        scene.Render.FogStart = 90f;
-        scene.Render.FogEnd = 360f;
-        scene.Render.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
-
-        var sun = scene.Create("sun");
-        sun.Transform.Rotation = Mathx.Euler(52f, -35f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.05f;
+        new SkyLook("ParkingSky", Color.FromHex("#6FB3EA"), Color.FromHex("#DDEEF8"), Color.FromHex("#DDEEF8"), 90f, 360f, new Color(0.5f, 0.52f, 0.58f)).ApplyTo(scene);
+        SkyLook.Sun(scene, "sun", 52f, -35f, 1.05f);
 
         var pavement = new Material("LotPavement", Palette.Asphalt);
         BuildGround(scene);

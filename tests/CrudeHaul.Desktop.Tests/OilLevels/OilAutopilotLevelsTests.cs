@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
-using CrudeHaul.Desktop.Tests.Automation;
 using CrudeHaul.Game.Content.Oil;
 using CrudeHaul.Game.Modes.OilTransport.Director;
 using Xunit.Abstractions;
@@ -11,49 +8,17 @@ namespace CrudeHaul.Desktop.Tests.OilLevels;
 /// The autopilot wins every oil level headless, each in its own game process (many at once), with the
 /// level's limit at least 1.25 times what it took from the level's start to the win.
 /// </summary>
-public sealed partial class OilAutopilotLevelsTests(ITestOutputHelper output)
+public sealed class OilAutopilotLevelsTests(ITestOutputHelper output)
 {
-    private const float Margin = 1.25f;
+    /// <summary>From level 41 on the narration types its sentence and holds the controls until its button is pressed.</summary>
+    private static string[] BeforeDriving(OilLevelData level) =>
+        level.Index >= 40 ? ["until ObjectiveStatement.nextBtn active within 30", "click \"LET'S GO\""] : [];
 
-    [GeneratedRegex(@"^\[(?<t>[0-9.]+)\] Oil level (?<n>\d+)(?<what>:| won)", RegexOptions.Multiline)]
-    private static partial Regex Marks();
-
-    private static string Scenario(OilLevelData level)
-    {
-        var lines = new List<string>
-        {
-            "pref splash 1",
-            "until log \"ads-sim: mediation app-open shown\" within 3",
-            "ad close",
-            $"call ModeLauncher.Open 1 {level.Index}",
-            "frames 2",
-        };
-        // From level 41 on the narration types its sentence and holds the controls until its button is pressed.
-        if (level.Index >= 40)
-            lines.AddRange(["until ObjectiveStatement.nextBtn active within 30", "click \"LET'S GO\""]);
-        lines.AddRange(["autopilot on", $"until OilManager.LevelWon true within {level.TimeLimit}", "expect no-log \"Exception\""]);
-        return string.Join('\n', lines) + '\n';
-    }
-
-    /// <summary>Seconds from the level's start to its win, or the reason there was none.</summary>
     private static async Task<(int Index, float? Seconds, string Why)> Drive(OilLevelData level, string dir)
     {
-        string levelDir = Path.Combine(dir, "level" + level.Index);
-        Directory.CreateDirectory(levelDir);
-        string script = Path.Combine(levelDir, "drive.scn");
-        await File.WriteAllTextAsync(script, Scenario(level));
-        var run = await GameProcess.RunAsync(["--headless", "--script", script, "--data-dir", Path.Combine(levelDir, "data")]);
-        float? start = null, won = null;
-        foreach (Match m in Marks().Matches(run.Output))
-        {
-            if (int.Parse(m.Groups["n"].Value, CultureInfo.InvariantCulture) != level.Index + 1) continue;
-            float t = float.Parse(m.Groups["t"].Value, CultureInfo.InvariantCulture);
-            if (m.Groups["what"].Value == ":") start ??= t;
-            else won ??= t;
-        }
-        if (run.ExitCode == 0 && start is { } s && won is { } w) return (level.Index, w - s, "");
-        string last = run.Output.TrimEnd().Split('\n')[^1];
-        return (level.Index, null, run.TimedOut ? "the run timed out" : last);
+        var (seconds, why) = await OilAutopilotRun.Drive(Path.Combine(dir, "level" + level.Index), level.Index,
+            OilAutopilotRun.Scenario(level.Index, level.TimeLimit, BeforeDriving(level)), ":");
+        return (level.Index, seconds, why);
     }
 
     [Fact]
@@ -77,7 +42,7 @@ public sealed partial class OilAutopilotLevelsTests(ITestOutputHelper output)
             if (seconds is { } s)
             {
                 output.WriteLine($"level {index + 1,3} {level.Family,-9} won in {s,6:0.0} s of {level.TimeLimit} s: {level.TimeLimit - s,6:0.0} s left, limit {level.TimeLimit / s:0.00} x");
-                if (level.TimeLimit < Margin * s) failures.Add($"level {index + 1}: {s:0.0} s against a {level.TimeLimit} s limit");
+                if (level.TimeLimit < OilAutopilotRun.Margin * s) failures.Add($"level {index + 1}: {s:0.0} s against a {level.TimeLimit} s limit");
             }
             else
             {

@@ -2,7 +2,6 @@ using CrudeHaul.Game.Progress;
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Modes.OilTransport.Director;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
-using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Scenes;
 
 namespace CrudeHaul.Game.Tests.Oil;
@@ -15,18 +14,12 @@ internal static class OilFixture
 {
     public static Runtime Boot(int level, Action<Runtime>? prefs = null)
     {
-        var rt = new Runtime();
-        Log.Reset();
-        CarController.ActivePlayer = null;
-        rt.Prefs.Set(ProgressKeys.SelectedLevelIndex, level);
-        rt.Prefs.Set("Mode_Select", 1);
-        prefs?.Invoke(rt);
-        var list = GameScenes.CreateBuildList();
-        if (list.Find(GameScenes.Menu) == null) list.Add(GameScenes.Menu, _ => { });
-        rt.Boot(list, GameScenes.OilTransport);
-        Director.FindLevelTemplate = name => new Template(name, () => StandIn(name));
-        rt.Frame();
-        return rt;
+        return SceneBoot.Fresh(GameScenes.OilTransport, r =>
+        {
+            r.Prefs.Set(ProgressKeys.SelectedLevelIndex, level);
+            r.Prefs.Set("Mode_Select", 1);
+            prefs?.Invoke(r);
+        }, () => Director.FindLevelTemplate = name => new Template(name, () => StandIn(name)));
     }
 
     public static OilManager Flow => OilManager.instance!;

@@ -26,15 +26,11 @@ internal sealed class OilLevelRig
 
     public static OilLevelRig Boot(int index)
     {
-        var rt = new Runtime();
-        Log.Reset();
-        CarController.ActivePlayer = null;
-        rt.Prefs.Set(ProgressKeys.SelectedLevelIndex, index);
-        rt.Prefs.Set("Mode_Select", 1);
-        var list = GameScenes.CreateBuildList();
-        if (list.Find(GameScenes.Menu) == null) list.Add(GameScenes.Menu, _ => { });
-        rt.Boot(list, GameScenes.OilTransport);
-        rt.Frame();
+        var rt = SceneBoot.Fresh(GameScenes.OilTransport, r =>
+        {
+            r.Prefs.Set(ProgressKeys.SelectedLevelIndex, index);
+            r.Prefs.Set("Mode_Select", 1);
+        });
         var rig = new OilLevelRig(rt, OilLevelSet.Shipped.Levels[index]);
         // Past the narration of the city levels: the controls come with its button.
         if (index >= GamingPlay.FirstCityLevel) Objects.FindFirst<ObjectiveStatement>()?.offPanal();

@@ -1,7 +1,6 @@
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Modes.TruckParking;
 using CrudeHaul.Game.Platform.AutoDrive;
-using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Scenes;
 
 namespace CrudeHaul.Game.Tests.Parking;
@@ -11,17 +10,11 @@ internal static class ParkingFixture
 {
     public static Runtime Boot(int level, Action<Runtime>? prefs = null)
     {
-        var rt = new Runtime();
-        Log.Reset();
-        CarController.ActivePlayer = null;
-        rt.Prefs.Set(GameModes.TruckParking.SelectedKey, level);
-        prefs?.Invoke(rt);
-        var list = GameScenes.CreateBuildList();
-        // Until the menu is in the game, a bare stand-in lets home and the last next level land somewhere.
-        if (list.Find(GameScenes.Menu) == null) list.Add(GameScenes.Menu, _ => { });
-        rt.Boot(list, GameScenes.TruckParking);
-        rt.Frame();
-        return rt;
+        return SceneBoot.Fresh(GameScenes.TruckParking, r =>
+        {
+            r.Prefs.Set(GameModes.TruckParking.SelectedKey, level);
+            prefs?.Invoke(r);
+        });
     }
 
     public static CoreFlow Flow => CoreFlow.instance!;

@@ -14,9 +14,7 @@ public static class BikeScenery
     {
         scene.Render.FogStart = 70f;
         scene.Render.FogEnd = 320f;
-        var sun = scene.Create("sun");
-        sun.Transform.Rotation = Mathx.Euler(50, -30, 0);
-        sun.AddComponent<Light>().Intensity = 1.05f;
+        SkyLook.Sun(scene, "sun", 50f, -30f, 1.05f);
     }
 
     /// <summary>A grass field with a solid ground the bikes' rays find; each course's own site stands on it.</summary>

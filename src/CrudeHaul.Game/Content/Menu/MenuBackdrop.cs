@@ -13,19 +13,8 @@ public static class MenuBackdrop
 {
     public static void AddTo(Scene scene)
     {
-        var render = scene.Render;
-        render.Skybox = new Material("MenuSky", Color.FromHex("#4F8FD6"), Color.FromHex("#F7C89B"));
-        render.Fog = true;
-        render.FogColor = Color.FromHex("#F3D2B0");
-        render.FogStart = 40f;
-        render.FogEnd = 140f;
-        render.AmbientColor = new Color(0.55f, 0.52f, 0.55f);
-
-        var sun = scene.Create("Sun");
-        sun.Transform.Rotation = Mathx.Euler(new Vector3(38f, -140f, 0f));
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 1.1f;
-        light.Color = Color.FromHex("#FFE2B8");
+        new SkyLook("MenuSky", Color.FromHex("#4F8FD6"), Color.FromHex("#F7C89B"), Color.FromHex("#F3D2B0"), 40f, 140f, new Color(0.55f, 0.52f, 0.55f)).ApplyTo(scene);
+        SkyLook.Sun(scene, "Sun", 38f, -140f, 1.1f).Color = Color.FromHex("#FFE2B8");
 
         var world = scene.Create("Backdrop");
         var yard = new Material("Yard", Palette.Concrete);

@@ -15,19 +15,8 @@ public static class ShowroomStudio
 {
     public static (ShowroomBay Truck, ShowroomBay Tanker) AddTo(Scene scene)
     {
-        var render = scene.Render;
-        render.Skybox = new Material("ShowroomSky", Color.FromHex("#10131A"), Color.FromHex("#1C2230"));
-        render.Fog = true;
-        render.FogColor = Color.FromHex("#141822");
-        render.FogStart = 30f;
-        render.FogEnd = 75f;
-        render.AmbientColor = new Color(0.46f, 0.47f, 0.52f);
-
-        var key = scene.Create("KeyLight");
-        key.Transform.Rotation = Mathx.Euler(new Vector3(48f, -150f, 0f));
-        var light = key.AddComponent<Light>();
-        light.Intensity = 1.15f;
-        light.Color = Color.FromHex("#FFF1DC");
+        new SkyLook("ShowroomSky", Color.FromHex("#10131A"), Color.FromHex("#1C2230"), Color.FromHex("#141822"), 30f, 75f, new Color(0.46f, 0.47f, 0.52f)).ApplyTo(scene);
+        SkyLook.Sun(scene, "KeyLight", 48f, -150f, 1.15f).Color = Color.FromHex("#FFF1DC");
 
         var hall = scene.Create("Hall");
         Solid.Piece(hall.Transform, "Floor", Meshes.Cube, M.Floor, new Vector3(0, -0.05f, 0), new Vector3(200f, 0.1f, 80f));

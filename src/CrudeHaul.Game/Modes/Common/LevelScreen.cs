@@ -48,6 +48,24 @@ public sealed class LevelScreen
         if (flow is { EndUnderWay: false }) flow.ResetPosition();
     }
 
+    /// <summary>
+    /// Brings the pause and end panels, and the time-up banner over them, back in front of what a
+    /// mode has since put on the canvas (a card a pause or a time-up can come during).
+    /// </summary>
+    public void RaisePanels()
+    {
+        Raise(Panels.Pause.Transform);
+        Raise(Panels.Complete.Transform);
+        Raise(Panels.Fail.Transform);
+        Hud.RaiseTimeUpBanner(Canvas.Transform);
+    }
+
+    private void Raise(Transform panel)
+    {
+        panel.SetParent(null, false);
+        panel.SetParent(Canvas.Transform, false);
+    }
+
     public void WireClock<T>(LevelCountdown<T> clock) where T : LevelCountdown<T>
     {
         clock.timecounterText = Hud.Clock;

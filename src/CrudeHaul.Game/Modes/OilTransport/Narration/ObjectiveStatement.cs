@@ -67,9 +67,10 @@ public sealed class ObjectiveStatement : Behaviour
         }
         string sentence = index >= 0 && index < sentences.Length ? sentences[index] : "";
         var pause = new WaitForSeconds(TypingSpeed);
-        foreach (char c in sentence)
+        var prefixes = TypedPrefixes.Of(sentence);
+        for (int n = 1; n < prefixes.Length; n++)
         {
-            if (ObjectiveTxt != null) ObjectiveTxt.Value += c;
+            if (ObjectiveTxt != null) ObjectiveTxt.Value = prefixes[n];
             yield return pause;
         }
         sound?.Stop();

@@ -13,9 +13,10 @@ public sealed class Objective_Games : Behaviour
     {
         var label = GetComponent<Text>();
         var pause = new WaitForSeconds(delay);
-        for (int n = 0; n <= fullText.Length; n++)
+        var prefixes = TypedPrefixes.Of(fullText);
+        for (int n = 0; n < prefixes.Length; n++)
         {
-            currentText = fullText[..n];
+            currentText = prefixes[n];
             if (label != null) label.Value = currentText;
             yield return pause;
         }
