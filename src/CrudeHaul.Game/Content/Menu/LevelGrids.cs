@@ -20,7 +20,7 @@ internal static class LevelGrids
         frame.OutlineWidth = 4f;
         frame.OutlineColor = color;
         var scroll = frame.GameObject.AddComponent<ScrollRect>();
-        var cover = UiKit.Image(panel, "PickGuard", UiKit.Center, new Vector2(0, -50), MenuLayout.GridViewport + new Vector2(60, 40), Color.Clear);
+        var cover = UiKit.Image(panel, "PickGuard", UiKit.Center, new Vector2(0, -50), MenuLayout.GridViewport + new Vector2(60, 40), Color.Clear, UiKit.PanelRadius);
         cover.RaycastTarget = false;
         var guard = cover.GameObject.AddComponent<LevelPickGuard>();
         guard.menu = menu;
@@ -59,7 +59,7 @@ internal static class LevelGrids
                 if (menu.LevelLoadPending) return;
                 menu.SelectLevelOf(mode, level);
                 screens.Loading.Show(mode.MenuDelay);
-                cover.RaycastTarget = true;
+                guard.Refresh();
             });
             grid.Slides.Add(button.GameObject);
 

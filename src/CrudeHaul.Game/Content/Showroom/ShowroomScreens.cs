@@ -7,7 +7,7 @@ using CrudeHaul.Game.Ui;
 namespace CrudeHaul.Game.Content.Showroom;
 
 /// <summary>
-/// The showroom's screens on one canvas: a panel per stage (title, back, specification cards, arrows,
+/// The showroom's screens on one canvas: a panel per stage (title, back, spec cards, arrows,
 /// lock, price, buy, video and select buttons, the unlock button and offer, the not-enough-coins
 /// notice), what both share (the balance, the coin fly, a notice line) and the loading screen.
 /// </summary>

@@ -8,24 +8,21 @@ namespace CrudeHaul.Game.Modes.OilTransport.Tasks;
 /// by itself 5 s later if nobody presses it), the pipe lowers, the cap opens, the gauge fills for
 /// 20 s, the cap closes, and the level is won. From the press to the win: 32 s.
 /// </summary>
-public sealed class CollectOil : Behaviour
+public sealed class CollectOil : OilFillTask
 {
     public static CollectOil? instance;
 
     public float final_zPos;
-    public float t = 1f;
     public Transform? cap;
     public Vector3 capRot;
     public GameObject? oilParticles;
     public Transform? fillingPipe;
-    public bool ClickBtn;
 
-    public const float FallbackDelay = 5f;
     public const float PipeTime = 3f;
     public const float CapTime = 1.5f;
-    public const float GaugeTime = 20f;
     public const float CloseDelay = 3f;
-    public const float EndDelay = 3f;
+
+    protected override GameObject? FillButton => OilManager.instance?.fillbtn2;
 
     protected override void Start()
     {
@@ -33,35 +30,16 @@ public sealed class CollectOil : Behaviour
         // The vehicle is at its task: the clock stops, so the fill itself never loses the level.
         OilGoalSteps.StopClock();
         var p = Transform.LocalPosition;
-        Tweens.MoveLocal(Transform, new Vector3(p.X, p.Y, final_zPos), t).OnComplete(InPlace);
+        Tweens.MoveLocal(Transform, new Vector3(p.X, p.Y, final_zPos), t).OnComplete(Arrive);
     }
-
-    protected override void OnDisable() => CancelInvoke();
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
 
-    private void InPlace()
+    protected override void StartFill()
     {
-        OilGoalSteps.Halt(GameObject);
-        OilManager.instance?.fillbtn2?.SetActive(true);
-        Invoke(nameof(CheckBtnPressed), FallbackDelay);
-    }
-
-    public void CheckBtnPressed()
-    {
-        if (ClickBtn) return;
-        Fill();
-        ClickBtn = true;
-    }
-
-    public void Fill()
-    {
-        if (ClickBtn) return;
-        ClickBtn = true;
-        OilManager.instance?.fillbtn2?.SetActive(false);
         if (fillingPipe == null)
         {
             PipeDown();
@@ -84,14 +62,7 @@ public sealed class CollectOil : Behaviour
     private void CapOpen()
     {
         oilParticles?.SetActive(true);
-        var slider = OilManager.instance?.fuelSlider;
-        if (slider == null)
-        {
-            TankFill();
-            return;
-        }
-        slider.Transform.Parent?.GameObject.SetActive(true);
-        Tweens.SliderValue(slider, 1f, GaugeTime).OnComplete(TankFill);
+        FillGauge(TankFill);
     }
 
     public void TankFill()
@@ -111,17 +82,9 @@ public sealed class CollectOil : Behaviour
         }
         if (cap == null)
         {
-            Closed();
+            Finish();
             return;
         }
-        Tweens.RotateLocal(cap, Quaternion.Identity, CapTime).OnComplete(Closed);
+        Tweens.RotateLocal(cap, Quaternion.Identity, CapTime).OnComplete(Finish);
     }
-
-    private void Closed()
-    {
-        OilGoalSteps.CoinReward(true);
-        Invoke(nameof(Success), EndDelay);
-    }
-
-    public void Success() => OilGoalSteps.EndLevel();
 }
