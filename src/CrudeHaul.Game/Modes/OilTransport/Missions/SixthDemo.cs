@@ -58,7 +58,10 @@ public sealed class SixthDemo : Behaviour
     public const float HintFallback = 6f;
 
     /// <summary>While the crane is being worked (its canvas shown, the sequence not finished).</summary>
-    public bool Operating => Turn <= 6 && (Turn >= 0 || ControlCanvas is { ActiveSelf: true });
+    public bool Operating => Turn <= 6 && (Turn >= 0 || _canvasShown);
+
+    // Set once the opening hands over to the crane's canvas, which its own pause button then hides.
+    private bool _canvasShown;
 
     /// <summary>The button whose turn it is (-1: none yet, 7: all done).</summary>
     public int Turn { get; private set; } = -1;
@@ -85,6 +88,7 @@ public sealed class SixthDemo : Behaviour
         Camera2?.SetActive(false);
         Camera?.SetActive(true);
         ControlCanvas?.SetActive(true);
+        _canvasShown = true;
     }
 
     public void Skip() => CameraOff();
