@@ -82,8 +82,14 @@ public sealed partial class GamingPlay
     // Free levels bring their own vehicles (with the level's goals on them) and never fill the
     // mission slots: the choice is kept for the vehicles spawned from it, and nothing is torn out
     // from under the player.
+    // Once the goal is reached the vehicle stays: it carries the level's pending end.
     private static GameObject? SwapTarget(GameObject? current, string what)
     {
+        if (current != null && OilManager.instance is { EndUnderWay: true })
+        {
+            Log.Info("GamingPlay: the level's end is under way; the " + what + " stays and the new choice drives from the next level on");
+            return null;
+        }
         if (current != null) return current;
         Log.Info("GamingPlay: no mission " + what + " in this level; the new choice drives from the next spawn on");
         return null;
@@ -99,6 +105,8 @@ public sealed partial class GamingPlay
         old.SetActive(false);
         GameObject.Destroy(old);
         var fresh = model.Instantiate(pos, rot);
+        // A mission vehicle carries the level's goal and route: the one swapped in takes them over.
+        if (old.CompareTag("Player")) Missions.MissionRig.Equip(fresh, Level, NewEnv?.Transform, intro: false);
         if (wasPlayer) MakePlayer(fresh);
         return fresh;
     }

@@ -48,6 +48,10 @@ public sealed class OilManager : LevelFlow<OilManager>
 
     private int PlusNo;
 
+    // Whether resuming hands the driving controls back: not during a cut-scene that had not yet
+    // handed them over when the level was paused.
+    private bool _drivingOnResume;
+
     public override GameMode Mode => GameModes.OilTransport;
 
     protected override LevelAds Ads => OilTransportAds;
@@ -79,6 +83,7 @@ public sealed class OilManager : LevelFlow<OilManager>
     // canvas, which comes back instead of the driving controls while the crane is being worked.
     protected override void OnPause()
     {
+        _drivingOnResume = GamingPlay.instance?.CarController is { ActiveSelf: true };
         base.OnPause();
         if (LevelIndex == Missions.TenDemo.Level) Missions.TenDemo.Instance?.CanvasVideo?.SetActive(false);
     }
@@ -91,7 +96,16 @@ public sealed class OilManager : LevelFlow<OilManager>
             crane.ControlCanvas?.SetActive(true);
             return;
         }
-        base.OnResume();
+        if (_drivingOnResume) base.OnResume();
+    }
+
+    // A cut-scene's scheduled hand-over that comes behind the pause panel waits for the resume.
+    protected override void Update()
+    {
+        base.Update();
+        if (PausePannel is not { ActiveSelf: true } || GamingPlay.instance?.CarController is not { ActiveSelf: true }) return;
+        _drivingOnResume = true;
+        SetDriving(false);
     }
 
     // A fail leaves the time scale as it is; only the clock running out sets normal speed.

@@ -52,10 +52,12 @@ public sealed class SucessPannl : Behaviour
     }
 
     // The fuel stations of levels 8 and 9: level 9's truck is filled where it stands, level 8's
-    // tanker gives way to the rig at the pumps.
+    // tanker gives way to the rig at the pumps. The station is the level's last drive, so the clock
+    // stops there: the fill the level plays out cannot run it out.
     private void Fueling()
     {
         var director = GamingPlay.instance;
+        OilGoalSteps.StopClock();
         if (OilManager.instance?.LevelIndex == 8)
         {
             var truck = director?.CurrentTruck;

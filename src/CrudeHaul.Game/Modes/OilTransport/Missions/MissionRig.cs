@@ -13,13 +13,14 @@ public static class MissionRig
     /// <summary>The level whose truck parks by its rear sensors instead of a delivery goal.</summary>
     public const int ReverseParkingLevel = 9;
 
-    public static void Equip(GameObject vehicle, int levelIndex, Transform? routeParent)
+    /// <summary>Equips a mission vehicle; a swapped-in one (<paramref name="intro"/> false) gets no second intro shot.</summary>
+    public static void Equip(GameObject vehicle, int levelIndex, Transform? routeParent, bool intro = true)
     {
         vehicle.Tag = "Player";
         if (levelIndex != ReverseParkingLevel)
         {
             var goal = vehicle.AddComponent<SucessPannl>();
-            if (levelIndex == 0) goal.TopCamera = IntroCamera.Build(vehicle.Transform);
+            if (levelIndex == 0 && intro) goal.TopCamera = IntroCamera.Build(vehicle.Transform);
         }
         var course = MissionCourses.Of(levelIndex);
         var (points, reverse) = course.Route();

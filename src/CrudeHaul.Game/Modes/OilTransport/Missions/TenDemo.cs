@@ -109,6 +109,8 @@ public sealed class TenDemo : Behaviour
         if (_coupled) return;
         _coupled = true;
         Log.Info("Mission 10: the trailer is coupled");
+        // Its job done, the coupling button goes rather than stand over the complete panel.
+        Part2?.SetActive(false);
         if (MyTrailer != null && PositionTrailer != null) MyTrailer.Transform.SetPositionAndRotation(PositionTrailer.Position, PositionTrailer.Rotation);
         OilManager.instance?.ParkingImage?.SetActive(true);
         Invoke(nameof(Complete), CompleteDelay);
