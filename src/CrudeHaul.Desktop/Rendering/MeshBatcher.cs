@@ -5,9 +5,10 @@ namespace CrudeHaul.Desktop.Rendering;
 
 /// <summary>
 /// Collects this frame's visible mesh renderers into one instance list per mesh (material values ride
-/// along per instance), so a scene costs one draw call per distinct mesh. GPU meshes are uploaded
-/// the first time they are seen and dropped after a while unused, so generated meshes of scenes long
-/// gone do not pile up.
+/// along per instance), so a scene costs one draw call per distinct mesh. A scene's meshes are
+/// uploaded as soon as its renderers appear and stay while a live renderer holds them, so no later
+/// frame waits for an upload; meshes no live renderer holds are dropped after a while, so generated
+/// meshes of scenes long gone do not pile up.
 /// </summary>
 internal sealed class MeshBatcher : IDisposable
 {
@@ -240,9 +241,29 @@ internal sealed class MeshBatcher : IDisposable
         b.Count = kept;
     }
 
-    /// <summary>Frees GPU meshes that have not been drawn for a while.</summary>
-    public void Evict()
+    private int _liveCount = -1;
+
+    /// <summary>
+    /// Uploads the meshes of renderers that have appeared and marks every mesh a live renderer holds
+    /// as in use (checked when the renderers change and every 300 frames); then frees GPU meshes that
+    /// nothing has held for a while.
+    /// </summary>
+    public void Evict(List<MeshRenderer> live)
     {
+        if (live.Count != _liveCount || _frame % 300 == 0)
+        {
+            _liveCount = live.Count;
+            foreach (var renderer in live)
+            {
+                if (renderer.Mesh is not { } mesh) continue;
+                if (!_uploaded.TryGetValue(mesh.Id, out var uploaded))
+                {
+                    uploaded = new Uploaded(new GpuMesh(mesh));
+                    _uploaded[mesh.Id] = uploaded;
+                }
+                uploaded.LastUsedFrame = _frame;
+            }
+        }
         if (_frame % 300 != 0) return;
         _evict.Clear();
         foreach (var (id, u) in _uploaded)

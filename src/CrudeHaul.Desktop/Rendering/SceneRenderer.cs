@@ -66,7 +66,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         if (render.Rain > 0f) RainStreaks.Draw(render.Rain, width, height, runtime.Clock.UnscaledTime, t.Forward.Y);
-        _batcher.Evict();
+        _batcher.Evict(runtime.Registry.Of<MeshRenderer>());
     }
 
     /// <summary>Objects wholly past the fog's end show only the fog colour; where that is the horizon's colour they can be left out.</summary>
