@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Content.PropKits;
+
 namespace CrudeHaul.Game.Modes.OilTransport.Hud;
 
 /// <summary>The oil scene's weather and the bursts its camera shows: rain, the storm, coins picked up, a vehicle swapped.</summary>
@@ -6,17 +8,8 @@ public static class OilEffects
     /// <summary>Rain falling round the camera, so it rains wherever the player drives.</summary>
     public static GameObject Rain(Transform camera)
     {
-        var rain = new GameObject("RainyParticle", camera);
-        rain.Transform.LocalPosition = new Vector3(0, 12f, 10f);
-        var drops = rain.AddComponent<ParticleEmitter>();
-        drops.EmissionRate = 260f;
-        drops.StartLifetime = 1.1f;
-        drops.StartSpeed = 16f;
-        drops.StartSize = 0.07f;
-        drops.Spread = 1.2f;
-        drops.Gravity = 18f;
-        drops.StartColor = Color.FromHex("#C8D8F0CC");
-        drops.EndColor = Color.FromHex("#C8D8F000");
+        var rain = new ParticleLook(260f, 1.1f, 16f, 0.07f, Color.FromHex("#C8D8F0CC"), Color.FromHex("#C8D8F000"), Spread: 1.2f, Gravity: 18f)
+            .Spawn(camera, "RainyParticle", new Vector3(0, 12f, 10f));
         rain.SetActive(false);
         return rain;
     }
@@ -24,16 +17,8 @@ public static class OilEffects
     /// <summary>Dark cloud puffs over the road and a low rumble.</summary>
     public static GameObject Storm(Transform camera)
     {
-        var storm = new GameObject("Storm", camera);
-        storm.Transform.LocalPosition = new Vector3(0, 22f, 30f);
-        var clouds = storm.AddComponent<ParticleEmitter>();
-        clouds.EmissionRate = 12f;
-        clouds.StartLifetime = 5f;
-        clouds.StartSpeed = 1.5f;
-        clouds.StartSize = 9f;
-        clouds.Spread = 1f;
-        clouds.StartColor = Color.FromHex("#3A3F4ACC");
-        clouds.EndColor = Color.FromHex("#3A3F4A00");
+        var storm = new ParticleLook(12f, 5f, 1.5f, 9f, Color.FromHex("#3A3F4ACC"), Color.FromHex("#3A3F4A00"), Spread: 1f)
+            .Spawn(camera, "Storm", new Vector3(0, 22f, 30f));
         var rumble = storm.AddComponent<AudioSource>();
         rumble.Clip = new AudioClip("Thunder", ClipKind.Noise, 60f, 3f);
         rumble.Loop = true;
@@ -64,17 +49,8 @@ public static class OilEffects
 
     private static void Burst(Transform camera, string name, Color color, ClipKind sound, float pitch)
     {
-        var fx = new GameObject(name, camera);
-        fx.Transform.LocalPosition = new Vector3(0, -1.5f, 9f);
-        var sparks = fx.AddComponent<ParticleEmitter>();
-        sparks.EmissionRate = 90f;
-        sparks.StartLifetime = 0.8f;
-        sparks.StartSpeed = 4f;
-        sparks.StartSize = 0.22f;
-        sparks.Spread = 1f;
-        sparks.Gravity = 4f;
-        sparks.StartColor = color;
-        sparks.EndColor = color.WithAlpha(0);
+        var fx = new ParticleLook(90f, 0.8f, 4f, 0.22f, color, color.WithAlpha(0), Spread: 1f, Gravity: 4f)
+            .Spawn(camera, name, new Vector3(0, -1.5f, 9f));
         var chime = fx.AddComponent<AudioSource>();
         chime.Clip = new AudioClip(name, sound, pitch, 0.4f);
         chime.PlayOnAwake = true;

@@ -39,17 +39,8 @@ public static class FuelStation
     /// <summary>Fuel running from a nozzle.</summary>
     public static GameObject Stream(Transform parent, Vector3 at)
     {
-        var go = new GameObject("Particle", parent);
-        go.Transform.LocalPosition = at;
-        var fx = go.AddComponent<ParticleEmitter>();
-        fx.EmissionRate = 60f;
-        fx.StartLifetime = 0.45f;
-        fx.StartSpeed = 1.2f;
-        fx.StartSize = 0.16f;
-        fx.Spread = 0.12f;
-        fx.Gravity = 9f;
-        fx.StartColor = Color.FromHex("#E0B040EE");
-        fx.EndColor = Color.FromHex("#C0902000");
+        var go = new ParticleLook(60f, 0.45f, 1.2f, 0.16f, Color.FromHex("#E0B040EE"), Color.FromHex("#C0902000"), Spread: 0.12f, Gravity: 9f)
+            .Spawn(parent, "Particle", at);
         go.SetActive(false);
         return go;
     }
