@@ -141,6 +141,18 @@ public class OilGoalTests
         Assert.Equal("50", rig.Flow.coinstxt!.Value);
     }
 
+    // A coin picked up at the top of the balance leaves it there: the count never wraps negative.
+    [Fact]
+    public void A_coin_at_the_top_of_the_balance_saturates()
+    {
+        var rig = OilLevelRig.Boot(OilLevelRig.FirstOf("pickups"));
+        PrefStore.SetInt("Coins", int.MaxValue - 10);
+        var coin = rig.Level.Find("Pickups")!.FindDeep("Coin")!.GameObject;
+        rig.PlaceAt("A", coin.Transform.LocalPosition.X, coin.Transform.LocalPosition.Z, 0);
+        rig.Run(0.2);
+        Assert.Equal(int.MaxValue, PrefStore.GetInt("Coins"));
+    }
+
     [Theory]
     [InlineData("barrier")]
     [InlineData("door")]

@@ -2,6 +2,7 @@ using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Modes.OilTransport.Director;
 using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Progress;
 
 namespace CrudeHaul.Game.Modes.OilTransport.Goals;
 
@@ -104,8 +105,8 @@ public static class OilGoalSteps
     /// <summary>Adds a pickup's coins to "Coins" and shows the new total at once.</summary>
     public static void PayPickup()
     {
-        int coins = PrefStore.GetInt("Coins") + CoinPickupValue;
-        PrefStore.SetInt("Coins", coins);
+        PrefStore.AddCount(ProgressKeys.Coins, CoinPickupValue);
+        int coins = PrefStore.GetCount(ProgressKeys.Coins);
         var text = OilManager.instance?.coinstxt;
         if (text != null) text.Value = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
