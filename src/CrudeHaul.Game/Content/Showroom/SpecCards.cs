@@ -5,7 +5,7 @@ using CrudeHaul.Game.Ui;
 namespace CrudeHaul.Game.Content.Showroom;
 
 /// <summary>
-/// The spec card of each model: its name and place in the line-up, and what a player
+/// The figures card of each model: its name and place in the line-up, and what a player
 /// compares (power, top speed, load, handling) as figures with bars against the stage's best.
 /// </summary>
 internal static class SpecCards

@@ -17,7 +17,7 @@ public static class ShowroomLayout
 
     /// <summary>
     /// Each stage camera's home, from its bay, and the point it looks at: aimed past the plinth so the
-    /// model stands right of the spec card. The tanker bay's plinth is wider and its camera
+    /// model stands right of the figures card. The tanker bay's plinth is wider and its camera
     /// further back, for a whole articulated rig.
     /// </summary>
     public static readonly Vector3 TruckCameraOffset = new(3.5f, 5.2f, 18.5f);
