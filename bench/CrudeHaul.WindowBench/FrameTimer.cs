@@ -4,8 +4,10 @@ using CrudeHaul.Desktop;
 namespace CrudeHaul.WindowBench;
 
 /// <summary>Times whole window frames (simulation, drawing and presenting) after a warm-up, then ends the run.</summary>
-internal sealed class FrameTimer(int frames, double warmupSeconds, string? screenshot) : IFrameHook
+internal sealed class FrameTimer(int frames, double warmupSeconds, string? screenshot, FrameSplit? split = null) : IFrameHook
 {
+    public FrameSplit? Split => split;
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly List<double> _times = new(frames);
     private IWindowServices? _window;
@@ -38,11 +40,13 @@ internal sealed class FrameTimer(int frames, double warmupSeconds, string? scree
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (_allocatedAtStart < 0) _allocatedAtStart = allocated;
+        if (split != null) split.Recording = !Finished;
         if (_last >= 0) _times.Add(now - _last);
         _last = now;
         if (_times.Count >= frames)
         {
             Finished = true;
+            if (split != null) split.Recording = false;
             _allocated = allocated - _allocatedAtStart;
         }
     }

@@ -13,6 +13,7 @@ double warmup = 2;
 int width = 1280, height = 720;
 string? shotDir = null;
 bool drive = false;
+bool splitFrames = false;
 var prefs = new List<(string Key, int Value)>();
 var hidden = new List<string>();
 for (int i = 0; i < args.Length; i++)
@@ -31,6 +32,7 @@ for (int i = 0; i < args.Length; i++)
         case "--height": height = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--screenshot-dir": shotDir = Next(); break;
         case "--drive": drive = true; break;
+        case "--split": splitFrames = true; break;
         case "--hide": hidden.Add(Next()); break;
         case "--pref":
             {
@@ -45,7 +47,7 @@ for (int i = 0; i < args.Length; i++)
                 break;
             }
         default:
-            Console.WriteLine("usage: WindowBench [--scene NAME[@LEVEL]]... [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--weather clear|rain|fog] [--time day|evening|night] [--drive [--hide NAME]...] [--floor DIR | --no-floor]");
+            Console.WriteLine("usage: WindowBench [--scene NAME[@LEVEL]]... [--frames N] [--warmup S] [--width W --height H] [--screenshot-dir DIR] [--pref KEY=N]... [--weather clear|rain|fog] [--time day|evening|night] [--drive [--hide NAME]...] [--split] [--floor DIR | --no-floor]");
             Console.WriteLine("scenes: " + string.Join(", ", BenchScenes.Names()));
             return args[i] is "--help" or "-h" ? 0 : 2;
     }
@@ -91,8 +93,9 @@ foreach (var run in runs)
     if (run.LevelPref is { } levelPref) runtime.Prefs.Set(levelPref, run.Level - 1);
     runtime.Boot(BenchScenes.BuildList(), run.Scene);
     string look = weather != 0 || timeOfDay != 0 ? $"-{DesktopSettingsStore.WeatherNames[weather]}-{DesktopSettingsStore.TimeOfDayNames[timeOfDay]}" : "";
-    var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{run.FileName}{look}.png") : null);
-    WindowHost.Run(runtime, options, drive ? new DriveHook(loaded, hidden) : loaded, settings);
+    var split = splitFrames ? new FrameSplit() : null;
+    var loaded = new FrameTimer(frames, warmup, shotDir != null ? Path.Combine(shotDir, $"bench-{run.FileName}{look}.png") : null, split);
+    WindowHost.Run(runtime, options, drive ? new DriveHook(loaded, hidden) : loaded, settings with { Split = split });
     timers.Add(loaded);
     floors.Add(Floor());
 }
@@ -118,4 +121,11 @@ static void Report(string what, FrameTimer timer, double? floorHud)
     double p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
     string ratio = floorHud is { } f && f > 0 ? string.Create(CultureInfo.InvariantCulture, $"{median / f,5:F2}x floor ({f:F2})   ") : "";
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-40} median {median,6:F2} ms   {ratio}p95 {p95,6:F2} ms   ({1000 / median:F0} fps)   {timer.BytesPerFrame:F0} B allocated a frame"));
+    if (timer.Split is { Frames.Count: > 0 } split)
+    {
+        var rows = split.Frames;
+        double Median(Func<FrameSplit.Frame, double> of) => rows.Select(of).Order().ElementAt(rows.Count / 2);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"",-40} medians: update {Median(x => x.Update):F2}  scene {Median(x => x.Scene):F2}  ui {Median(x => x.Ui):F2}  present {Median(x => x.Present):F2} ms   {Median(x => x.Triangles):F0} triangles, {Median(x => x.UiVertices):F0} UI vertices"));
+    }
 }

@@ -70,11 +70,15 @@ internal sealed class MeshBatcher : IDisposable
 
     private long _frame;
 
+    /// <summary>Triangles drawn since the last <see cref="Collect"/>.</summary>
+    public int TrianglesDrawn { get; private set; }
+
     /// <param name="eye">The camera, in GL space.</param>
     /// <param name="hiddenBeyond">Distance past which a whole object is lost in the fog (and the fog is the sky's colour there), or infinity.</param>
     public void Collect(List<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float hiddenBeyond)
     {
         _frame++;
+        TrianglesDrawn = 0;
         _opaqueUsed.Clear();
         _mirroredUsed.Clear();
         _transparentUsed.Clear();
@@ -203,13 +207,14 @@ internal sealed class MeshBatcher : IDisposable
     private void Draw(Batch b)
     {
         b.Mesh.Gpu.Draw(b.Instances, b.Count);
+        TrianglesDrawn += b.Count * b.Mesh.Gpu.IndexCount / 3;
     }
 
     /// <summary>
     /// Several copies of a small mesh are baked into one list, drawn in runs between the batches left
     /// instanced, so the batches' order holds: ground layers rely on it (a painted line before the road it lies on).
     /// </summary>
-    private static void DrawBaking(List<Batch> batches, MergedGeometry baked, MergedMesh bakedMesh)
+    private void DrawBaking(List<Batch> batches, MergedGeometry baked, MergedMesh bakedMesh)
     {
         baked.Clear();
         foreach (var b in batches)
@@ -224,9 +229,10 @@ internal sealed class MeshBatcher : IDisposable
             if (b.Count == 0) continue;
             bakedMesh.Draw(drawn, b.BakedEnd - drawn);
             drawn = b.BakedEnd;
-            b.Mesh.Gpu.Draw(b.Instances, b.Count);
+            Draw(b);
         }
         bakedMesh.Draw(drawn, baked.IndexCount - drawn);
+        TrianglesDrawn += baked.IndexCount / 3;
     }
 
     /// <summary>Moves the batch's bakeable copies into <paramref name="baked"/>, leaving only the others in the batch.</summary>

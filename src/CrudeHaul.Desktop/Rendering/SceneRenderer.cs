@@ -16,6 +16,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshBatcher _batcher = new();
 
+    /// <summary>Triangles of meshes handed to the renderer last frame.</summary>
+    public int TrianglesDrawn => _batcher.TrianglesDrawn;
+
     public void Draw(Runtime runtime, int width, int height)
     {
         var render = runtime.Scenes.ActiveScene.Render;

@@ -15,6 +15,9 @@ internal sealed class ShapePainter
     private readonly List<Vector2> _inner = new();
     private readonly List<Vector2> _ring = new();
 
+    /// <summary>Vertices handed to the batch since the count was last cleared.</summary>
+    public int Vertices { get; set; }
+
     /// <summary>Fills a convex polygon with a vertical gradient between <paramref name="top"/> (at y0) and <paramref name="bottom"/> (at y1).</summary>
     public void FillConvex(List<Vector2> poly, RlColor top, RlColor bottom, float y0, float y1, bool feather = true)
     {
@@ -213,8 +216,9 @@ internal sealed class ShapePainter
     // raylib's colour has no typed equality, and Equals(object) would box on every vertex.
     private static bool Same(RlColor a, RlColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
-    private static void V(Vector2 p, RlColor c)
+    private void V(Vector2 p, RlColor c)
     {
+        Vertices++;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(p.X, p.Y);
     }

@@ -43,8 +43,12 @@ internal sealed class UiRenderer
     /// <summary>The button under the pointer this frame, if any.</summary>
     public Button? Hovered => _hovered;
 
+    /// <summary>Shape vertices drawn this frame (text and icons aside).</summary>
+    public int VerticesDrawn => _shapes.Vertices;
+
     public void Draw(Runtime runtime, int width, int height)
     {
+        _shapes.Vertices = 0;
         _height = height;
         _hovered = runtime.Ui.Enabled ? runtime.Ui.Hovered(runtime.Input.PointerPosition) : null;
         Rlgl.DrawRenderBatchActive();

@@ -31,6 +31,8 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     private const double SettingsSaveInterval = 0.5;
 
     /// <param name="opened">Called once the native window is open, before anything else reads the game.</param>
+    private readonly FrameSplit? _split;
+
     public GameWindow(Runtime runtime, HostOptions options, WindowSettings settings, Action opened)
     {
         _runtime = runtime;
@@ -40,6 +42,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException();
+        _split = settings.Split;
         Open(options, settings, multisample: !RenderDevice.SoftwareLikely());
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!settings.Uncapped) Raylib.SetTargetFPS(settings.TargetFps);
@@ -93,14 +96,17 @@ internal sealed class GameWindow : IWindowServices, IDisposable
 
             hook?.BeforeFrame();
             if (hook is { Finished: true }) return hook.ExitCode;
+            _split?.Begin();
             rt.Update(dt);
             _shake.Update(dt);
             _audio.Update(rt);
 
             Raylib.BeginDrawing();
+            _split?.Updated();
             if (visible)
             {
                 _scene.Draw(rt, width, height);
+                _split?.SceneDrawn();
                 _ui.Draw(rt, width, height);
                 UpdateCursor();
             }
@@ -110,7 +116,10 @@ internal sealed class GameWindow : IWindowServices, IDisposable
                 _ui.DrawImmediate(rt.ImGui.Commands);
                 SavePendingScreenshots();
             }
+            _split?.UiDrawn();
+            _split?.Presenting();
             Raylib.EndDrawing();
+            _split?.Presented(_scene.TrianglesDrawn, _ui.VerticesDrawn);
 
             if (_settingsDirty && Raylib.GetTime() - _settingsSavedAt >= SettingsSaveInterval) SaveSettings();
             rt.EndFrame();

@@ -9,4 +9,7 @@ public sealed record WindowSettings
     public bool Uncapped { get; init; }
 
     public string Title { get; init; } = "CrudeHaul";
+
+    /// <summary>Records where each frame's time goes (benchmarks).</summary>
+    public FrameSplit? Split { get; init; }
 }
