@@ -16,6 +16,18 @@ public static class LowPoly
     /// <summary>A traffic cone's body: levels set them out by the hundred, and six sides read as round at its size.</summary>
     public static readonly Mesh TrafficCone = Meshes.BuildCylinder(6, 0.5f, 0f, "Cone6");
 
+    /// <summary>Past this distance a traffic cone is a four-sided spike and its foot plate is left out: a few pixels either way.</summary>
+    public const float TrafficConeFar = 40f;
+
+    private static readonly Mesh TrafficConeSpike = Meshes.BuildCylinder(4, 0.5f, 0f, "Cone4Far", bottom: false);
+
+    /// <summary>Gives a traffic cone's body and foot their far look.</summary>
+    public static void FarTrafficCone(GameObject body, GameObject foot)
+    {
+        body.GetComponent<MeshRenderer>()!.SetFar(TrafficConeSpike, TrafficConeFar);
+        foot.GetComponent<MeshRenderer>()!.SetFar(null, TrafficConeFar);
+    }
+
     /// <summary>Round parts of a vehicle too small to need the full sixteen sides: stacks, hatches, bands, hubs.</summary>
     public static readonly Mesh Round = Meshes.BuildCylinder(10, 0.5f, 0.5f, "Cylinder10");
 

@@ -9,8 +9,8 @@ namespace CrudeHaul.Game.Content.PropKits;
 /// where they would pass the 16-bit index limit. Pieces are placed in the frame of the prop being
 /// added (<see cref="At"/>), in the batch's space.
 /// Each merged mesh has a far twin drawn once the camera is <see cref="FarDistance"/> from its cell:
-/// without the small and thin pieces (lamps, kerbs, fence posts and wires, painted lines, a car's
-/// axles) and with coarser trees and tanks (<see cref="LowPoly.Far"/>).
+/// without the small and thin pieces (lamp heads, kerbs, fence posts and wires, painted lines, a car's
+/// axles) and with coarser trees, posts and tanks (<see cref="LowPoly.Far"/>).
 /// </summary>
 public sealed class SceneryBatch : IPieceSink
 {
@@ -31,8 +31,11 @@ public sealed class SceneryBatch : IPieceSink
     /// <summary>Pieces shorter than this every way (lamp heads, small boxes) are left out of the far look.</summary>
     public const float FarSmallest = 1.2f;
 
+    /// <summary>Posts at least this tall stay in the far look, however thin (a lamp post would pop out of the skyline).</summary>
+    public const float FarTallest = 4f;
+
     /// <summary>Parts named so are details the far look does without, hidden under or behind the rest from afar.</summary>
-    private static readonly string[] FarDetails = ["Axle", "Roof", "Door", "Ribs"];
+    private static readonly string[] FarDetails = ["Axle", "Door", "Ribs"];
 
     private readonly Dictionary<(Material, int, int, bool), List<MeshBuilder>> _builders = new();
     private readonly Dictionary<(Material, int, int, bool), List<MeshBuilder>> _far = new();
@@ -58,7 +61,7 @@ public sealed class SceneryBatch : IPieceSink
         var (x, y, z) = Sizes(mesh, m);
         float largest = MathF.Max(x, MathF.Max(y, z));
         float middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
-        return largest >= FarSmallest && middle >= FarThinnest;
+        return (largest >= FarSmallest && middle >= FarThinnest) || MathF.Abs(m.M22) * (mesh.BoundsMax.Y - mesh.BoundsMin.Y) >= FarTallest;
     }
 
     /// <summary>Whether a material's pieces can share a painted mesh (lit, opaque, no glow).</summary>
