@@ -87,15 +87,21 @@ internal sealed class MeshBatcher : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } near || r.Material is not { } material) continue;
+            if (r.Material is not { } material) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            Vector3 localCenter = (near.BoundsMin + near.BoundsMax) * 0.5f;
+            Mesh? mesh = r.Mesh;
+            if (r.FarMeshes.Length > 0)
+            {
+                if (r.HasSwitchBox) mesh = r.MeshAt(DistanceToBox(r.SwitchMin, r.SwitchMax, world, eye));
+                else if (mesh != null) mesh = r.MeshAt(DistanceToBox(mesh.BoundsMin, mesh.BoundsMax, world, eye));
+            }
+            if (mesh == null || mesh.Indices.Length == 0) continue;
+            Vector3 localCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
             var axes = AxisScalesSquared(world);
-            float radius = (near.BoundsMax - near.BoundsMin).Length() * 0.5f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)));
+            float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)));
             Vector3 center = Handedness.ToGl(Vector3.Transform(localCenter, world));
             float distance = Vector3.Distance(center, eye);
             if (radius < smallest * distance || distance - radius > hiddenBeyond || !frustum.Intersects(center, radius)) continue;
-            if (r.MeshAt(DistanceToBox(near, world, center, eye)) is not { } mesh || mesh.Indices.Length == 0) continue;
             var color = material.Color;
             var emission = material.Emission;
             bool transparent = color.A < 0.995f;
@@ -116,10 +122,11 @@ internal sealed class MeshBatcher : IDisposable
         }
     }
 
-    /// <summary>How far <paramref name="eye"/> (GL space) is from the box round a mesh after its transform; 0 inside it.</summary>
-    public static float DistanceToBox(Mesh mesh, in Matrix4x4 m, Vector3 center, Vector3 eye)
+    /// <summary>How far <paramref name="eye"/> (GL space) is from the box round a local box after its (engine-space) transform; 0 inside it.</summary>
+    public static float DistanceToBox(Vector3 min, Vector3 max, in Matrix4x4 m, Vector3 eye)
     {
-        Vector3 e = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        Vector3 center = Handedness.ToGl(Vector3.Transform((min + max) * 0.5f, m));
+        Vector3 e = (max - min) * 0.5f;
         var half = new Vector3(
             MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
             MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
@@ -276,7 +283,7 @@ internal sealed class MeshBatcher : IDisposable
             foreach (var renderer in live)
             {
                 Hold(renderer.Mesh);
-                Hold(renderer.FarMesh);
+                foreach (var (_, far) in renderer.FarMeshes) Hold(far);
             }
         }
         if (_frame % 300 != 0) return;

@@ -24,8 +24,8 @@ public static class LowPoly
     /// <summary>Gives a traffic cone's body and foot their far look.</summary>
     public static void FarTrafficCone(GameObject body, GameObject foot)
     {
-        body.GetComponent<MeshRenderer>()!.SetFar(TrafficConeSpike, TrafficConeFar);
-        foot.GetComponent<MeshRenderer>()!.SetFar(null, TrafficConeFar);
+        body.GetComponent<MeshRenderer>()!.AddFar(TrafficConeSpike, TrafficConeFar);
+        foot.GetComponent<MeshRenderer>()!.AddFar(null, TrafficConeFar);
     }
 
     /// <summary>Round parts of a vehicle too small to need the full sixteen sides: stacks, hatches, bands, hubs.</summary>
