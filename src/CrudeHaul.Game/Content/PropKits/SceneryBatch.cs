@@ -47,8 +47,8 @@ public sealed class SceneryBatch : IPieceSink
     /// <summary>Pieces thinner than this across are left out of the distant look: lamp posts, not tree trunks.</summary>
     public const float DistantThinnest = 0.3f;
 
-    /// <summary>Parts named so are details the far look does without, hidden under or behind the rest from afar.</summary>
-    private static readonly string[] FarDetails = ["Axle", "Door", "Ribs"];
+    /// <summary>Parts named so are details the far look does without, hidden under or behind the rest from afar (a car's axles, a container's ribs, a wall's pillars).</summary>
+    private static readonly string[] FarDetails = ["Axle", "Ribs", "Pillar"];
 
     private sealed class Block
     {
