@@ -13,7 +13,7 @@ namespace CrudeHaul.Desktop.UiDrawing;
 /// layouts, scroll views clipped to their viewports, and buttons with hover, press and disabled looks.
 /// Elements wholly outside the window or their clip are skipped.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private enum Tint { None, Hover, Pressed, Disabled }
 
@@ -22,8 +22,8 @@ internal sealed class UiRenderer
     private readonly ShapePainter _shapes = new();
     private readonly Icons _icons;
     private readonly TextPainter _text;
+    private readonly UiShader _shader = new();
     private readonly List<Vector2> _outline = new();
-    private readonly List<Vector2> _clipped = new();
     private readonly List<Vector2> _fan = new();
     private Button? _hovered;
     private Image? _tintTarget;
@@ -53,6 +53,7 @@ internal sealed class UiRenderer
         _hovered = runtime.Ui.Enabled ? runtime.Ui.Hovered(runtime.Input.PointerPosition) : null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _shader.Begin();
         var canvases = runtime.Ui.CanvasesInDrawOrder();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -65,7 +66,7 @@ internal sealed class UiRenderer
             _tintTarget = null;
             DrawNode(canvas.GameObject, canvas, canvas.ScaleFactor);
         }
-        Rlgl.DrawRenderBatchActive();
+        _shader.End();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -233,12 +234,7 @@ internal sealed class UiRenderer
                 {
                     float fw = r.Width * f;
                     if (fw >= 2 * radius) _shapes.RoundedRect(r.X, r.Y, fw, r.Height, radius, top, bottom);
-                    else
-                    {
-                        ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, ShapeGeometry.SegmentsFor(radius), _outline);
-                        ShapeGeometry.ClipHalfPlane(_outline, Vector2.UnitX, r.X + fw, _clipped);
-                        _shapes.FillConvex(_clipped, top, bottom, r.Y, r.Y + r.Height);
-                    }
+                    else _shapes.RoundedRectPart(r.X, r.Y, r.Width, r.Height, radius, top, bottom, r.X - 1, r.Y - 1, r.X + fw, r.Y + r.Height + 1);
                     break;
                 }
             case FillMethod.Vertical:
@@ -246,12 +242,7 @@ internal sealed class UiRenderer
                     float fh = r.Height * f;
                     float y0 = r.Y + r.Height - fh;
                     if (fh >= 2 * radius) _shapes.RoundedRect(r.X, y0, r.Width, fh, radius, top, bottom);
-                    else
-                    {
-                        ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, ShapeGeometry.SegmentsFor(radius), _outline);
-                        ShapeGeometry.ClipHalfPlane(_outline, -Vector2.UnitY, -y0, _clipped);
-                        _shapes.FillConvex(_clipped, top, bottom, r.Y, r.Y + r.Height);
-                    }
+                    else _shapes.RoundedRectPart(r.X, r.Y, r.Width, r.Height, radius, top, bottom, r.X - 1, y0, r.X + r.Width + 1, r.Y + r.Height + 1);
                     break;
                 }
             default:
@@ -270,6 +261,7 @@ internal sealed class UiRenderer
         if (commands.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _shader.Begin();
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
@@ -297,7 +289,9 @@ internal sealed class UiRenderer
                     }
             }
         }
-        Rlgl.DrawRenderBatchActive();
+        _shader.End();
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => _shader.Dispose();
 }
