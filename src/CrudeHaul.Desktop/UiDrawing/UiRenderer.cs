@@ -64,13 +64,13 @@ internal sealed class UiRenderer : IDisposable
             _clipping = false;
             _clip = new EngineRect(0, 0, width, height);
             _tintTarget = null;
-            DrawNode(canvas.GameObject, canvas, canvas.ScaleFactor);
+            DrawNode(canvas.GameObject, canvas, canvas.ScaleFactor, default, false);
         }
         _shader.End();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawNode(GameObject go, Canvas canvas, float scale)
+    private void DrawNode(GameObject go, Canvas canvas, float scale, in UiPlacement parent, bool hasParent)
     {
         if (!go.ActiveSelf) return;
         RectTransform? rt = null;
@@ -98,11 +98,13 @@ internal sealed class UiRenderer : IDisposable
         EngineRect savedClip = _clip;
         bool savedClipping = _clipping;
         bool rotated = false;
+        UiPlacement placement = default;
 
         if (rt != null)
         {
-            rotated = PushRotation(canvas, rt);
-            EngineRect screen = Screen(canvas, rt);
+            placement = hasParent ? parent.Child(rt) : UiPlacement.Of(rt);
+            rotated = PushRotation(canvas, rt, placement.Pivot);
+            EngineRect screen = Screen(canvas, placement.World);
             if (button is { Enabled: true })
             {
                 _tintTarget = button.Graphic;
@@ -113,16 +115,16 @@ internal sealed class UiRenderer : IDisposable
                     Vector2 c = screen.Center;
                     _o = (_o - c) * PressedScale + c;
                     _k *= PressedScale;
-                    screen = Screen(canvas, rt);
+                    screen = Screen(canvas, placement.World);
                 }
             }
             bool visible = Overlaps(screen, _clip);
-            if (visible && image is { Enabled: true } && image.Color.A > 0.003f) DrawImage(image, screen, scale * _k * AbsScaleY(rt));
+            if (visible && image is { Enabled: true } && image.Color.A > 0.003f) DrawImage(image, screen, scale * _k * MathF.Abs(placement.Scale.Y));
             if (visible && text is { Enabled: true } && text.Value.Length > 0 && text.Color.A > 0.003f)
-                _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * AbsScaleY(rt), 1f);
+                _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * MathF.Abs(placement.Scale.Y), 1f);
             if (scroll is { Enabled: true, Viewport: { } viewport })
             {
-                var vr = Screen(canvas, viewport);
+                var vr = Screen(canvas, viewport.WorldRect);
                 _clip = _clip.Intersect(vr);
                 _clipping = true;
                 ApplyClip();
@@ -130,7 +132,7 @@ internal sealed class UiRenderer : IDisposable
         }
 
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, canvas, scale);
+        for (int i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, canvas, scale, placement, rt != null);
         if (rotated) Rlgl.PopMatrix();
 
         if (_clipping != savedClipping || _clip != savedClip)
@@ -149,12 +151,11 @@ internal sealed class UiRenderer : IDisposable
     /// A UI element turned about Z (a tilted coin, a spinning icon) turns with everything on it about
     /// its pivot: raylib's batch applies the matrix to each vertex as it is queued.
     /// </summary>
-    private bool PushRotation(Canvas canvas, RectTransform rt)
+    private bool PushRotation(Canvas canvas, RectTransform rt, Vector2 pivot)
     {
         var q = rt.Transform.LocalRotation;
         if (MathF.Abs(q.Z) < 1e-4f) return false;
         float degrees = 2f * MathF.Atan2(q.Z, q.W) * Mathx.Rad2Deg;
-        rt.GetWorld(out var pivot, out _);
         float s = canvas.ScaleFactor;
         var p = new Vector2(pivot.X * s, _height - pivot.Y * s) * _k + _o;
         Rlgl.PushMatrix();
@@ -165,15 +166,9 @@ internal sealed class UiRenderer : IDisposable
         return true;
     }
 
-    private static float AbsScaleY(RectTransform rt)
+    private EngineRect Screen(Canvas canvas, EngineRect world)
     {
-        rt.GetWorld(out _, out var s);
-        return MathF.Abs(s.Y);
-    }
-
-    private EngineRect Screen(Canvas canvas, RectTransform rt)
-    {
-        var r = canvas.ToScreen(rt.WorldRect);
+        var r = canvas.ToScreen(world);
         return new EngineRect(r.X * _k + _o.X, r.Y * _k + _o.Y, r.Width * _k, r.Height * _k);
     }
 
