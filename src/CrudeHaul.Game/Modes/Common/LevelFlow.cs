@@ -214,7 +214,7 @@ public abstract class LevelFlow : Behaviour
         ShowAd(Ads.Next);
         Click();
         int selected = PrefStore.GetInt(Mode.SelectedKey);
-        if (selected > Mode.LastNextLevel && selected >= Mode.LevelCount - 1)
+        if (selected == Mode.LevelCount - 1 && selected > Mode.LastNextLevel)
         {
             BackToLevelGrid();
             return;
