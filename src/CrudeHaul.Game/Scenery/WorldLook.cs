@@ -86,10 +86,15 @@ public static class WorldLook
         };
     }
 
+    /// <summary>A storm at night, whatever the player picked: the look of a level whose script brings the rain.</summary>
+    public static Look Storm => For(Weather.Rain, DayTime.Night);
+
     /// <summary>Gives <paramref name="scene"/> the picked look: its render settings, its sun, and its night-only objects.</summary>
-    public static void Apply(Scene scene)
+    public static void Apply(Scene scene) => Apply(scene, For(Weather, Time), IsNight);
+
+    /// <summary>Gives <paramref name="scene"/> <paramref name="look"/>, its night-only objects shown when <paramref name="night"/>.</summary>
+    public static void Apply(Scene scene, Look look, bool night)
     {
-        var look = For(Weather, Time);
         var render = scene.Render;
         render.Skybox = new Material("Sky", look.Zenith, look.Horizon);
         render.Fog = true;
@@ -108,18 +113,17 @@ public static class WorldLook
                 var e = Mathx.ToEuler(light.Transform.Rotation);
                 light.Transform.Rotation = Mathx.Euler(look.SunPitch, e.Y, 0);
             }
-            ShowAtNight(root.Transform);
+            ShowAtNight(root.Transform, night);
         }
     }
 
-    private static void ShowAtNight(Transform t)
+    private static void ShowAtNight(Transform t, bool night)
     {
-        bool night = IsNight;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
             if (child.GameObject.Name is NightOnlyName or BeamName) child.GameObject.SetActive(night);
-            else ShowAtNight(child);
+            else ShowAtNight(child, night);
         }
     }
 }

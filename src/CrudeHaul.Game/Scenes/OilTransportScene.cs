@@ -2,11 +2,12 @@ using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Modes.OilTransport.Director;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
-using CrudeHaul.Game.Modes.OilTransport.Narration;
 using CrudeHaul.Game.Modes.OilTransport.Hud;
 using CrudeHaul.Game.Modes.OilTransport.Missions;
+using CrudeHaul.Game.Modes.OilTransport.Narration;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Progress;
+using CrudeHaul.Game.Scenery;
 
 namespace CrudeHaul.Game.Scenes;
 
@@ -41,7 +42,7 @@ public sealed class OilTransportScene : IGameScene
         clock.timeToCompleteLevels = source?.TimeLimits ?? FallbackLimits;
         var director = scene.Create("GamingPlay").AddComponent<GamingPlay>();
         director.Sunny = sunny;
-        director.Night = new Material("StormSky", Color.FromHex("#2B3445"), Color.FromHex("#59606B"));
+        director.Night = new Material("StormSky", WorldLook.Storm.Zenith, WorldLook.Storm.Horizon);
         director.MusicSongs = LevelMusic.Tracks(scene, "OilMusic", [196f, 174.6f, 220f], 18f, 0.4f);
         yield return 0.1f;
 

@@ -101,4 +101,22 @@ public class GamingPlayTests
         Assert.True(CarController.ActivePlayer!.EngineRunning);
         Assert.Same(fresh.Transform, d.CarCamera!.GetComponent<ChaseCamera>()!.Target);
     }
+
+    [Fact]
+    public void The_rain_brings_a_light_fog_and_wet_ground_that_agree_with_its_night_sky()
+    {
+        OilFixture.Boot(2);
+        var render = SceneManager.GetActiveScene().Render;
+        var sun = Objects.FindFirst<Light>()!;
+        float dayAmbient = render.AmbientColor.R + render.AmbientColor.G + render.AmbientColor.B;
+        float daySun = sun.Intensity;
+
+        OilFixture.Director.Rain();
+        Assert.Same(OilFixture.Director.Night, render.Skybox);
+        Assert.Equal(render.Skybox.Emission, render.FogColor);
+        Assert.True(render.AmbientColor.R + render.AmbientColor.G + render.AmbientColor.B < 0.8f * dayAmbient);
+        Assert.True(sun.Intensity < 0.5f * daySun);
+        Assert.Equal(1f, render.Rain);
+        Assert.Equal(1f, render.Wetness);
+    }
 }

@@ -136,8 +136,7 @@ public static class OilLevelBuilder
         {
             var bay = OilLevelKits.Bay(p.Bay + 0.4f, length);
             bay.Transform.SetParent(go.Transform, false);
-            // Painted on top of the yard's pad.
-            bay.Transform.LocalPosition = new Vector3(0, 0.035f, mid);
+            bay.Transform.LocalPosition = new Vector3(0, OilLevelKits.BayLift, mid);
             bay.Transform.LocalRotation = Mathx.Euler(0, backIn ? 180f : 0f, 0);
         }
         return go;

@@ -119,6 +119,9 @@ public static class OilLevelKits
     }
 
     /// <summary>A painted bay with a floating marker, open toward -Z.</summary>
+    /// <summary>How high a painted bay sits: over the roads (0.04), their dashes (0.055) and the yards' pads (0.03).</summary>
+    public const float BayLift = 0.055f;
+
     public static GameObject Bay(float width, float length)
     {
         var go = new GameObject("Bay");

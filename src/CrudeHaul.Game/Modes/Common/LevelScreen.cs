@@ -12,9 +12,12 @@ public sealed class LevelScreen
     public required LevelHudParts Hud { get; init; }
     public required LevelPanelParts Panels { get; init; }
 
+    /// <summary>Where the HUD and the end panels draw among the level's canvases.</summary>
+    public const int SortOrder = 10;
+
     public static LevelScreen Build(Scene scene, LevelFlow flow, Func<LevelFlow?> live, string hint)
     {
-        var canvas = UiKit.Canvas(scene, "Canvas", 10);
+        var canvas = UiKit.Canvas(scene, "Canvas", SortOrder);
         var hud = LevelHud.Build(canvas.Transform, () => live()?.PauseButton(), () => ResetUnlessEnding(live()), hint);
         hud.Readout.LevelIndex = () => live()?.SelectedLevel ?? 0;
         var panels = LevelPanels.Build(canvas.Transform, new LevelPanelActions

@@ -3,6 +3,7 @@ using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Modes.OilTransport.Narration;
 using CrudeHaul.Game.Platform.Vehicles;
+using CrudeHaul.Game.Scenery;
 using VehicleController = CrudeHaul.Game.Platform.Vehicles.CarController;
 
 namespace CrudeHaul.Game.Modes.OilTransport.Director;
@@ -174,10 +175,14 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
         if (cam != null) cam.Enabled = true;
     }
 
-    /// <summary>Brings the rain: the rain effect, the night sky and the storm.</summary>
+    /// <summary>
+    /// Brings the rain: the rain effect, the night sky and the storm. The light, the fog and the wet
+    /// roads go with the sky, and the lamps and headlights come on under it.
+    /// </summary>
     public void Rain()
     {
         RainyParticle?.SetActive(true);
+        WorldLook.Apply(SceneManager.GetActiveScene(), WorldLook.Storm, night: true);
         if (Night != null) RenderSettings.skybox = Night;
         Storm?.SetActive(true);
     }

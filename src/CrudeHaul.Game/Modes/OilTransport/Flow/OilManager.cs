@@ -74,6 +74,7 @@ public sealed class OilManager : LevelFlow<OilManager>
     {
         PausePannel?.SetActive(false);
         ControlPanel?.SetActive(false);
+        HideSwapRows();
         if (end == LevelEnd.Success) return;
         if (LevelIndex == Missions.SixthDemo.Level) Missions.SixthDemo.Instance?.ControlCanvas?.SetActive(false);
         if (LevelIndex == Missions.TenDemo.Level) Missions.TenDemo.Instance?.CanvasVideo?.SetActive(false);
@@ -143,6 +144,13 @@ public sealed class OilManager : LevelFlow<OilManager>
         var target = cam?.GetComponentInChildren<ChaseCamera>(true)?.Target;
         var car = target?.GameObject.GetComponentInParent<CarController>() ?? CarController.ActivePlayer;
         car?.ResetUpright();
+    }
+
+    /// <summary>The swap rows go with the driving once a level's end is under way: no swap over its end camera or panels.</summary>
+    public void HideSwapRows()
+    {
+        Truck_Buttons?.SetActive(false);
+        TruckTrailer_Buttons?.SetActive(false);
     }
 
     public void CoinsUpdate() => UpdateCoinsStatus();

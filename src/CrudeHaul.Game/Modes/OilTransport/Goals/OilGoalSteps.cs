@@ -44,7 +44,11 @@ public static class OilGoalSteps
     /// </summary>
     public static void StopClock()
     {
-        if (OilManager.instance is { } flow) flow.SettleEnd(LevelEnd.Success);
+        if (OilManager.instance is { } flow)
+        {
+            flow.SettleEnd(LevelEnd.Success);
+            flow.HideSwapRows();
+        }
         else TimeController.isGameOver = true;
     }
 

@@ -22,7 +22,7 @@ public static class NarrationPanel
         var narration = director.GameObject.AddComponent<ObjectiveStatement>();
         narration.Enabled = false;
         UiKit.Button(card.Transform, "Skip", "SKIP", UiKit.Bottom, new Vector2(-260, 90), new Vector2(240, 100), Palette.PrimaryDark, () => ObjectiveStatement.instance?.skip(), 38f);
-        var next = UiKit.Button(card.Transform, "nextBtn", "LET'S GO", UiKit.Bottom, new Vector2(120, 90), new Vector2(420, 110), Palette.Accept, () => ObjectiveStatement.instance?.offPanal(), 46f, "next");
+        var next = UiKit.Button(card.Transform, "nextBtn", "LET'S GO", UiKit.Bottom, new Vector2(120, 90), new Vector2(420, 110), Palette.Accept, () => ObjectiveStatement.instance?.offPanal(), 46f);
         narration.ObjectiveTxt = text;
         narration.nextBtn = next;
         narration.ObjectivePanel = shade.GameObject;

@@ -49,6 +49,8 @@ public static class OilHud
             engineButton?.SetActive(false);
         }, 40f);
         engineButton = engine.GameObject;
+        engine.GameObject.AddComponent<EngineStartButton>();
+        KeyHint.Add(engine, InputAction.Engine);
         engine.GameObject.SetActive(false);
         flow.EngineButton = engine.GameObject;
 

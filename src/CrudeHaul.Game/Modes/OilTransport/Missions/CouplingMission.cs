@@ -37,7 +37,7 @@ public static class CouplingMission
         var bay = MissionKit.Node(root.Transform, "ParkingPoint", end, course.EndYaw);
         var lines = OilLevelKits.Bay(4.4f, 11f);
         lines.Transform.SetParent(bay.Transform, false);
-        lines.Transform.LocalPosition = new Vector3(0, 0, -4.5f);
+        lines.Transform.LocalPosition = new Vector3(0, OilLevelKits.BayLift, -4.5f);
         lines.Transform.LocalRotation = Mathx.Euler(0, 180f, 0);
         script.ParkingPoint = bay;
 

@@ -26,7 +26,7 @@ public static class MissionKit
         if (!paint) return go;
         var bay = OilLevelKits.Bay(4.4f, bayLength);
         bay.Transform.SetParent(go.Transform, false);
-        bay.Transform.LocalPosition = new Vector3(0, 0, 4.5f - bayLength / 2f);
+        bay.Transform.LocalPosition = new Vector3(0, OilLevelKits.BayLift, 4.5f - bayLength / 2f);
         return go;
     }
 
@@ -72,17 +72,20 @@ public static class MissionKit
     /// <summary>A caption strip at the bottom of a cut-scene.</summary>
     public static GameObject Caption(Transform canvas, string text)
     {
-        var strip = UiKit.Image(canvas, "Caption", UiKit.Bottom, new Vector2(0, 120), new Vector2(1400, 110), Palette.PanelDark, 30f);
+        var strip = UiKit.Image(canvas, "Caption", UiKit.Bottom, new Vector2(0, 160), new Vector2(1400, 110), Palette.PanelDark, 30f);
         strip.RaycastTarget = false;
         UiKit.Label(strip.Transform, "Text", text, 42, UiKit.Center, Vector2.Zero, new Vector2(1340, 100), Palette.TextLight, TextAnchor.MiddleCenter, true);
         return strip.GameObject;
     }
 
-    /// <summary>Letterbox bars that make a cut-scene read as one.</summary>
+    /// <summary>Letterbox bars that make a cut-scene read as one, shown while <paramref name="canvas"/> is up, beneath the HUD.</summary>
     public static void Letterbox(Transform canvas)
     {
-        UiKit.Image(canvas, "BarTop", UiKit.Top, new Vector2(0, -50), new Vector2(1920, 100), Color.Black).RaycastTarget = false;
-        UiKit.Image(canvas, "BarBottom", UiKit.Bottom, new Vector2(0, 50), new Vector2(1920, 100), Color.Black).RaycastTarget = false;
+        var bars = UiKit.Canvas(canvas.Parent!, "Letterbox", LetterboxBars.SortOrder).Transform;
+        UiKit.Image(bars, "BarTop", UiKit.Top, new Vector2(0, -45), new Vector2(1920, 90), Color.Black).RaycastTarget = false;
+        UiKit.Image(bars, "BarBottom", UiKit.Bottom, new Vector2(0, 45), new Vector2(1920, 90), Color.Black).RaycastTarget = false;
+        bars.GameObject.SetActive(false);
+        canvas.GameObject.AddComponent<LetterboxBars>().Bars = bars.GameObject;
     }
 
     /// <summary>A fuel gauge whose bar fills over <paramref name="seconds"/> while its <see cref="GaugeFill"/> is enabled.</summary>
