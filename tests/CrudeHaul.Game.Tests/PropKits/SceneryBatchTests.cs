@@ -67,13 +67,16 @@ public class SceneryBatchTests
     }
 
     [Fact]
-    public void The_ground_box_is_the_cube_without_its_bottom_and_faces_outward()
+    public void The_ground_box_is_the_cube_without_its_bottom_and_the_sleeve_without_either_end_both_facing_outward()
     {
         Assert.Equal(20, LowPoly.Box.Vertices.Length);
         Assert.Equal(30, LowPoly.Box.Indices.Length);
         Assert.DoesNotContain(LowPoly.Box.Normals, n => n.Y < -0.5f);
-        for (int k = 0; k < LowPoly.Box.Vertices.Length; k++)
-            Assert.True(Vector3.Dot(LowPoly.Box.Normals[k], LowPoly.Box.Vertices[k]) > 0);
+        Assert.Equal((16, 24), (LowPoly.Sleeve.Vertices.Length, LowPoly.Sleeve.Indices.Length));
+        Assert.DoesNotContain(LowPoly.Sleeve.Normals, n => MathF.Abs(n.Y) > 0.5f);
+        foreach (var mesh in new[] { LowPoly.Box, LowPoly.Sleeve })
+            for (int k = 0; k < mesh.Vertices.Length; k++)
+                Assert.True(Vector3.Dot(mesh.Normals[k], mesh.Vertices[k]) > 0);
     }
 
     private sealed class NearBox : IEqualityComparer<(Vector3, Vector3)>
