@@ -139,16 +139,10 @@ public sealed class SimAdScreen : Behaviour
     private Image BuildBanner(BannerSlot slot)
     {
         bool mrec = slot.Format == "mrec";
-        var image = UiKit.Image(_banners.Transform, $"{slot.Network}-{slot.Format}", slot.Anchor, Vector2.Zero, slot.Size, mrec ? AdGreen : AdBlue, 12f);
-        image.OutlineWidth = 3f;
-        image.OutlineColor = Palette.Gold;
+        var image = UiKit.Image(_banners.Transform, $"{slot.Network}-{slot.Format}", slot.Anchor, Vector2.Zero, slot.Size, mrec ? AdGreen : AdBlue, 6f);
         image.GameObject.AddComponent<Button>().OnClick.AddListener(() => _host.ClickSlot(slot));
-        string text = mrec
-            ? "<b>AD</b>\nCrudeHaul test network\n<size=26>Medium rectangle</size>"
-            : "<b>AD</b>  CrudeHaul test banner";
-        var label = UiKit.Label(image.Transform, "Text", text, mrec ? 32 : 22, UiKit.Center, Vector2.Zero, slot.Size - new Vector2(20, 10), Palette.TextLight);
-        label.Shadow = true;
-        label.RectTransform.Stretch().SizeDelta = new Vector2(-20, -10);
+        if (mrec) SimAdCreative.Rectangle(image.Transform);
+        else SimAdCreative.Banner(image.Transform);
         image.GameObject.SetActive(false);
         return image;
     }
