@@ -36,7 +36,7 @@ public class GateTests
         Run(rt, 0.5f);
         Assert.True(Blocked());
 
-        truck.Transform.Position = new Vector3(0, 1.5f, -14f);
+        truck.Transform.Position = new Vector3(0, 1.5f, -10f);
         Run(rt, 1.4f);
         Assert.False(Blocked());
     }

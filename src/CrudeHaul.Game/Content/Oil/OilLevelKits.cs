@@ -55,9 +55,11 @@ public static class OilLevelKits
                 new Vector3(seg * (i + 0.5f), 0, 0), new Vector3(seg, 0.16f, 0.16f));
         }
         Solid.Box(pivot, new Vector3(width / 2f, 0, 0), new Vector3(width, 0.5f, 0.5f));
+        // The zone spans the road in front of the gate (a gateway opens on a road's edge) and the
+        // gateway itself, so a vehicle turning in from either lane lifts the arm before reaching it.
         var zone = new GameObject("BarrierZone", go.Transform) { Tag = "barrier" };
-        zone.Transform.LocalPosition = new Vector3(0, 0, -14f);
-        Solid.Box(zone, new Vector3(0, 1.5f, 0), new Vector3(width, 3f, 8f), true);
+        zone.Transform.LocalPosition = new Vector3(0, 0, -4f);
+        Solid.Box(zone, new Vector3(0, 1.5f, 0), new Vector3(width + 8f, 3f, 16f), true);
         var anim = zone.AddComponent<Animator>();
         anim.AddState(new AnimationClip("Lift", 1.2f)
             .Track(pivot.Transform, AnimatedProperty.LocalEuler, (0f, Vector3.Zero), (1.2f, new Vector3(0, 0, 80f))));
