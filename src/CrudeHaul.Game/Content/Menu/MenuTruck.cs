@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Ui;
 
 namespace CrudeHaul.Game.Content.Menu;
@@ -46,6 +47,8 @@ public static class MenuTruck
                 MenuBackdrop.Part(t, "Wheel", Meshes.Cylinder, tyre, new Vector3(side * 1.2f, 0.55f, z), new Vector3(1.1f, 0.5f, 1.1f), new Vector3(0, 0, 90));
                 MenuBackdrop.Part(t, "Hub", Meshes.Cylinder, chrome, new Vector3(side * 1.46f, 0.55f, z), new Vector3(0.5f, 0.04f, 0.5f), new Vector3(0, 0, 90));
             }
+        // Lit at night like the levels' trucks.
+        HeadlightBeams.Add(t, 6.4f, 2.6f, 14f);
         return truck;
     }
 }
