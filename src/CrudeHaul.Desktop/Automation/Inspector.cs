@@ -152,7 +152,7 @@ public sealed class Inspector(Runtime runtime)
             case null:
                 return false;
             case Text text:
-                return text.Value == e;
+                return text.Shown == e;
             case string s:
                 return s == e;
             case bool b:
@@ -193,7 +193,7 @@ public sealed class Inspector(Runtime runtime)
         GameObject g when IsNull(g) => $"{g.Name} (destroyed)",
         Component c when IsNull(c) => $"{c.GetType().Name} (destroyed)",
         GameObject g => $"{g.Name} ({(g.ActiveInHierarchy ? "active" : "inactive")})",
-        Text t => $"\"{t.Value}\" (text of {t.Name}, {(t.GameObject.ActiveInHierarchy ? "active" : "inactive")})",
+        Text t => $"\"{t.Shown}\" (text of {t.Name}, {(t.GameObject.ActiveInHierarchy ? "active" : "inactive")})",
         Component c => $"{c.Name} ({c.GetType().Name}, {(c.GameObject.ActiveInHierarchy ? "active" : "inactive")})",
         string s => $"\"{s}\"",
         bool b => b ? "true" : "false",

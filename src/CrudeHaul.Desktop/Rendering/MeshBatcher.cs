@@ -75,7 +75,8 @@ internal sealed class MeshBatcher : IDisposable
 
     /// <param name="eye">The camera, in GL space.</param>
     /// <param name="hiddenBeyond">Distance past which a whole object is lost in the fog (and the fog is the sky's colour there), or infinity.</param>
-    public void Collect(List<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float hiddenBeyond)
+    /// <param name="smallest">Objects whose bounding radius is less than this fraction of their distance are too small on screen to draw.</param>
+    public void Collect(List<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float hiddenBeyond, float smallest)
     {
         _frame++;
         TrianglesDrawn = 0;
@@ -86,13 +87,15 @@ internal sealed class MeshBatcher : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } mesh || r.Material is not { } material || mesh.Indices.Length == 0) continue;
+            if (r.Mesh is not { } near || r.Material is not { } material) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            Vector3 localCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+            Vector3 localCenter = (near.BoundsMin + near.BoundsMax) * 0.5f;
             var axes = AxisScalesSquared(world);
-            float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)));
+            float radius = (near.BoundsMax - near.BoundsMin).Length() * 0.5f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)));
             Vector3 center = Handedness.ToGl(Vector3.Transform(localCenter, world));
-            if (!frustum.Intersects(center, radius) || Vector3.Distance(center, eye) - radius > hiddenBeyond) continue;
+            float distance = Vector3.Distance(center, eye);
+            if (radius < smallest * distance || distance - radius > hiddenBeyond || !frustum.Intersects(center, radius)) continue;
+            if (r.MeshAt(DistanceToBox(near, world, center, eye)) is not { } mesh || mesh.Indices.Length == 0) continue;
             var color = material.Color;
             var emission = material.Emission;
             bool transparent = color.A < 0.995f;
@@ -111,6 +114,17 @@ internal sealed class MeshBatcher : IDisposable
                 NormalScale = new Vector4(Inverse(axes.X), Inverse(axes.Y), Inverse(axes.Z), 0),
             }, depth);
         }
+    }
+
+    /// <summary>How far <paramref name="eye"/> (GL space) is from the box round a mesh after its transform; 0 inside it.</summary>
+    public static float DistanceToBox(Mesh mesh, in Matrix4x4 m, Vector3 center, Vector3 eye)
+    {
+        Vector3 e = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        var half = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return Vector3.Max(Vector3.Abs(eye - center) - half, Vector3.Zero).Length();
     }
 
     /// <summary>Pieces lower than this (painted lines, floors, pavements) are ground layers.</summary>
@@ -261,13 +275,8 @@ internal sealed class MeshBatcher : IDisposable
             _liveCount = live.Count;
             foreach (var renderer in live)
             {
-                if (renderer.Mesh is not { } mesh) continue;
-                if (!_uploaded.TryGetValue(mesh.Id, out var uploaded))
-                {
-                    uploaded = new Uploaded(new GpuMesh(mesh));
-                    _uploaded[mesh.Id] = uploaded;
-                }
-                uploaded.LastUsedFrame = _frame;
+                Hold(renderer.Mesh);
+                Hold(renderer.FarMesh);
             }
         }
         if (_frame % 300 != 0) return;
@@ -283,6 +292,17 @@ internal sealed class MeshBatcher : IDisposable
             _transparent.Remove(id);
             _flat.Remove(id);
         }
+    }
+
+    private void Hold(Mesh? mesh)
+    {
+        if (mesh == null) return;
+        if (!_uploaded.TryGetValue(mesh.Id, out var uploaded))
+        {
+            uploaded = new Uploaded(new GpuMesh(mesh));
+            _uploaded[mesh.Id] = uploaded;
+        }
+        uploaded.LastUsedFrame = _frame;
     }
 
     public void Dispose()

@@ -42,7 +42,9 @@ internal sealed class SceneRenderer : IDisposable
 
         var lighting = Lighting(runtime, render);
         var frustum = new Frustum(viewProjection);
-        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), frustum, eye, HiddenBeyond(render));
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        float smallest = SmallestOnScreen * 2f * MathF.Tan(fov * MathF.PI / 360f);
+        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), frustum, eye, HiddenBeyond(render), smallest);
 
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
@@ -71,6 +73,12 @@ internal sealed class SceneRenderer : IDisposable
         if (render.Rain > 0f) RainStreaks.Draw(render.Rain, width, height, runtime.Clock.UnscaledTime, t.Forward.Y);
         _batcher.Evict(runtime.Registry.Of<MeshRenderer>());
     }
+
+    /// <summary>
+    /// Objects whose bounding radius covers less than this fraction of the screen's height are left out:
+    /// a cone or a post a few pixels across costs as much to hand over as one near the camera.
+    /// </summary>
+    private const float SmallestOnScreen = 0.003f;
 
     /// <summary>Objects wholly past the fog's end show only the fog colour; where that is the horizon's colour they can be left out.</summary>
     private static float HiddenBeyond(RenderSettingsData render)

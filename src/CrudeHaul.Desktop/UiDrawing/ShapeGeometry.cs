@@ -41,6 +41,36 @@ public static class ShapeGeometry
         }
     }
 
+    /// <summary>The largest corner radius a box of these half extents can take.</summary>
+    public static float ClampRadius(float radius, Vector2 half) => Math.Clamp(radius, 0f, MathF.Max(0f, MathF.Min(half.X, half.Y)));
+
+    /// <summary>
+    /// Splits a box centred on the origin (its own frame) into its four quarters, each grown by
+    /// <paramref name="feather"/> outwards for the soft edge and cut to the kept rectangle
+    /// [<paramref name="keepMin"/>, <paramref name="keepMax"/>]. Within one quarter the coordinates
+    /// q = |p| - (half - radius), from which the UI shader measures the distance to the rounded edge,
+    /// vary linearly, so each quarter is a single quad. Returns how many pieces were written (0 to 4).
+    /// </summary>
+    public static int BoxPieces(Vector2 half, float radius, float feather, Vector2 keepMin, Vector2 keepMax, Span<BoxPiece> output)
+    {
+        if (half.X <= 0 || half.Y <= 0) return 0;
+        float r = ClampRadius(radius, half);
+        Vector2 inner = half - new Vector2(r);
+        Vector2 outer = half + new Vector2(feather);
+        int count = 0;
+        for (int quarter = 0; quarter < 4; quarter++)
+        {
+            float sx = (quarter & 1) == 0 ? -1f : 1f, sy = quarter < 2 ? -1f : 1f;
+            float x0 = MathF.Max(sx < 0 ? -outer.X : 0f, keepMin.X), x1 = MathF.Min(sx < 0 ? 0f : outer.X, keepMax.X);
+            float y0 = MathF.Max(sy < 0 ? -outer.Y : 0f, keepMin.Y), y1 = MathF.Min(sy < 0 ? 0f : outer.Y, keepMax.Y);
+            if (x1 <= x0 || y1 <= y0) continue;
+            output[count++] = new BoxPiece(
+                new Vector2(x0, y0), new Vector2(x1, y1),
+                new Vector2(sx * x0 - inner.X, sy * y0 - inner.Y), new Vector2(sx * x1 - inner.X, sy * y1 - inner.Y));
+        }
+        return count;
+    }
+
     /// <summary>Keeps the part of a convex polygon where dot(p, normal) &lt;= limit (Sutherland–Hodgman, one plane).</summary>
     public static void ClipHalfPlane(List<Vector2> input, Vector2 normal, float limit, List<Vector2> output)
     {
@@ -137,3 +167,9 @@ public static class ShapeGeometry
         return sum * 0.5f;
     }
 }
+
+/// <summary>
+/// A quad of a box in the box's own frame: its corners <see cref="Min"/> and <see cref="Max"/>, and the
+/// distance coordinates at them (<see cref="QMin"/> at Min, <see cref="QMax"/> at Max, linear between).
+/// </summary>
+public readonly record struct BoxPiece(Vector2 Min, Vector2 Max, Vector2 QMin, Vector2 QMax);

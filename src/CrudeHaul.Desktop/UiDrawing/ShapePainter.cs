@@ -4,12 +4,15 @@ using RlColor = Raylib_cs.Color;
 namespace CrudeHaul.Desktop.UiDrawing;
 
 /// <summary>
-/// Fills outlines with raylib's batched triangles. Edges get a one-pixel feather (a ring fading to
-/// transparent) instead of multisampling, which would multiply the fill cost of a software renderer.
+/// Hands UI shapes to raylib's batch as quads for the <see cref="UiShader"/>. Boxes (rounded
+/// rectangles, circles, strokes, outlines, whole rings) are four quads each whose soft edge the shader
+/// computes; other polygons are plain fans with a one-pixel rim fading to transparent. Soft edges stand
+/// in for multisampling, which would multiply the fill cost of a software renderer.
 /// </summary>
 internal sealed class ShapePainter
 {
     private const float Feather = 1f;
+    private static readonly Vector2 KeepAll = new(float.MaxValue);
     private readonly List<Vector2> _outer = new();
     private readonly List<Vector2> _scratch = new();
     private readonly List<Vector2> _inner = new();
@@ -18,26 +21,94 @@ internal sealed class ShapePainter
     /// <summary>Vertices handed to the batch since the count was last cleared.</summary>
     public int Vertices { get; set; }
 
-    /// <summary>Fills a convex polygon with a vertical gradient between <paramref name="top"/> (at y0) and <paramref name="bottom"/> (at y1).</summary>
-    public void FillConvex(List<Vector2> poly, RlColor top, RlColor bottom, float y0, float y1, bool feather = true)
+    /// <summary>A rounded rectangle with an optional vertical gradient.</summary>
+    public void RoundedRect(float x, float y, float w, float h, float radius, RlColor top, RlColor bottom) =>
+        RoundedRectPart(x, y, w, h, radius, top, bottom, x - Feather, y - Feather, x + w + Feather, y + h + Feather);
+
+    /// <summary>The part of a rounded rectangle inside the screen rectangle from (x0, y0) to (x1, y1): a bar filled part way.</summary>
+    public void RoundedRectPart(float x, float y, float w, float h, float radius, RlColor top, RlColor bottom, float x0, float y0, float x1, float y1)
+    {
+        var c = new Vector2(x + w * 0.5f, y + h * 0.5f);
+        Box(c, Vector2.UnitX, new Vector2(w * 0.5f, h * 0.5f), radius, UiShader.Filled, top, bottom, new Vector2(x0, y0) - c, new Vector2(x1, y1) - c);
+    }
+
+    /// <summary>An outline of <paramref name="width"/> pixels inside a rounded rectangle's edge.</summary>
+    public void RoundedOutline(float x, float y, float w, float h, float radius, float width, RlColor color) =>
+        Box(new Vector2(x + w * 0.5f, y + h * 0.5f), Vector2.UnitX, new Vector2(w * 0.5f, h * 0.5f), radius, UiShader.Outline(width), color, color, -KeepAll, KeepAll);
+
+    public void Circle(Vector2 center, float radius, RlColor color) =>
+        Box(center, Vector2.UnitX, new Vector2(radius), radius, UiShader.Filled, color, color, -KeepAll, KeepAll);
+
+    /// <summary>A straight stroke with square ends.</summary>
+    public void Line(Vector2 a, Vector2 b, float thickness, RlColor color)
+    {
+        Vector2 d = b - a;
+        float length = d.Length();
+        if (length < 1e-3f) return;
+        Box((a + b) * 0.5f, d / length, new Vector2(length * 0.5f, thickness * 0.5f), 0f, UiShader.Filled, color, color, -KeepAll, KeepAll);
+    }
+
+    /// <summary>A thick arc between two radii, clockwise on screen from <paramref name="from"/> to <paramref name="to"/> (radians, 0 = right).</summary>
+    public void Arc(Vector2 center, float innerRadius, float outerRadius, float from, float to, RlColor color)
+    {
+        float sweep = to - from;
+        var half = new Vector2(outerRadius);
+        float kind = UiShader.Outline(outerRadius - innerRadius);
+        if (MathF.Abs(sweep) >= MathF.Tau - 1e-3f)
+        {
+            Box(center, Vector2.UnitX, half, outerRadius, kind, color, color, -KeepAll, KeepAll);
+            return;
+        }
+        if (MathF.Abs(MathF.Abs(sweep) - MathF.PI) < 1e-3f && IsQuarterTurn(from))
+        {
+            // A half ring is a whole ring cut along its diameter: the side the arc's middle points to.
+            float mid = from + sweep * 0.5f;
+            var dir = new Vector2(MathF.Round(MathF.Cos(mid)), MathF.Round(MathF.Sin(mid)));
+            Vector2 keepMin = -KeepAll, keepMax = KeepAll;
+            if (dir.X > 0) keepMin.X = 0; else if (dir.X < 0) keepMax.X = 0;
+            if (dir.Y > 0) keepMin.Y = 0; else if (dir.Y < 0) keepMax.Y = 0;
+            Box(center, Vector2.UnitX, half, outerRadius, kind, color, color, keepMin, keepMax);
+            return;
+        }
+        int seg = Math.Clamp((int)(MathF.Abs(sweep) * outerRadius * 0.25f), 6, 48);
+        _outer.Clear();
+        _inner.Clear();
+        for (int i = 0; i <= seg; i++)
+        {
+            float a = from + sweep * i / seg;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            _outer.Add(center + d * outerRadius);
+            _inner.Add(center + d * innerRadius);
+        }
+        BeginFlat(seg * 4);
+        for (int i = 0; i < seg; i++) Quad(_outer[i], _outer[i + 1], _inner[i + 1], _inner[i], color);
+        Rlgl.End();
+    }
+
+    private static bool IsQuarterTurn(float angle)
+    {
+        float k = angle / (MathF.PI * 0.5f);
+        return MathF.Abs(k - MathF.Round(k)) < 1e-3f;
+    }
+
+    /// <summary>Fills a convex polygon with a vertical gradient between <paramref name="top"/> (at y0) and <paramref name="bottom"/> (at y1), with a soft rim.</summary>
+    public void FillConvex(List<Vector2> poly, RlColor top, RlColor bottom, float y0, float y1)
     {
         int n = poly.Count;
         if (n < 3) return;
-        Vector2 c = Vector2.Zero;
-        foreach (var p in poly) c += p;
-        c /= n;
-        Rlgl.CheckRenderBatchLimit(n * (feather ? 9 : 3));
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(DrawMode.Triangles);
-        var cc = Shade(top, bottom, y0, y1, c.Y);
-        for (int i = 0; i < n; i++)
+        BeginFlat(((n - 1) / 2 + n) * 4);
+        // A fan from the first point, two triangles to a quad; the gradient is linear in y, so any
+        // triangulation shades alike.
+        var c0 = Shade(top, bottom, y0, y1, poly[0].Y);
+        for (int i = 1; i + 1 < n; i += 2)
         {
-            Vector2 a = poly[i], b = poly[(i + 1) % n];
-            V(c, cc);
-            V(b, Shade(top, bottom, y0, y1, b.Y));
-            V(a, Shade(top, bottom, y0, y1, a.Y));
+            int j = Math.Min(i + 2, n - 1);
+            V(poly[0], c0);
+            V(poly[i], Shade(top, bottom, y0, y1, poly[i].Y));
+            V(poly[i + 1], Shade(top, bottom, y0, y1, poly[i + 1].Y));
+            V(poly[j], Shade(top, bottom, y0, y1, poly[j].Y));
         }
-        if (feather) FeatherRing(poly, top, bottom, y0, y1);
+        FeatherRing(poly, top, bottom, y0, y1);
         Rlgl.End();
     }
 
@@ -46,15 +117,8 @@ internal sealed class ShapePainter
     {
         int n = fan.Count;
         if (n < 3) return;
-        Rlgl.CheckRenderBatchLimit(n * 3);
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 1; i + 1 < n; i++)
-        {
-            V(fan[0], color);
-            V(fan[i + 1], color);
-            V(fan[i], color);
-        }
+        BeginFlat((n - 1) / 2 * 4);
+        for (int i = 1; i + 1 < n; i += 2) Quad(fan[0], fan[i], fan[i + 1], fan[Math.Min(i + 2, n - 1)], color);
         Rlgl.End();
     }
 
@@ -63,103 +127,22 @@ internal sealed class ShapePainter
     {
         int n = outer.Count;
         if (n < 3 || inner.Count != n) return;
-        Rlgl.CheckRenderBatchLimit(n * 6);
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginFlat(n * 4);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            V(outer[i], color); V(inner[j], color); V(outer[j], color);
-            V(outer[i], color); V(inner[i], color); V(inner[j], color);
+            Quad(outer[i], outer[j], inner[j], inner[i], color);
         }
         Rlgl.End();
-    }
-
-    /// <summary>A rounded rectangle with an optional vertical gradient.</summary>
-    public void RoundedRect(float x, float y, float w, float h, float radius, RlColor top, RlColor bottom)
-    {
-        ShapeGeometry.RoundedRect(x, y, w, h, radius, ShapeGeometry.SegmentsFor(radius), _outer);
-        FillConvex(_outer, top, bottom, y, y + h);
-    }
-
-    /// <summary>An outline of <paramref name="width"/> pixels inside a rounded rectangle's edge.</summary>
-    public void RoundedOutline(float x, float y, float w, float h, float radius, float width, RlColor color)
-    {
-        int seg = ShapeGeometry.SegmentsFor(radius);
-        ShapeGeometry.RoundedRect(x, y, w, h, radius, seg, _outer);
-        ShapeGeometry.RoundedRect(x + width, y + width, w - 2 * width, h - 2 * width, MathF.Max(0, radius - width), seg, _inner);
-        if (_inner.Count != _outer.Count) return;
-        FillBand(_outer, _inner, color);
-        Rlgl.CheckRenderBatchLimit(_outer.Count * 6);
-        Rlgl.Begin(DrawMode.Triangles);
-        FeatherRing(_outer, color, color, y, y + h);
-        Rlgl.End();
-    }
-
-    public void Circle(Vector2 center, float radius, RlColor color)
-    {
-        int seg = Math.Clamp((int)(radius * 0.8f), 10, 40);
-        _outer.Clear();
-        for (int i = 0; i < seg; i++)
-        {
-            float a = MathF.Tau * i / seg;
-            _outer.Add(center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
-        }
-        FillConvex(_outer, color, color, 0, 1);
-    }
-
-    /// <summary>A thick arc between two radii, clockwise on screen from <paramref name="from"/> to <paramref name="to"/> (radians, 0 = right).</summary>
-    public void Arc(Vector2 center, float innerRadius, float outerRadius, float from, float to, RlColor color)
-    {
-        int seg = Math.Clamp((int)(MathF.Abs(to - from) * outerRadius * 0.25f), 6, 48);
-        _outer.Clear();
-        _inner.Clear();
-        for (int i = 0; i <= seg; i++)
-        {
-            float a = from + (to - from) * i / seg;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            _outer.Add(center + d * outerRadius);
-            _inner.Add(center + d * innerRadius);
-        }
-        Rlgl.CheckRenderBatchLimit(seg * 6);
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 0; i < seg; i++)
-        {
-            V(_outer[i], color); V(_inner[i + 1], color); V(_outer[i + 1], color);
-            V(_outer[i], color); V(_inner[i], color); V(_inner[i + 1], color);
-        }
-        Rlgl.End();
-    }
-
-    /// <summary>A straight stroke with square ends.</summary>
-    public void Line(Vector2 a, Vector2 b, float thickness, RlColor color)
-    {
-        Vector2 d = b - a;
-        if (d.LengthSquared() < 1e-6f) return;
-        Vector2 n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * thickness * 0.5f;
-        _scratch.Clear();
-        _scratch.Add(a + n);
-        _scratch.Add(b + n);
-        _scratch.Add(b - n);
-        _scratch.Add(a - n);
-        if (ShapeGeometry.SignedArea(_scratch) < 0) _scratch.Reverse();
-        FillConvex(_scratch, color, color, 0, 1);
     }
 
     /// <summary>A polygon that is star-shaped about its centre (a star, an arrow head): filled as a fan from the centre.</summary>
     public void FillStarShaped(List<Vector2> poly, Vector2 center, RlColor color)
     {
         int n = poly.Count;
-        Rlgl.CheckRenderBatchLimit(n * 3);
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 0; i < n; i++)
-        {
-            V(center, color);
-            V(poly[(i + 1) % n], color);
-            V(poly[i], color);
-        }
+        if (n < 3) return;
+        BeginFlat((n + 1) / 2 * 4);
+        for (int i = 0; i < n; i += 2) Quad(center, poly[i], poly[(i + 1) % n], poly[Math.Min(i + 2, n) % n], color);
         Rlgl.End();
     }
 
@@ -170,6 +153,48 @@ internal sealed class ShapePainter
         foreach (var p in points) _scratch.Add(p);
         if (ShapeGeometry.SignedArea(_scratch) < 0) _scratch.Reverse();
         FillConvex(_scratch, color, color, 0, 1);
+    }
+
+    /// <summary>
+    /// A box centred on <paramref name="center"/> with its x axis along <paramref name="axis"/>, cut to
+    /// [keepMin, keepMax] in its own frame; the gradient runs down its own y.
+    /// </summary>
+    private void Box(Vector2 center, Vector2 axis, Vector2 half, float radius, float kind, RlColor top, RlColor bottom, Vector2 keepMin, Vector2 keepMax)
+    {
+        Span<BoxPiece> pieces = stackalloc BoxPiece[4];
+        float r = ShapeGeometry.ClampRadius(radius, half);
+        int count = ShapeGeometry.BoxPieces(half, r, Feather, keepMin, keepMax, pieces);
+        if (count == 0) return;
+        var down = new Vector2(-axis.Y, axis.X);
+        Rlgl.CheckRenderBatchLimit(count * 4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(MathF.Sqrt(1f - kind * kind), 0f, kind);
+        for (int i = 0; i < count; i++)
+        {
+            var p = pieces[i];
+            BoxCorner(center, axis, down, half.Y, r, p.Min.X, p.Min.Y, p.QMin.X, p.QMin.Y, top, bottom);
+            BoxCorner(center, axis, down, half.Y, r, p.Min.X, p.Max.Y, p.QMin.X, p.QMax.Y, top, bottom);
+            BoxCorner(center, axis, down, half.Y, r, p.Max.X, p.Max.Y, p.QMax.X, p.QMax.Y, top, bottom);
+            BoxCorner(center, axis, down, half.Y, r, p.Max.X, p.Min.Y, p.QMax.X, p.QMin.Y, top, bottom);
+        }
+        Rlgl.End();
+    }
+
+    private void BoxCorner(Vector2 center, Vector2 axis, Vector2 down, float halfHeight, float radius, float x, float y, float qx, float qy, RlColor top, RlColor bottom)
+    {
+        var c = Shade(top, bottom, -halfHeight, halfHeight, y);
+        var p = center + axis * x + down * y;
+        Vertices++;
+        Rlgl.TexCoord2f(qx, qy);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, radius);
+    }
+
+    private static void BeginFlat(int vertices)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, UiShader.Flat);
     }
 
     private void FeatherRing(List<Vector2> poly, RlColor top, RlColor bottom, float y0, float y1)
@@ -189,10 +214,7 @@ internal sealed class ShapePainter
             int j = (i + 1) % n;
             var ci = Shade(top, bottom, y0, y1, poly[i].Y);
             var cj = Shade(top, bottom, y0, y1, poly[j].Y);
-            var ti = ci with { A = 0 };
-            var tj = cj with { A = 0 };
-            V(poly[i], ci); V(_ring[j], tj); V(_ring[i], ti);
-            V(poly[i], ci); V(poly[j], cj); V(_ring[j], tj);
+            V(poly[i], ci); V(poly[j], cj); V(_ring[j], cj with { A = 0 }); V(_ring[i], ci with { A = 0 });
         }
     }
 
@@ -204,17 +226,23 @@ internal sealed class ShapePainter
         return len > 1e-6f ? new Vector2(d.Y, -d.X) / len : Vector2.Zero;
     }
 
+    /// <summary>The gradient's colour at <paramref name="y"/>, carried on a little past its ends for the soft rim.</summary>
     private static RlColor Shade(RlColor top, RlColor bottom, float y0, float y1, float y)
     {
         if (Same(top, bottom) || y1 <= y0) return top;
-        float t = Math.Clamp((y - y0) / (y1 - y0), 0f, 1f);
-        return new RlColor(
-            (byte)(top.R + (bottom.R - top.R) * t), (byte)(top.G + (bottom.G - top.G) * t),
-            (byte)(top.B + (bottom.B - top.B) * t), (byte)(top.A + (bottom.A - top.A) * t));
+        float t = (y - y0) / (y1 - y0);
+        return new RlColor(Mix(top.R, bottom.R, t), Mix(top.G, bottom.G, t), Mix(top.B, bottom.B, t), Mix(top.A, bottom.A, t));
     }
+
+    private static byte Mix(byte a, byte b, float t) => (byte)Math.Clamp(a + (b - a) * t + 0.5f, 0f, 255f);
 
     // raylib's colour has no typed equality, and Equals(object) would box on every vertex.
     private static bool Same(RlColor a, RlColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RlColor color)
+    {
+        V(a, color); V(b, color); V(c, color); V(d, color);
+    }
 
     private void V(Vector2 p, RlColor c)
     {

@@ -52,7 +52,7 @@ internal sealed class TextPainter
             e.Layout.Build(Runs(text.Value), text.FontSize, scale, text.Bold, color, text.Alignment, w, h,
                 _fonts.RegularMetrics, _fonts.BoldMetrics);
         }
-        Paint(e.Layout, x, y, text.Shadow, alphaScale);
+        Paint(e.Layout, x, y, text.Shadow, alphaScale, text.MaxVisibleCharacters);
     }
 
     /// <summary>
@@ -73,7 +73,7 @@ internal sealed class TextPainter
             e.Alignment = alignment;
             e.Layout.Build(Runs(value), sizePixels, 1f, false, color, alignment, w, h, _fonts.RegularMetrics, _fonts.BoldMetrics);
         }
-        Paint(e.Layout, x, y, false, 1f);
+        Paint(e.Layout, x, y, false, 1f, int.MaxValue);
     }
 
     /// <summary>Plain text (a speedometer changing every frame) is one run, with no parsing and nothing allocated.</summary>
@@ -85,12 +85,14 @@ internal sealed class TextPainter
         return _single;
     }
 
-    private void Paint(TextLayout layout, float x, float y, bool shadow, float alphaScale)
+    /// <summary>Draws the first <paramref name="visible"/> glyphs of the layout, in reading order.</summary>
+    private void Paint(TextLayout layout, float x, float y, bool shadow, float alphaScale, int visible)
     {
         var glyphs = layout.Glyphs;
+        int count = Math.Min(glyphs.Count, visible);
         if (shadow)
         {
-            for (int i = 0; i < glyphs.Count; i++)
+            for (int i = 0; i < count; i++)
             {
                 var g = glyphs[i];
                 if (g.Codepoint == ' ') continue;
@@ -99,7 +101,7 @@ internal sealed class TextPainter
                 Raylib.DrawTextCodepoint(_fonts.Face(g.Bold), g.Codepoint, new Vector2(x + g.X + off * 0.6f, y + g.Y + off), g.Size, c);
             }
         }
-        for (int i = 0; i < glyphs.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             var g = glyphs[i];
             if (g.Codepoint == ' ') continue;

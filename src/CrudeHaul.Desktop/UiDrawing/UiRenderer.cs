@@ -13,7 +13,7 @@ namespace CrudeHaul.Desktop.UiDrawing;
 /// layouts, scroll views clipped to their viewports, and buttons with hover, press and disabled looks.
 /// Elements wholly outside the window or their clip are skipped.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private enum Tint { None, Hover, Pressed, Disabled }
 
@@ -22,8 +22,8 @@ internal sealed class UiRenderer
     private readonly ShapePainter _shapes = new();
     private readonly Icons _icons;
     private readonly TextPainter _text;
+    private readonly UiShader _shader = new();
     private readonly List<Vector2> _outline = new();
-    private readonly List<Vector2> _clipped = new();
     private readonly List<Vector2> _fan = new();
     private Button? _hovered;
     private Image? _tintTarget;
@@ -53,6 +53,7 @@ internal sealed class UiRenderer
         _hovered = runtime.Ui.Enabled ? runtime.Ui.Hovered(runtime.Input.PointerPosition) : null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _shader.Begin();
         var canvases = runtime.Ui.CanvasesInDrawOrder();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -63,13 +64,13 @@ internal sealed class UiRenderer
             _clipping = false;
             _clip = new EngineRect(0, 0, width, height);
             _tintTarget = null;
-            DrawNode(canvas.GameObject, canvas, canvas.ScaleFactor);
+            DrawNode(canvas.GameObject, canvas, canvas.ScaleFactor, default, false);
         }
-        Rlgl.DrawRenderBatchActive();
+        _shader.End();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawNode(GameObject go, Canvas canvas, float scale)
+    private void DrawNode(GameObject go, Canvas canvas, float scale, in UiPlacement parent, bool hasParent)
     {
         if (!go.ActiveSelf) return;
         RectTransform? rt = null;
@@ -97,11 +98,13 @@ internal sealed class UiRenderer
         EngineRect savedClip = _clip;
         bool savedClipping = _clipping;
         bool rotated = false;
+        UiPlacement placement = default;
 
         if (rt != null)
         {
-            rotated = PushRotation(canvas, rt);
-            EngineRect screen = Screen(canvas, rt);
+            placement = hasParent ? parent.Child(rt) : UiPlacement.Of(rt);
+            rotated = PushRotation(canvas, rt, placement.Pivot);
+            EngineRect screen = Screen(canvas, placement.World);
             if (button is { Enabled: true })
             {
                 _tintTarget = button.Graphic;
@@ -112,16 +115,16 @@ internal sealed class UiRenderer
                     Vector2 c = screen.Center;
                     _o = (_o - c) * PressedScale + c;
                     _k *= PressedScale;
-                    screen = Screen(canvas, rt);
+                    screen = Screen(canvas, placement.World);
                 }
             }
             bool visible = Overlaps(screen, _clip);
-            if (visible && image is { Enabled: true } && image.Color.A > 0.003f) DrawImage(image, screen, scale * _k * AbsScaleY(rt));
+            if (visible && image is { Enabled: true } && image.Color.A > 0.003f) DrawImage(image, screen, scale * _k * MathF.Abs(placement.Scale.Y));
             if (visible && text is { Enabled: true } && text.Value.Length > 0 && text.Color.A > 0.003f)
-                _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * AbsScaleY(rt), 1f);
+                _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * MathF.Abs(placement.Scale.Y), 1f);
             if (scroll is { Enabled: true, Viewport: { } viewport })
             {
-                var vr = Screen(canvas, viewport);
+                var vr = Screen(canvas, viewport.WorldRect);
                 _clip = _clip.Intersect(vr);
                 _clipping = true;
                 ApplyClip();
@@ -129,7 +132,7 @@ internal sealed class UiRenderer
         }
 
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, canvas, scale);
+        for (int i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, canvas, scale, placement, rt != null);
         if (rotated) Rlgl.PopMatrix();
 
         if (_clipping != savedClipping || _clip != savedClip)
@@ -148,12 +151,11 @@ internal sealed class UiRenderer
     /// A UI element turned about Z (a tilted coin, a spinning icon) turns with everything on it about
     /// its pivot: raylib's batch applies the matrix to each vertex as it is queued.
     /// </summary>
-    private bool PushRotation(Canvas canvas, RectTransform rt)
+    private bool PushRotation(Canvas canvas, RectTransform rt, Vector2 pivot)
     {
         var q = rt.Transform.LocalRotation;
         if (MathF.Abs(q.Z) < 1e-4f) return false;
         float degrees = 2f * MathF.Atan2(q.Z, q.W) * Mathx.Rad2Deg;
-        rt.GetWorld(out var pivot, out _);
         float s = canvas.ScaleFactor;
         var p = new Vector2(pivot.X * s, _height - pivot.Y * s) * _k + _o;
         Rlgl.PushMatrix();
@@ -164,15 +166,9 @@ internal sealed class UiRenderer
         return true;
     }
 
-    private static float AbsScaleY(RectTransform rt)
+    private EngineRect Screen(Canvas canvas, EngineRect world)
     {
-        rt.GetWorld(out _, out var s);
-        return MathF.Abs(s.Y);
-    }
-
-    private EngineRect Screen(Canvas canvas, RectTransform rt)
-    {
-        var r = canvas.ToScreen(rt.WorldRect);
+        var r = canvas.ToScreen(world);
         return new EngineRect(r.X * _k + _o.X, r.Y * _k + _o.Y, r.Width * _k, r.Height * _k);
     }
 
@@ -233,12 +229,7 @@ internal sealed class UiRenderer
                 {
                     float fw = r.Width * f;
                     if (fw >= 2 * radius) _shapes.RoundedRect(r.X, r.Y, fw, r.Height, radius, top, bottom);
-                    else
-                    {
-                        ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, ShapeGeometry.SegmentsFor(radius), _outline);
-                        ShapeGeometry.ClipHalfPlane(_outline, Vector2.UnitX, r.X + fw, _clipped);
-                        _shapes.FillConvex(_clipped, top, bottom, r.Y, r.Y + r.Height);
-                    }
+                    else _shapes.RoundedRectPart(r.X, r.Y, r.Width, r.Height, radius, top, bottom, r.X - 1, r.Y - 1, r.X + fw, r.Y + r.Height + 1);
                     break;
                 }
             case FillMethod.Vertical:
@@ -246,12 +237,7 @@ internal sealed class UiRenderer
                     float fh = r.Height * f;
                     float y0 = r.Y + r.Height - fh;
                     if (fh >= 2 * radius) _shapes.RoundedRect(r.X, y0, r.Width, fh, radius, top, bottom);
-                    else
-                    {
-                        ShapeGeometry.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, ShapeGeometry.SegmentsFor(radius), _outline);
-                        ShapeGeometry.ClipHalfPlane(_outline, -Vector2.UnitY, -y0, _clipped);
-                        _shapes.FillConvex(_clipped, top, bottom, r.Y, r.Y + r.Height);
-                    }
+                    else _shapes.RoundedRectPart(r.X, r.Y, r.Width, r.Height, radius, top, bottom, r.X - 1, y0, r.X + r.Width + 1, r.Y + r.Height + 1);
                     break;
                 }
             default:
@@ -270,6 +256,7 @@ internal sealed class UiRenderer
         if (commands.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _shader.Begin();
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
@@ -297,7 +284,9 @@ internal sealed class UiRenderer
                     }
             }
         }
-        Rlgl.DrawRenderBatchActive();
+        _shader.End();
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => _shader.Dispose();
 }

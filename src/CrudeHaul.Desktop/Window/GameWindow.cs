@@ -251,6 +251,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         _runtime.Device.UrlOpener = null;
         _audio.Dispose();
         _input.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         _scene.Dispose();
         Raylib.CloseWindow();

@@ -41,6 +41,26 @@ public sealed class MeshBuilder
         _i.Add(s); _i.Add((ushort)(s + 2)); _i.Add((ushort)(s + 3));
     }
 
+    /// <summary>Adds a flat convex polygon, its corners in clockwise order, as a fan: n corners, n - 2 triangles.</summary>
+    public void Polygon(ReadOnlySpan<Vector3> corners)
+    {
+        if (corners.Length < 3) throw new ArgumentException("A polygon has three corners or more.", nameof(corners));
+        if (_v.Count + corners.Length > ushort.MaxValue + 1) throw new InvalidOperationException($"A mesh holds at most {ushort.MaxValue + 1} vertices; split it.");
+        Vector3 n = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]);
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        ushort s = (ushort)_v.Count;
+        foreach (var c in corners)
+        {
+            _v.Add(c);
+            _n.Add(n);
+            _c?.Add(Color.White);
+        }
+        for (int k = 1; k + 1 < corners.Length; k++)
+        {
+            _i.Add(s); _i.Add((ushort)(s + k)); _i.Add((ushort)(s + k + 1));
+        }
+    }
+
     /// <summary>Adds another mesh's triangles moved by a matrix (for merging static scenery), its shared corners kept shared.</summary>
     public void Add(Mesh mesh, Matrix4x4 transform)
     {

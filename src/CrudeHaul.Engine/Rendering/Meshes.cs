@@ -45,25 +45,31 @@ public static class Meshes
         return b.Build("Wedge");
     }
 
-    /// <summary>A unit-high round prism or frustum with <paramref name="sides"/> faces (a cone when the top radius is 0); fewer sides for props seen by the hundred.</summary>
-    public static Mesh BuildCylinder(int sides, float bottomRadius, float topRadius, string name)
+    /// <summary>
+    /// A unit-high round prism or frustum with <paramref name="sides"/> faces (a cone when the top radius is 0); fewer sides for props seen by the hundred.
+    /// What stands on the ground and is never seen from below can leave out its bottom (<paramref name="bottom"/> false), and a post seen only from the side its top.
+    /// </summary>
+    public static Mesh BuildCylinder(int sides, float bottomRadius, float topRadius, string name, bool bottom = true, bool top = true)
     {
         var b = new MeshBuilder();
-        Vector3 top = new(0, 0.5f, 0), bottom = new(0, -0.5f, 0);
+        Vector3 apex = new(0, 0.5f, 0), foot = new(0, -0.5f, 0);
+        var bottomRing = new Vector3[sides];
+        var topRing = new Vector3[sides];
         for (int i = 0; i < sides; i++)
         {
             float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
             Vector3 d0 = new(MathF.Cos(a0), 0, MathF.Sin(a0)), d1 = new(MathF.Cos(a1), 0, MathF.Sin(a1));
-            Vector3 b0 = bottom + d0 * bottomRadius, b1 = bottom + d1 * bottomRadius;
-            Vector3 t0 = top + d0 * topRadius, t1 = top + d1 * topRadius;
-            if (topRadius > 0)
-            {
-                b.Quad(b0, t0, t1, b1);
-                b.Triangle(top, t1, t0);
-            }
-            else b.Triangle(b0, top, b1);
-            b.Triangle(bottom, b0, b1);
+            Vector3 b0 = foot + d0 * bottomRadius, b1 = foot + d1 * bottomRadius;
+            Vector3 t0 = apex + d0 * topRadius, t1 = apex + d1 * topRadius;
+            if (topRadius > 0) b.Quad(b0, t0, t1, b1);
+            else b.Triangle(b0, apex, b1);
+            bottomRing[i] = b0;
+            // The top is seen from above, so its corners run the other way round.
+            topRing[(sides - i) % sides] = t0;
         }
+        // Caps are one polygon each: the sides' corners, not a fan of triangles round a centre of their own.
+        if (bottom) b.Polygon(bottomRing);
+        if (top && topRadius > 0) b.Polygon(topRing);
         return b.Build(name);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace CrudeHaul.Engine;
 
@@ -16,7 +17,12 @@ public sealed class Scheduler
     private readonly GameTime _clock;
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
+    // Spent entries and each component's bound methods are kept, so a call scheduled again and again
+    // (a blink re-armed every second) allocates nothing after its first time.
+    private readonly Stack<Entry> _free = new();
+    private readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action>> _bound = new();
     private long _sequence;
+    private bool _running;
 
     internal Scheduler(GameTime clock) => _clock = clock;
 
@@ -36,14 +42,19 @@ public sealed class Scheduler
 
     internal void Schedule(Behaviour target, string methodName, float delay, float rate)
     {
-        var method = _methods.GetOrAdd((target.GetType(), methodName), k =>
-            k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-        if (method == null || method.ReturnType != typeof(void))
+        var bound = _bound.GetOrCreateValue(target);
+        if (!bound.TryGetValue(methodName, out var action))
         {
-            Log.Error($"{target.GetType().Name} has no method '{methodName}' without arguments and result to call later.");
-            return;
+            var method = _methods.GetOrAdd((target.GetType(), methodName), k =>
+                k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+            if (method == null || method.ReturnType != typeof(void))
+            {
+                Log.Error($"{target.GetType().Name} has no method '{methodName}' without arguments and result to call later.");
+                return;
+            }
+            action = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
+            bound[methodName] = action;
         }
-        var action = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
         Add(target, methodName, action, delay, rate);
     }
 
@@ -58,16 +69,38 @@ public sealed class Scheduler
 
     private void Add(object owner, string? name, Action action, float delay, double rate, bool realtime = false)
     {
-        _entries.Add(new Entry
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Action = action;
+        e.Due = (realtime ? _clock.UnscaledTime : _clock.Time) + Math.Max(0, delay);
+        e.Rate = rate;
+        e.Realtime = realtime;
+        e.Sequence = _sequence++;
+        e.Cancelled = false;
+        _entries.Add(e);
+    }
+
+    /// <summary>
+    /// Drops cancelled entries and keeps them for reuse. Not while due calls run: an entry recycled
+    /// then could come back as a new call still listed among the due ones.
+    /// </summary>
+    private void Compact()
+    {
+        if (_running) return;
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
         {
-            Owner = owner,
-            Name = name,
-            Action = action,
-            Due = (realtime ? _clock.UnscaledTime : _clock.Time) + Math.Max(0, delay),
-            Rate = rate,
-            Realtime = realtime,
-            Sequence = _sequence++,
-        });
+            var e = _entries[i];
+            if (e.Cancelled)
+            {
+                e.Owner = null!;
+                e.Action = null!;
+                _free.Push(e);
+            }
+            else _entries[kept++] = e;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     private bool IsDue(Entry e) => e.Realtime ? _clock.ReachedUnscaled(e.Due) : _clock.Reached(e.Due);
@@ -76,7 +109,7 @@ public sealed class Scheduler
     {
         foreach (var e in _entries)
             if (e.Owner == owner && (name == null || e.Name == name)) e.Cancelled = true;
-        _entries.RemoveAll(e => e.Cancelled);
+        Compact();
     }
 
     public bool IsPending(object owner, string? name)
@@ -97,6 +130,7 @@ public sealed class Scheduler
         // Game-time calls first, then real-time ones; each in due order.
         _due.Sort(static (a, b) => a.Realtime != b.Realtime ? a.Realtime.CompareTo(b.Realtime)
             : a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
+        _running = true;
         foreach (var e in _due)
         {
             if (e.Cancelled) continue;
@@ -114,12 +148,15 @@ public sealed class Scheduler
                 else Log.Error($"A scheduled call failed: {ex.Message}");
             }
         }
-        _entries.RemoveAll(e => e.Cancelled);
+        _running = false;
         _due.Clear();
+        Compact();
     }
 
     internal void DropOwnedBy(Predicate<object> owned)
     {
-        _entries.RemoveAll(e => owned(e.Owner));
+        foreach (var e in _entries)
+            if (owned(e.Owner)) e.Cancelled = true;
+        Compact();
     }
 }

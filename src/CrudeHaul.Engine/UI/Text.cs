@@ -22,6 +22,22 @@ public sealed class Text : Graphic
         }
     }
 
+    private int _maxVisible = int.MaxValue;
+
+    /// <summary>
+    /// How many characters show, in reading order (a typewriter reveal): the text is laid out whole,
+    /// so words do not jump from line to line as they are typed, and no string is cut per letter.
+    /// The layout does not change with it, so <see cref="Version"/> does not either.
+    /// </summary>
+    public int MaxVisibleCharacters
+    {
+        get => _maxVisible;
+        set => _maxVisible = Math.Max(0, value);
+    }
+
+    /// <summary>What a reader sees of a plain text: its first <see cref="MaxVisibleCharacters"/> characters (made on each call).</summary>
+    public string Shown => _maxVisible >= _value.Length ? _value : _value[.._maxVisible];
+
     public float FontSize { get; set; } = 36;
     public bool Bold { get; set; }
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;

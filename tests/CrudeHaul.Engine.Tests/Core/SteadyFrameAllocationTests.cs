@@ -11,8 +11,19 @@ public class SteadyFrameAllocationTests
         protected internal override void Start()
         {
             InvokeRepeating(nameof(Tick), 0.1f, 0.25f);
+            Invoke(nameof(Rearm), 0.05f);
             StartCoroutine(Blink());
         }
+
+        // A one-shot call scheduled again each time it runs, and one scheduled and called off at once.
+        public void Rearm()
+        {
+            Invoke(nameof(Rearm), 0.05f);
+            Invoke(nameof(CalledOff), 1f);
+            CancelInvoke(nameof(CalledOff));
+        }
+
+        public void CalledOff() => Ticks = -1000;
 
         protected internal override void Update()
         {

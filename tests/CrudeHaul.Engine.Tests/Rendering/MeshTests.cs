@@ -32,6 +32,26 @@ public class MeshTests
         }
     }
 
+    [Theory]
+    [InlineData(16, 0.5f, true, true, 16 * 2 + 14 * 2, 16 * 4 + 16 * 2)]
+    [InlineData(6, 0f, true, true, 6 + 4, 6 * 3 + 6)]
+    [InlineData(6, 0.5f, false, true, 12 + 4, 6 * 4 + 6)]
+    [InlineData(3, 0.5f, false, false, 6, 12)]
+    public void Round_prisms_close_each_end_with_one_polygon_and_leave_out_the_ends_asked(int sides, float top, bool bottomCap, bool topCap, int triangles, int vertices)
+    {
+        var mesh = Meshes.BuildCylinder(sides, 0.5f, top, "prism", bottomCap, topCap);
+        Assert.Equal((triangles, vertices), (mesh.Indices.Length / 3, mesh.Vertices.Length));
+        Assert.Equal(bottomCap, mesh.Normals.Any(n => n.Y < -0.99f));
+        Assert.Equal(topCap && top > 0, mesh.Normals.Any(n => n.Y > 0.99f));
+        // Every triangle winds the way its normal faces.
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var i = mesh.Indices;
+            var face = Vector3.Cross(mesh.Vertices[i[t + 1]] - mesh.Vertices[i[t]], mesh.Vertices[i[t + 2]] - mesh.Vertices[i[t]]);
+            Assert.True(Vector3.Dot(face, mesh.Normals[i[t]]) > 0, $"triangle {t / 3}");
+        }
+    }
+
     [Fact]
     public void The_plane_faces_up_and_merged_meshes_keep_their_faces()
     {

@@ -47,6 +47,23 @@ public class RenderingModelTests
     }
 
     [Fact]
+    public void A_renderer_switches_to_its_far_mesh_at_the_far_distance_and_hides_when_it_has_none()
+    {
+        var near = Meshes.Cube;
+        var far = Meshes.Plane;
+        MeshRenderer r = null!;
+        TestScenes.Boot(s => r = s.Add<MeshRenderer>("cell"));
+        r.Mesh = near;
+        Assert.Same(near, r.MeshAt(1e6f));
+        r.SetFar(far, 60f);
+        Assert.Equal([near, near, far, far], new[] { 0f, 59.9f, 60f, 500f }.Select(r.MeshAt));
+        r.SetFar(null, 60f);
+        Assert.Equal([near, null], new[] { 59.9f, 60f }.Select(r.MeshAt));
+        Assert.Throws<ArgumentOutOfRangeException>(() => r.SetFar(far, -1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => r.SetFar(far, float.NaN));
+    }
+
+    [Fact]
     public void Copying_material_properties_takes_colour_emission_and_lighting()
     {
         var glow = new Material("glow", Color.Red, Color.Yellow) { Unlit = true };

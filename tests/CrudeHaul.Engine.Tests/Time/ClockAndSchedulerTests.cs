@@ -142,6 +142,19 @@ public class ClockAndSchedulerTests
         Assert.Equal("first second chained", string.Join(' ', c.Order));
     }
 
+    [Fact]
+    public void A_call_that_calls_off_another_due_in_the_same_frame_and_schedules_a_new_one_runs_neither_early()
+    {
+        var rt = TestScenes.Boot(_ => { });
+        var c = rt.Scenes.ActiveScene.Add<Counter>("c");
+        c.Invoke(nameof(Counter.CallOffSecond), 0.01f);
+        c.Invoke(nameof(Counter.Second), 0.02f);
+        rt.Frame(0.1);
+        Assert.Empty(c.Order);
+        for (int i = 0; i < 10; i++) rt.Frame(0.1);
+        Assert.Equal("later", string.Join(' ', c.Order));
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Ticks, Others;
@@ -158,6 +171,14 @@ public class ClockAndSchedulerTests
         }
 
         public void Chained() => Order.Add("chained");
+
+        public void CallOffSecond()
+        {
+            CancelInvoke(nameof(Second));
+            Invoke(nameof(Later), 0.5f);
+        }
+
+        public void Later() => Order.Add("later");
 
         public int Score() => Ticks;
 

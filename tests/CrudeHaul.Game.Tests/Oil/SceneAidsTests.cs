@@ -50,9 +50,26 @@ public class SceneAidsTests
         for (int f = 0; f < 60 * 3; f++)
         {
             rt.Frame();
-            if (seen.Count == 0 || seen[^1] != label.Value) seen.Add(label.Value);
+            if (seen.Count == 0 || seen[^1] != label.Shown) seen.Add(label.Shown);
         }
         Assert.Equal(shown, seen);
         Assert.Equal(full, typing.currentText);
+    }
+
+    [Fact]
+    public void Typing_a_sentence_cuts_no_string_per_letter()
+    {
+        var rt = new Runtime();
+        var go = SceneManager.GetActiveScene().Create("Label");
+        var label = go.AddComponent<Text>();
+        var typing = go.AddComponent<Objective_Games>();
+        typing.fullText = "Collect the crude at the well head";
+        typing.delay = 0.05f;
+        for (int f = 0; f < 5; f++) rt.Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 60; f++) rt.Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.StartsWith(label.Shown, typing.fullText);
+        Assert.InRange(label.Shown.Length, 20, typing.fullText.Length);
     }
 }

@@ -104,8 +104,9 @@ public static class BikeCourseBuilder
     public static GameObject Cone(Transform parent, Vector3 at)
     {
         var cone = BikeModels.Empty(parent, "Cone", at);
-        BikeModels.Part(cone.Transform, "Body", LowPoly.Cone, BikeMaterials.Cone, new(0, 0.4f, 0), new(0.5f, 0.8f, 0.5f));
-        BikeModels.Part(cone.Transform, "Base", Meshes.Plane, BikeMaterials.Cone, new(0, 0.02f, 0), new(0.6f, 1f, 0.6f));
+        var body = BikeModels.Part(cone.Transform, "Body", LowPoly.TrafficCone, BikeMaterials.Cone, new(0, 0.4f, 0), new(0.5f, 0.8f, 0.5f));
+        var foot = BikeModels.Part(cone.Transform, "Base", Meshes.Plane, BikeMaterials.Cone, new(0, 0.02f, 0), new(0.6f, 1f, 0.6f));
+        LowPoly.FarTrafficCone(body, foot);
         return cone;
     }
 

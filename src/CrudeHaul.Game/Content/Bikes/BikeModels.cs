@@ -33,9 +33,9 @@ public static class BikeModels
 
         var model = Empty(root.Transform, "Model", Vector3.Zero);
         var frame = Empty(model.Transform, "Frame", Vector3.Zero);
-        Part(frame.Transform, "RearWheel", Meshes.Cylinder, BikeMaterials.Tyre, new(0, 0.33f, -0.72f), new(0.66f, 0.16f, 0.66f), new(0, 0, 90));
+        Part(frame.Transform, "RearWheel", LowPoly.Wheel, BikeMaterials.Tyre, new(0, 0.33f, -0.72f), new(0.66f, 0.16f, 0.66f), new(0, 0, 90));
         var fork = Empty(frame.Transform, "Fork", new(0, 0.33f, 0.72f));
-        Part(fork.Transform, "FrontWheel", Meshes.Cylinder, BikeMaterials.Tyre, Vector3.Zero, new(0.66f, 0.14f, 0.66f), new(0, 0, 90));
+        Part(fork.Transform, "FrontWheel", LowPoly.Wheel, BikeMaterials.Tyre, Vector3.Zero, new(0.66f, 0.14f, 0.66f), new(0, 0, 90));
         Part(fork.Transform, "Bars", Meshes.Cube, BikeMaterials.Chrome, new(0, 0.72f, -0.18f), new(0.75f, 0.05f, 0.05f));
         Part(fork.Transform, "Legs", Meshes.Cube, BikeMaterials.Chrome, new(0, 0.36f, -0.08f), new(0.12f, 0.75f, 0.06f), new(-18, 0, 0));
         Part(frame.Transform, "Tank", Meshes.Cube, body, new(0, 0.82f, 0.2f), new(0.42f, 0.3f, 0.62f));
@@ -51,7 +51,7 @@ public static class BikeModels
 
         var rider = Empty(model.Transform, "Rider", Vector3.Zero);
         Part(rider.Transform, "Torso", Meshes.Cube, BikeMaterials.RiderSuit, new(0, 1.25f, -0.2f), new(0.42f, 0.6f, 0.3f), new(22, 0, 0));
-        Part(rider.Transform, "Helmet", Meshes.Sphere, police ? BikeMaterials.Helmet : BikeMaterials.Paint(paint), new(0, 1.7f, -0.05f), new(0.3f, 0.3f, 0.32f));
+        Part(rider.Transform, "Helmet", LowPoly.Dome, police ? BikeMaterials.Helmet : BikeMaterials.Paint(paint), new(0, 1.7f, -0.05f), new(0.3f, 0.3f, 0.32f));
         Part(rider.Transform, "Visor", Meshes.Cube, BikeMaterials.Glass, new(0, 1.7f, 0.09f), new(0.22f, 0.1f, 0.06f));
         Part(rider.Transform, "LegL", Meshes.Cube, BikeMaterials.RiderSuit, new(-0.22f, 0.78f, -0.05f), new(0.14f, 0.14f, 0.55f), new(30, 0, 0));
         Part(rider.Transform, "LegR", Meshes.Cube, BikeMaterials.RiderSuit, new(0.22f, 0.78f, -0.05f), new(0.14f, 0.14f, 0.55f), new(30, 0, 0));
@@ -158,7 +158,7 @@ public static class BikeModels
             {
                 var w = new VehicleWheel(new Vector3(side * CarTrack / 2f, mountY, z), CarWheelRadius, front, !front);
                 var model = Empty(wheelsRoot.Transform, "Wheel", w.Mount);
-                Part(model.Transform, "Tyre", Meshes.Cylinder, BikeMaterials.Tyre, Vector3.Zero, new(CarWheelRadius * 2f, 0.3f, CarWheelRadius * 2f));
+                Part(model.Transform, "Tyre", LowPoly.Wheel, BikeMaterials.Tyre, Vector3.Zero, new(CarWheelRadius * 2f, 0.3f, CarWheelRadius * 2f));
                 w.Model = model.Transform;
                 wheels.Add(w);
             }
@@ -200,7 +200,7 @@ public static class BikeModels
     private static void AddLamp(Transform root, Vector3 at)
     {
         var lamp = Empty(root, "Lamp", at);
-        var lens = Part(lamp.Transform, "Lens", Meshes.Sphere, BikeMaterials.LampOn, Vector3.Zero, new(0.18f, 0.18f, 0.08f));
+        var lens = Part(lamp.Transform, "Lens", LowPoly.Ball, BikeMaterials.LampOn, Vector3.Zero, new(0.18f, 0.18f, 0.08f));
         var l = lamp.AddComponent<BikeLamp>();
         l.Lens = lens.GetComponent<MeshRenderer>();
         l.On = BikeMaterials.LampOn;

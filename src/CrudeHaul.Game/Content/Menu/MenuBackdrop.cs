@@ -31,7 +31,7 @@ public static class MenuBackdrop
         foreach (var p in trees) Tree(world.Transform, leaf, trunk, p);
         var cone = new Material("Cone", Palette.ConeOrange);
         ReadOnlySpan<Vector3> cones = [new(-6, 0, 5), new(-4.5f, 0, 5.6f), new(6.5f, 0, -4), new(7.5f, 0, 4.5f)];
-        foreach (var p in cones) Part(world.Transform, "Cone", Meshes.Cone, cone, p + new Vector3(0, 0.4f, 0), new Vector3(0.5f, 0.8f, 0.5f));
+        foreach (var p in cones) Part(world.Transform, "Cone", LowPoly.TrafficCone, cone, p + new Vector3(0, 0.4f, 0), new Vector3(0.5f, 0.8f, 0.5f));
 
         var truck = MenuTruck.Build(world.Transform);
         truck.Transform.LocalPosition = new Vector3(0, 0, 0);
@@ -47,8 +47,8 @@ public static class MenuBackdrop
 
     private static void Tree(Transform parent, Material leaf, Material trunk, Vector3 at)
     {
-        Part(parent, "Trunk", Meshes.Cylinder, trunk, at + new Vector3(0, 0.9f, 0), new Vector3(0.4f, 1.8f, 0.4f));
-        Part(parent, "Crown", Meshes.Cone, leaf, at + new Vector3(0, 3f, 0), new Vector3(2.4f, 3.2f, 2.4f));
+        Part(parent, "Trunk", LowPoly.Post, trunk, at + new Vector3(0, 0.9f, 0), new Vector3(0.4f, 1.8f, 0.4f));
+        Part(parent, "Crown", LowPoly.Cone, leaf, at + new Vector3(0, 3f, 0), new Vector3(2.4f, 3.2f, 2.4f));
     }
 
     internal static GameObject Box(Transform parent, string name, Material material, Vector3 position, Vector3 size) =>

@@ -30,13 +30,13 @@ public static class MenuTruck
         MenuBackdrop.Box(t, "Bumper", chrome, new Vector3(0, 0.7f, 6.35f), new Vector3(2.5f, 0.3f, 0.2f));
         MenuBackdrop.Box(t, "LampL", lamp, new Vector3(-0.95f, 1.45f, 6.29f), new Vector3(0.35f, 0.25f, 0.05f));
         MenuBackdrop.Box(t, "LampR", lamp, new Vector3(0.95f, 1.45f, 6.29f), new Vector3(0.35f, 0.25f, 0.05f));
-        MenuBackdrop.Part(t, "Stack", Meshes.Cylinder, chrome, new Vector3(-1.35f, 3.0f, 3.2f), new Vector3(0.2f, 2.2f, 0.2f));
+        MenuBackdrop.Part(t, "Stack", LowPoly.Round, chrome, new Vector3(-1.35f, 3.0f, 3.2f), new Vector3(0.2f, 2.2f, 0.2f));
 
         // The tank: a long cylinder lying along Z, with end caps and a stripe.
-        MenuBackdrop.Part(t, "Tank", Meshes.Cylinder, chrome, new Vector3(0, 2.25f, -1.6f), new Vector3(2.4f, 7.6f, 2.4f), new Vector3(90, 0, 0));
-        MenuBackdrop.Part(t, "TankStripe", Meshes.Cylinder, stripe, new Vector3(0, 2.25f, -1.6f), new Vector3(2.44f, 0.5f, 2.44f), new Vector3(90, 0, 0));
-        MenuBackdrop.Part(t, "CapFront", Meshes.Sphere, chrome, new Vector3(0, 2.25f, 2.2f), new Vector3(2.4f, 2.4f, 0.5f));
-        MenuBackdrop.Part(t, "CapRear", Meshes.Sphere, chrome, new Vector3(0, 2.25f, -5.4f), new Vector3(2.4f, 2.4f, 0.5f));
+        MenuBackdrop.Part(t, "Tank", LowPoly.Wheel, chrome, new Vector3(0, 2.25f, -1.6f), new Vector3(2.4f, 7.6f, 2.4f), new Vector3(90, 0, 0));
+        MenuBackdrop.Part(t, "TankStripe", LowPoly.Wheel, stripe, new Vector3(0, 2.25f, -1.6f), new Vector3(2.44f, 0.5f, 2.44f), new Vector3(90, 0, 0));
+        MenuBackdrop.Part(t, "CapFront", LowPoly.Dome, chrome, new Vector3(0, 2.25f, 2.2f), new Vector3(2.4f, 2.4f, 0.5f));
+        MenuBackdrop.Part(t, "CapRear", LowPoly.Dome, chrome, new Vector3(0, 2.25f, -5.4f), new Vector3(2.4f, 2.4f, 0.5f));
         MenuBackdrop.Box(t, "Walkway", trim, new Vector3(0, 3.5f, -1.6f), new Vector3(0.6f, 0.08f, 6.5f));
 
         // Wheels: front axle under the cab, two rear axles under the tank.
@@ -44,8 +44,8 @@ public static class MenuTruck
         foreach (float z in axles)
             for (int side = -1; side <= 1; side += 2)
             {
-                MenuBackdrop.Part(t, "Wheel", Meshes.Cylinder, tyre, new Vector3(side * 1.2f, 0.55f, z), new Vector3(1.1f, 0.5f, 1.1f), new Vector3(0, 0, 90));
-                MenuBackdrop.Part(t, "Hub", Meshes.Cylinder, chrome, new Vector3(side * 1.46f, 0.55f, z), new Vector3(0.5f, 0.04f, 0.5f), new Vector3(0, 0, 90));
+                MenuBackdrop.Part(t, "Wheel", LowPoly.Wheel, tyre, new Vector3(side * 1.2f, 0.55f, z), new Vector3(1.1f, 0.5f, 1.1f), new Vector3(0, 0, 90));
+                MenuBackdrop.Part(t, "Hub", LowPoly.Round, chrome, new Vector3(side * 1.46f, 0.55f, z), new Vector3(0.5f, 0.04f, 0.5f), new Vector3(0, 0, 90));
             }
         // Lit at night like the levels' trucks.
         HeadlightBeams.Add(t, 6.4f, 2.6f, 14f);

@@ -234,7 +234,7 @@ public static class OilLevelKits
         dumpTruck = new GameObject("DumpTruck", go.Transform);
         P(dumpTruck.Transform, "Cab", Meshes.Cube, OilMaterials.SafetyYellow, new Vector3(0, 1.9f, 3.6f), new Vector3(2.6f, 2.4f, 2.4f));
         P(dumpTruck.Transform, "Bed", Meshes.Cube, OilMaterials.Rust, new Vector3(0, 2.2f, -1.4f), new Vector3(2.8f, 2f, 6.4f));
-        P(dumpTruck.Transform, "Load", Meshes.Sphere, OilMaterials.DirtDark, new Vector3(0, 3.2f, -1.4f), new Vector3(2.4f, 1f, 5.6f));
+        P(dumpTruck.Transform, "Load", LowPoly.Dome, OilMaterials.DirtDark, new Vector3(0, 3.2f, -1.4f), new Vector3(2.4f, 1f, 5.6f));
         foreach (float z in new[] { 3.4f, -0.6f, -2.6f })
             foreach (float x in new[] { -1.2f, 1.2f })
                 P(dumpTruck.Transform, "Wheel", Meshes.Cylinder, WorldMaterials.Tyre, new Vector3(x, 0.6f, z), new Vector3(1.2f, 0.45f, 1.2f), new Vector3(0, 0, 90));

@@ -234,8 +234,8 @@ public static class OilProps
     private static void Rock(IPieceSink s, int variant)
     {
         float r = RockSize(variant);
-        s.Piece("Stone", Meshes.Sphere, OilMaterials.Rock, new Vector3(0, r * 0.3f, 0), new Vector3(r * 1.4f, r * 0.9f, r), Upright);
-        s.Piece("Chip", Meshes.Sphere, OilMaterials.Rock, new Vector3(r * 0.6f, r * 0.15f, r * 0.3f), new Vector3(r * 0.6f, r * 0.4f, r * 0.5f), Upright);
+        s.Piece("Stone", LowPoly.Ball, OilMaterials.Rock, new Vector3(0, r * 0.3f, 0), new Vector3(r * 1.4f, r * 0.9f, r), Upright);
+        s.Piece("Chip", LowPoly.Ball, OilMaterials.Rock, new Vector3(r * 0.6f, r * 0.15f, r * 0.3f), new Vector3(r * 0.6f, r * 0.4f, r * 0.5f), Upright);
     }
 
     /// <summary>A chain-link fence panel <paramref name="length"/> long across +X, posts at both ends.</summary>

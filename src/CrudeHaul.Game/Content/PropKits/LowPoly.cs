@@ -13,8 +13,47 @@ public static class LowPoly
     public static readonly Mesh Post = Meshes.BuildCylinder(5, 0.5f, 0.5f, "Post5");
     public static readonly Mesh Ball = Meshes.BuildSphere(7, 4);
 
+    /// <summary>A traffic cone's body: levels set them out by the hundred, and six sides read as round at its size.</summary>
+    public static readonly Mesh TrafficCone = Meshes.BuildCylinder(6, 0.5f, 0f, "Cone6");
+
+    /// <summary>Past this distance a traffic cone is a four-sided spike and its foot plate is left out: a few pixels either way.</summary>
+    public const float TrafficConeFar = 40f;
+
+    private static readonly Mesh TrafficConeSpike = Meshes.BuildCylinder(4, 0.5f, 0f, "Cone4Far", bottom: false);
+
+    /// <summary>Gives a traffic cone's body and foot their far look.</summary>
+    public static void FarTrafficCone(GameObject body, GameObject foot)
+    {
+        body.GetComponent<MeshRenderer>()!.SetFar(TrafficConeSpike, TrafficConeFar);
+        foot.GetComponent<MeshRenderer>()!.SetFar(null, TrafficConeFar);
+    }
+
+    /// <summary>Round parts of a vehicle too small to need the full sixteen sides: stacks, hatches, bands, hubs.</summary>
+    public static readonly Mesh Round = Meshes.BuildCylinder(10, 0.5f, 0.5f, "Cylinder10");
+
+    /// <summary>Tyres and tank shells seen close behind the camera: round enough at three quarters of the sixteen sides.</summary>
+    public static readonly Mesh Wheel = Meshes.BuildCylinder(12, 0.5f, 0.5f, "Cylinder12");
+
+    /// <summary>Rounded ends of tanks and a rider's helmet: a ball of twelve by six faces, not the primitive's twelve by eight.</summary>
+    public static readonly Mesh Dome = Meshes.BuildSphere(12, 6);
+
     /// <summary>A unit cube without its bottom face, for what stands on the ground and is never seen from below.</summary>
     public static readonly Mesh Box = BuildBox();
+
+    private static readonly Dictionary<Mesh, Mesh> Coarser = new()
+    {
+        [Cone] = Meshes.BuildCylinder(5, 0.5f, 0f, "Cone5Far", bottom: false),
+        [Cylinder] = Meshes.BuildCylinder(6, 0.5f, 0.5f, "Cylinder6Far", bottom: false),
+        [Post] = Meshes.BuildCylinder(3, 0.5f, 0.5f, "Post3Far", bottom: false, top: false),
+        [Ball] = Meshes.BuildSphere(5, 3),
+        [Meshes.Cube] = Box,
+        [Meshes.Cylinder] = Meshes.BuildCylinder(8, 0.5f, 0.5f, "Cylinder8Far", bottom: false),
+        [Meshes.Cone] = Meshes.BuildCylinder(6, 0.5f, 0f, "Cone6Far", bottom: false),
+        [Meshes.Sphere] = Meshes.BuildSphere(6, 4),
+    };
+
+    /// <summary>The stand-in drawn for a mesh seen from afar: fewer sides, no faces only seen from near by.</summary>
+    public static Mesh Far(Mesh mesh) => Coarser.TryGetValue(mesh, out var far) ? far : mesh;
 
     private static Mesh BuildBox()
     {

@@ -48,8 +48,9 @@ public static class Props
     {
         var go = new GameObject("Cone") { Tag = HurdleTag };
         // A flat foot: a level has cones by the hundred, and a box's sides would be 20 more vertices each.
-        Solid.Piece(go.Transform, "Base", Meshes.Plane, WorldMaterials.ConeBase, new Vector3(0, 0.02f, 0), new Vector3(0.56f, 1f, 0.56f));
-        Solid.Piece(go.Transform, "Body", LowPoly.Cone, WorldMaterials.ConeOrange, new Vector3(0, 0.42f, 0), new Vector3(0.42f, 0.75f, 0.42f));
+        var foot = Solid.Piece(go.Transform, "Base", Meshes.Plane, WorldMaterials.ConeBase, new Vector3(0, 0.02f, 0), new Vector3(0.56f, 1f, 0.56f));
+        var body = Solid.Piece(go.Transform, "Body", LowPoly.TrafficCone, WorldMaterials.ConeOrange, new Vector3(0, 0.42f, 0), new Vector3(0.42f, 0.75f, 0.42f));
+        LowPoly.FarTrafficCone(body, foot);
         Solid.Box(go, new Vector3(0, 0.4f, 0), new Vector3(0.5f, 0.8f, 0.5f));
         LooseProp.Loosen(go, ConeMass);
         return go;

@@ -46,13 +46,13 @@ public static class CraneTruck
             foreach (float z in new[] { 2.3f, -4.6f })
             {
                 Solid.Piece(m, "Outrigger", Meshes.Cube, trim, new Vector3(side * 1.0f, 1.05f, z), new Vector3(0.7f, 0.3f, 0.5f));
-                Solid.Piece(m, "OutriggerPad", Meshes.Cylinder, WorldMaterials.Chassis, new Vector3(side * 1.3f, 0.75f, z), new Vector3(0.45f, 0.12f, 0.45f));
+                Solid.Piece(m, "OutriggerPad", LowPoly.Round, WorldMaterials.Chassis, new Vector3(side * 1.3f, 0.75f, z), new Vector3(0.45f, 0.12f, 0.45f));
             }
             Solid.Piece(m, "Fender", Meshes.Cube, trim, new Vector3(side * 1.05f, 1.3f, RearAxleZ), new Vector3(0.5f, 0.08f, 2.7f));
             Solid.Piece(m, "FrontFender", Meshes.Cube, trim, new Vector3(side * 1.05f, 1.35f, FrontAxleZ), new Vector3(0.5f, 0.08f, 1.4f));
             Solid.Piece(m, "StripeSide", Meshes.Cube, WorldMaterials.Chassis, new Vector3(side * (Width / 2f + 0.01f), DeckTop - 0.2f, -0.6f), new Vector3(0.02f, 0.12f, Length - 2.6f));
         }
-        Solid.Piece(m, "Stack", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(1.1f, 2.6f, 3.3f), new Vector3(0.16f, 1.6f, 0.16f));
+        Solid.Piece(m, "Stack", LowPoly.Round, WorldMaterials.Chrome, new Vector3(1.1f, 2.6f, 3.3f), new Vector3(0.16f, 1.6f, 0.16f));
     }
 
     /// <summary>Turntable, cabin, counterweight and boom, with the moving parts named for the crane script.</summary>
@@ -62,7 +62,7 @@ public static class CraneTruck
         var paint = VehicleKit.Paint(spec.BodyColour);
         var trim = VehicleKit.Shade(spec.BodyColour, 0.65f);
         u.LocalPosition = UpperWorksAt;
-        Solid.Piece(u, "Turntable", Meshes.Cylinder, WorldMaterials.Chassis, new Vector3(0, 0.15f, 0), new Vector3(2.2f, 0.3f, 2.2f));
+        Solid.Piece(u, "Turntable", LowPoly.Wheel, WorldMaterials.Chassis, new Vector3(0, 0.15f, 0), new Vector3(2.2f, 0.3f, 2.2f));
         Solid.Piece(u, "Housing", Meshes.Cube, paint, new Vector3(0, 0.75f, -0.7f), new Vector3(2.3f, 0.9f, 2.4f));
         Solid.Piece(u, "OperatorCab", Meshes.Cube, paint, new Vector3(0.8f, 1.05f, 0.75f), new Vector3(0.75f, 1.5f, 1.2f));
         Solid.Piece(u, "OperatorGlass", Meshes.Cube, WorldMaterials.Glass, new Vector3(0.8f, 1.3f, 1.36f), new Vector3(0.62f, 0.7f, 0.03f));
@@ -79,7 +79,7 @@ public static class CraneTruck
         var boom = new GameObject(CraneLayout.MainBoom, u);
         boom.Transform.LocalPosition = new Vector3(-0.3f, 1.35f, -0.9f);
         Solid.Piece(boom.Transform, "BaseSection", Meshes.Cube, paint, new Vector3(0, 0.35f, BoomLength / 2f), new Vector3(0.8f, 0.7f, BoomLength));
-        Solid.Piece(boom.Transform, "Ram", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(0, -0.2f, 1.6f), new Vector3(0.22f, 2.4f, 0.22f), new Vector3(70, 0, 0));
+        Solid.Piece(boom.Transform, "Ram", LowPoly.Round, WorldMaterials.Chrome, new Vector3(0, -0.2f, 1.6f), new Vector3(0.22f, 2.4f, 0.22f), new Vector3(70, 0, 0));
         // The sections run out along their frame's -y, which lies along the boom.
         var frame = new GameObject("TelescopeFrame", boom.Transform);
         frame.Transform.LocalPosition = new Vector3(0, 0.35f, 0.2f);
@@ -88,7 +88,7 @@ public static class CraneTruck
         Solid.Piece(outer.Transform, "Section", Meshes.Cube, trim, new Vector3(0, -BoomLength / 2f - 0.05f, 0), new Vector3(0.6f, BoomLength - 0.3f, 0.55f));
         var inner = new GameObject(CraneLayout.TeleScope1, outer.Transform);
         Solid.Piece(inner.Transform, "Section", Meshes.Cube, paint, new Vector3(0, -BoomLength / 2f - 0.15f, 0), new Vector3(0.44f, BoomLength - 0.6f, 0.4f));
-        Solid.Piece(inner.Transform, "Sheave", Meshes.Cylinder, WorldMaterials.Chassis, new Vector3(0, -BoomLength + 0.3f, 0), new Vector3(0.5f, 0.3f, 0.5f), new Vector3(0, 0, 90));
+        Solid.Piece(inner.Transform, "Sheave", LowPoly.Round, WorldMaterials.Chassis, new Vector3(0, -BoomLength + 0.3f, 0), new Vector3(0.5f, 0.3f, 0.5f), new Vector3(0, 0, 90));
         Solid.Piece(inner.Transform, "Hook", Meshes.Cube, WorldMaterials.ConeOrange, new Vector3(0, -BoomLength + 0.35f, 0.7f), new Vector3(0.35f, 0.3f, 0.5f));
 
         var rig = u.GameObject.AddComponent<CraneRig>();

@@ -90,24 +90,24 @@ public static class TankerTrailerUnit
         float y = 1.25f + height / 2f;
         float z = -0.35f;
         var lying = new Vector3(90, 0, 0);
-        Solid.Piece(t, "Shell", Meshes.Cylinder, paint, new Vector3(0, y, z), new Vector3(width, length, height), lying);
-        Solid.Piece(t, "CapFront", Meshes.Sphere, paint, new Vector3(0, y, z + length / 2f), new Vector3(width * 0.98f, height * 0.98f, 0.5f));
-        Solid.Piece(t, "CapBack", Meshes.Sphere, k == 1 ? WorldMaterials.Chrome : paint, new Vector3(0, y, z - length / 2f), new Vector3(width * 0.98f, height * 0.98f, 0.5f));
+        Solid.Piece(t, "Shell", LowPoly.Wheel, paint, new Vector3(0, y, z), new Vector3(width, length, height), lying);
+        Solid.Piece(t, "CapFront", LowPoly.Dome, paint, new Vector3(0, y, z + length / 2f), new Vector3(width * 0.98f, height * 0.98f, 0.5f));
+        Solid.Piece(t, "CapBack", LowPoly.Dome, k == 1 ? WorldMaterials.Chrome : paint, new Vector3(0, y, z - length / 2f), new Vector3(width * 0.98f, height * 0.98f, 0.5f));
         var band = k switch { 0 => WorldMaterials.Chrome, 1 => WorldMaterials.StripeRed, 2 => WorldMaterials.ConeOrange, _ => WorldMaterials.BarrelBlue };
         if (k == 1 || k == 3)
-            Solid.Piece(t, "Stripe", Meshes.Cylinder, band, new Vector3(0, y, z), new Vector3(width + 0.03f, length - 0.4f, height * 0.28f), lying);
+            Solid.Piece(t, "Stripe", LowPoly.Wheel, band, new Vector3(0, y, z), new Vector3(width + 0.03f, length - 0.4f, height * 0.28f), lying);
         int rings = k == 3 ? 4 : 3;
         for (int i = 0; i < rings; i++)
         {
             float rz = z - length / 2f + length * (i + 1f) / (rings + 1f);
-            Solid.Piece(t, "Ring", Meshes.Cylinder, k == 1 ? WorldMaterials.Chrome : band, new Vector3(0, y, rz), new Vector3(width + 0.05f, 0.12f, height + 0.05f), lying);
+            Solid.Piece(t, "Ring", LowPoly.Wheel, k == 1 ? WorldMaterials.Chrome : band, new Vector3(0, y, rz), new Vector3(width + 0.05f, 0.12f, height + 0.05f), lying);
         }
         Solid.Piece(t, "Walkway", Meshes.Cube, WorldMaterials.Chassis, new Vector3(0, y + height / 2f + 0.02f, z), new Vector3(0.6f, 0.06f, length - 1.4f));
         int hatches = k >= 2 ? 3 : 2;
         for (int i = 0; i < hatches; i++)
         {
             float hz = z - (hatches - 1) * 1.2f + i * 2.4f;
-            Solid.Piece(t, "Hatch", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(0, y + height / 2f + 0.08f, hz), new Vector3(0.55f, 0.14f, 0.55f));
+            Solid.Piece(t, "Hatch", LowPoly.Round, WorldMaterials.Chrome, new Vector3(0, y + height / 2f + 0.08f, hz), new Vector3(0.55f, 0.14f, 0.55f));
         }
         if (k == 3)
             foreach (float side in new[] { -1f, 1f })
@@ -120,7 +120,7 @@ public static class TankerTrailerUnit
             foreach (float side in new[] { -1f, 1f })
                 Solid.Piece(t, "Placard", Meshes.Cube, WorldMaterials.Arrow, new Vector3(side * (width / 2f + 0.02f), y, z - length / 2f + 0.9f), new Vector3(0.03f, 0.45f, 0.45f), new Vector3(45, 0, 0));
         Solid.Piece(t, "Ladder", Meshes.Cube, WorldMaterials.Chassis, new Vector3(0.55f, y, z - length / 2f - 0.3f), new Vector3(0.07f, height + 0.2f, 0.07f));
-        Solid.Piece(t, "Valve", Meshes.Cylinder, WorldMaterials.Chassis, new Vector3(0, 1.05f, -1.5f), new Vector3(0.3f, 0.4f, 0.3f), lying);
+        Solid.Piece(t, "Valve", LowPoly.Round, WorldMaterials.Chassis, new Vector3(0, 1.05f, -1.5f), new Vector3(0.3f, 0.4f, 0.3f), lying);
         return go;
     }
 }

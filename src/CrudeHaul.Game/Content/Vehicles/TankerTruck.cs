@@ -93,15 +93,15 @@ public static class TankerTruck
         Solid.Piece(m, "SideWindowL", Meshes.Cube, WorldMaterials.Glass, new Vector3(-HalfWidth - 0.01f, 2.35f, 3.35f), new Vector3(0.04f, 0.75f, 1.0f));
         Solid.Piece(m, "SideWindowR", Meshes.Cube, WorldMaterials.Glass, new Vector3(HalfWidth + 0.01f, 2.35f, 3.35f), new Vector3(0.04f, 0.75f, 1.0f));
         Solid.Piece(m, "Grille", Meshes.Cube, WorldMaterials.Chrome, new Vector3(0, 1.45f, 4.07f), new Vector3(1.4f, 0.6f, 0.04f));
-        Solid.Piece(m, "Stack", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(HalfWidth - 0.15f, 2.9f, 2.05f), new Vector3(0.18f, 1.6f, 0.18f));
+        Solid.Piece(m, "Stack", LowPoly.Round, WorldMaterials.Chrome, new Vector3(HalfWidth - 0.15f, 2.9f, 2.05f), new Vector3(0.18f, 1.6f, 0.18f));
         // Tank: a long cylinder on its side with end caps and a walkway.
-        Solid.Piece(m, "Tank", Meshes.Cylinder, WorldMaterials.TankSilver, new Vector3(0, 1.95f, -1.05f), new Vector3(2.3f, 5.9f, 2.3f), new Vector3(90, 0, 0));
-        Solid.Piece(m, "TankCapBack", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(0, 1.95f, -4.02f), new Vector3(2.1f, 0.12f, 2.1f), new Vector3(90, 0, 0));
+        Solid.Piece(m, "Tank", LowPoly.Wheel, WorldMaterials.TankSilver, new Vector3(0, 1.95f, -1.05f), new Vector3(2.3f, 5.9f, 2.3f), new Vector3(90, 0, 0));
+        Solid.Piece(m, "TankCapBack", LowPoly.Round, WorldMaterials.Chrome, new Vector3(0, 1.95f, -4.02f), new Vector3(2.1f, 0.12f, 2.1f), new Vector3(90, 0, 0));
         Solid.Piece(m, "Ladder", Meshes.Cube, WorldMaterials.Chassis, new Vector3(0.6f, 1.9f, -4.1f), new Vector3(0.08f, 2.2f, 0.08f));
-        Solid.Piece(m, "TankBand1", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(0, 1.95f, 0.6f), new Vector3(2.36f, 0.12f, 2.36f), new Vector3(90, 0, 0));
-        Solid.Piece(m, "TankBand2", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(0, 1.95f, -2.6f), new Vector3(2.36f, 0.12f, 2.36f), new Vector3(90, 0, 0));
+        Solid.Piece(m, "TankBand1", LowPoly.Wheel, WorldMaterials.Chrome, new Vector3(0, 1.95f, 0.6f), new Vector3(2.36f, 0.12f, 2.36f), new Vector3(90, 0, 0));
+        Solid.Piece(m, "TankBand2", LowPoly.Wheel, WorldMaterials.Chrome, new Vector3(0, 1.95f, -2.6f), new Vector3(2.36f, 0.12f, 2.36f), new Vector3(90, 0, 0));
         Solid.Piece(m, "Walkway", Meshes.Cube, WorldMaterials.Chassis, new Vector3(0, 3.12f, -1.05f), new Vector3(0.6f, 0.06f, 5.2f));
-        Solid.Piece(m, "Hatch", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(0, 3.15f, -1.05f), new Vector3(0.6f, 0.14f, 0.6f));
+        Solid.Piece(m, "Hatch", LowPoly.Round, WorldMaterials.Chrome, new Vector3(0, 3.15f, -1.05f), new Vector3(0.6f, 0.14f, 0.6f));
         Solid.Piece(m, "Stripe", Meshes.Cube, WorldMaterials.CabRed, new Vector3(0, 1.95f, -1.05f), new Vector3(2.34f, 0.3f, 5.0f));
         // Mudguards over the rear axles.
         Solid.Piece(m, "MudguardL", Meshes.Cube, WorldMaterials.Chassis, new Vector3(-Track / 2f, 1.25f, RearAxleZ), new Vector3(0.5f, 0.1f, 2.6f));

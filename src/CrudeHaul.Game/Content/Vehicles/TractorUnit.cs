@@ -47,14 +47,14 @@ public static class TractorUnit
         foreach (float side in new[] { -1f, 1f })
         {
             // Fuel tank and step under the cab door, a stack behind the cab, mudguards over the rear axles.
-            Solid.Piece(m, "FuelTank", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(side * 1.0f, 0.85f, 0.75f), new Vector3(0.55f, 0.95f, 0.55f), new Vector3(90, 0, 0));
+            Solid.Piece(m, "FuelTank", LowPoly.Round, WorldMaterials.Chrome, new Vector3(side * 1.0f, 0.85f, 0.75f), new Vector3(0.55f, 0.95f, 0.55f), new Vector3(90, 0, 0));
             Solid.Piece(m, "Step", Meshes.Cube, WorldMaterials.Chassis, new Vector3(side * 1.12f, 0.55f, 1.55f), new Vector3(0.3f, 0.08f, 0.5f));
             if (model != 1 || side > 0)
-                Solid.Piece(m, "Stack", Meshes.Cylinder, WorldMaterials.Chrome, new Vector3(side * 1.05f, 2.45f, CabBack - 0.12f), new Vector3(0.17f, 2.5f, 0.17f));
+                Solid.Piece(m, "Stack", LowPoly.Round, WorldMaterials.Chrome, new Vector3(side * 1.05f, 2.45f, CabBack - 0.12f), new Vector3(0.17f, 2.5f, 0.17f));
             Solid.Piece(m, "Mudguard", Meshes.Cube, WorldMaterials.Chassis, new Vector3(side * 1.0f, 1.12f, RearAxleZ), new Vector3(0.55f, 0.08f, 2.5f));
             Solid.Piece(m, "Mirror", Meshes.Cube, WorldMaterials.Chassis, new Vector3(side * 1.42f, 2.55f, bonnet ? 1.8f : 3.2f), new Vector3(0.08f, 0.55f, 0.22f));
         }
-        Solid.Piece(m, "FifthWheel", Meshes.Cylinder, WorldMaterials.Chassis, HitchPoint - new Vector3(0, 0.07f, 0), new Vector3(1.25f, 0.1f, 1.25f));
+        Solid.Piece(m, "FifthWheel", LowPoly.Round, WorldMaterials.Chassis, HitchPoint - new Vector3(0, 0.07f, 0), new Vector3(1.25f, 0.1f, 1.25f));
         Solid.Piece(m, "RearFrame", Meshes.Cube, trim, new Vector3(0, 1.0f, -HalfLength + 0.1f), new Vector3(2.2f, 0.25f, 0.12f));
     }
 

@@ -67,10 +67,14 @@ public sealed class ObjectiveStatement : Behaviour
         }
         string sentence = index >= 0 && index < sentences.Length ? sentences[index] : "";
         var pause = new WaitForSeconds(TypingSpeed);
-        var prefixes = TypedPrefixes.Of(sentence);
-        for (int n = 1; n < prefixes.Length; n++)
+        if (ObjectiveTxt != null)
         {
-            if (ObjectiveTxt != null) ObjectiveTxt.Value = prefixes[n];
+            ObjectiveTxt.MaxVisibleCharacters = 0;
+            ObjectiveTxt.Value = sentence;
+        }
+        for (int n = 1; n <= sentence.Length; n++)
+        {
+            if (ObjectiveTxt != null) ObjectiveTxt.MaxVisibleCharacters = n;
             yield return pause;
         }
         sound?.Stop();

@@ -13,13 +13,17 @@ public sealed class Objective_Games : Behaviour
     {
         var label = GetComponent<Text>();
         var pause = new WaitForSeconds(delay);
-        var prefixes = TypedPrefixes.Of(fullText);
-        for (int n = 0; n < prefixes.Length; n++)
+        if (label != null)
         {
-            currentText = prefixes[n];
-            if (label != null) label.Value = currentText;
+            label.MaxVisibleCharacters = 0;
+            label.Value = fullText;
+        }
+        for (int n = 0; n <= fullText.Length; n++)
+        {
+            if (label != null) label.MaxVisibleCharacters = n;
             yield return pause;
         }
+        currentText = fullText;
     }
 
     /// <summary>Hides the label.</summary>

@@ -1,0 +1,90 @@
+using Raylib_cs;
+
+namespace CrudeHaul.Desktop.UiDrawing;
+
+/// <summary>
+/// The UI's one shader. Boxes (rounded rectangles, circles, pills, strokes, outlines) are drawn as a
+/// few quads whose fragments measure their distance to the rounded edge, so a panel costs four quads
+/// instead of a hundred triangles at any size, with a one-pixel soft edge. Texts and polygons go
+/// through the same shader, so shapes and glyphs share the batch's draw calls.
+/// What each vertex is for rides in channels the 2D batch leaves free (rotation about the screen's
+/// normal keeps them): the normal's z picks the kind, the position's z carries the corner radius.
+/// </summary>
+internal sealed class UiShader : IDisposable
+{
+    /// <summary>Normal z of raylib's own textured quads (glyphs): texture times colour.</summary>
+    public const float Textured = 1f;
+
+    /// <summary>Normal z of plain coloured geometry (polygons and their soft rims).</summary>
+    public const float Flat = -1f;
+
+    /// <summary>Normal z of a filled box.</summary>
+    public const float Filled = 0f;
+
+    /// <summary>Normal z of an outline <paramref name="width"/> pixels wide inside a box's edge (0 to 1, exclusive).</summary>
+    public static float Outline(float width) => width / (width + OutlineScale);
+
+    private const float OutlineScale = 10f;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float kind;
+        out float radius;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            kind = vertexNormal.z;
+            radius = vertexPosition.z;
+            gl_Position = mvp * vec4(vertexPosition.xy, -0.5, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float kind;
+        in float radius;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            if (kind > 0.995) { finalColor = texture(texture0, fragTexCoord) * fragColor; return; }
+            if (kind < -0.995) { finalColor = fragColor; return; }
+            vec2 q = fragTexCoord;
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
+            float a = clamp(1.0 - d, 0.0, 1.0);
+            if (kind > 0.0005)
+            {
+                float width = 10.0 * kind / (1.0 - kind);
+                a *= clamp(d + width + 0.5, 0.0, 1.0);
+            }
+            finalColor = vec4(fragColor.rgb, fragColor.a * a);
+        }
+        """;
+
+    private readonly Shader _shader;
+
+    public UiShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (_shader.Id == Rlgl.GetShaderIdDefault()) Log.Warning("The UI shader did not compile; shapes will look square.");
+    }
+
+    public void Begin() => Raylib.BeginShaderMode(_shader);
+
+    public void End() => Raylib.EndShaderMode();
+
+    public void Dispose()
+    {
+        if (_shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_shader);
+    }
+}
