@@ -61,7 +61,7 @@ public sealed class SimAdScreen : Behaviour
         _title.Shadow = true;
         _detail = UiKit.Label(card.Transform, "Detail", "", 40, UiKit.Center, new Vector2(0, 20), new Vector2(1100, 120), Palette.TextLight);
         _countdown = UiKit.Label(card.Transform, "Countdown", "", 56, UiKit.Center, new Vector2(0, -160), new Vector2(1100, 100), Palette.Gold, TextAnchor.MiddleCenter, true);
-        UiKit.Label(card.Transform, "Note", "Simulated ad of CrudeHaul's test networks - tap it to count a click", 30,
+        UiKit.Label(card.Transform, "Note", "Tap the ad to find out more", 30,
             UiKit.Bottom, new Vector2(0, 50), new Vector2(1100, 60), Color.FromHex("#FFFFFFB3"));
 
         var close = UiKit.Button(shade.Transform, "Close", "X", UiKit.TopRight, new Vector2(-90, -90), new Vector2(120, 120), Palette.Danger, _host.CloseByPlayer, 56);
@@ -77,7 +77,7 @@ public sealed class SimAdScreen : Behaviour
             "interstitial" => "Haul more with CrudeHaul Pro Tankers!",
             _ => "Ready to roll? Your haul awaits!",
         };
-        _detail.Value = $"{ad.Settings.Network} - {ad.Network} {ad.Format}";
+        _detail.Value = $"{SimAdCreative.Advertiser} - {SimAdCreative.Tagline}";
         _shownSecond = -1;
         UpdateCountdown(ad);
         _fullScreen.SetActive(true);
