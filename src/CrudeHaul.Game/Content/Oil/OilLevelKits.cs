@@ -124,8 +124,8 @@ public static class OilLevelKits
     }
 
     /// <summary>A painted bay with a floating marker, open toward -Z.</summary>
-    /// <summary>How high a painted bay sits: over the roads (0.04), their dashes (0.055) and the yards' pads (0.03).</summary>
-    public const float BayLift = 0.055f;
+    /// <summary>How high a painted bay sits: over the roads, their dashes and the yards' pads.</summary>
+    public const float BayLift = OilWorld.DashTop;
 
     public static GameObject Bay(float width, float length)
     {
