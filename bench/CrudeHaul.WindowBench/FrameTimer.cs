@@ -15,6 +15,10 @@ internal sealed class FrameTimer(int frames, double warmupSeconds, string? scree
     private bool _shot;
     private long _allocatedAtStart = -1;
     private long _allocated;
+    private long _lastAllocated = -1;
+
+    /// <summary>Timed frames in which anything was allocated (a label shown for the first time, an intro's one-off call).</summary>
+    public int AllocatingFrames { get; private set; }
 
     public IReadOnlyList<double> FrameMilliseconds => _times;
 
@@ -40,6 +44,8 @@ internal sealed class FrameTimer(int frames, double warmupSeconds, string? scree
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (_allocatedAtStart < 0) _allocatedAtStart = allocated;
+        if (_lastAllocated >= 0 && allocated != _lastAllocated && !Finished) AllocatingFrames++;
+        _lastAllocated = allocated;
         if (split != null) split.Recording = !Finished;
         if (_last >= 0) _times.Add(now - _last);
         _last = now;

@@ -120,7 +120,7 @@ static void Report(string what, FrameTimer timer, double? floorHud)
     double median = sorted[sorted.Length / 2];
     double p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
     string ratio = floorHud is { } f && f > 0 ? string.Create(CultureInfo.InvariantCulture, $"{median / f,5:F2}x floor ({f:F2})   ") : "";
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-40} median {median,6:F2} ms   {ratio}p95 {p95,6:F2} ms   ({1000 / median:F0} fps)   {timer.BytesPerFrame:F0} B allocated a frame"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-40} median {median,6:F2} ms   {ratio}p95 {p95,6:F2} ms   ({1000 / median:F0} fps)   {timer.BytesPerFrame:F0} B allocated a frame ({timer.AllocatingFrames} of {ms.Count} frames allocated)"));
     if (timer.Split is { Frames.Count: > 0 } split)
     {
         var rows = split.Frames;

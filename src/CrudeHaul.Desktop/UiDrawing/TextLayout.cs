@@ -62,8 +62,10 @@ public sealed class TextLayout
             lineHeight = 0;
         }
 
-        foreach (var run in runs)
+        // Indexed: a foreach over the interface would box the list's enumerator on every layout.
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             float size = (run.Size ?? fontSize) * sizeScale * shrink;
             bool b = bold || run.Bold;
             var c = run.Color is { } rc ? rc with { A = rc.A * color.A } : color;

@@ -117,10 +117,10 @@ internal sealed class MenuScreens
         intro.DefaultState = "Intro";
         intro.Enabled = false;
 
-        string[] names = [GameModes.OilTransport.Name, GameModes.BikeTransport.Name, GameModes.TruckParking.Name, GameModes.BikeParking.Name, "Mode 5", "Mode 6", "Mode 7"];
+        string[] names = [GameModes.OilTransport.Name, GameModes.BikeTransport.Name, GameModes.TruckParking.Name, GameModes.BikeParking.Name, "Fuel Rush", "Stunt Bikes", "Heavy Haul"];
         string[] icons = [Pictogram.Truck, Pictogram.Bike, Pictogram.Parking, Pictogram.Bike, "star", "star", "star"];
         Color[] colors = [GameModes.OilTransport.GridColor, GameModes.BikeTransport.GridColor, GameModes.TruckParking.GridColor, GameModes.BikeParking.GridColor, Palette.ModeSoon, Palette.ModeSoon, Palette.ModeSoon];
-        string[] hints = ["", "", "", "", "Clear 35 Oil levels", "Clear 20 Bike levels", "Clear 70 Oil levels"];
+        string[] hints = ["", "", "", "", "Clear 35 oil levels", "Clear 20 bike levels", "Clear 70 oil levels"];
         var entries = new GameObject[7];
         var flares = new GameObject[7];
         var hintTexts = new GameObject[3];

@@ -47,6 +47,8 @@ public static class MenuTruck
                 MenuBackdrop.Part(t, "Wheel", LowPoly.Wheel, tyre, new Vector3(side * 1.2f, 0.55f, z), new Vector3(1.1f, 0.5f, 1.1f), new Vector3(0, 0, 90));
                 MenuBackdrop.Part(t, "Hub", LowPoly.Round, chrome, new Vector3(side * 1.46f, 0.55f, z), new Vector3(0.5f, 0.04f, 0.5f), new Vector3(0, 0, 90));
             }
+        // Lit at night like the levels' trucks.
+        HeadlightBeams.Add(t, 6.4f, 2.6f, 14f);
         return truck;
     }
 }

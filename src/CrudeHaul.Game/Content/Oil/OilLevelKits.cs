@@ -38,7 +38,8 @@ public static class OilLevelKits
 
     /// <summary>
     /// A barrier gate across a yard's gateway, <paramref name="width"/> wide; its arm lifts when a
-    /// vehicle reaches the "barrier" zone in front of it (the zone's animation is switched on).
+    /// vehicle reaches the "barrier" zone in front of it (the zone's animation is switched on). The
+    /// arm is solid and turns with its pivot: down it blocks the gateway, up it stands clear.
     /// </summary>
     public static GameObject BarrierGate(float width)
     {
@@ -53,9 +54,12 @@ public static class OilLevelKits
             P(pivot.Transform, "Stripe", Meshes.Cube, i % 2 == 0 ? WorldMaterials.StripeRed : WorldMaterials.White,
                 new Vector3(seg * (i + 0.5f), 0, 0), new Vector3(seg, 0.16f, 0.16f));
         }
+        Solid.Box(pivot, new Vector3(width / 2f, 0, 0), new Vector3(width, 0.5f, 0.5f));
+        // The zone spans the road in front of the gate (a gateway opens on a road's edge) and the
+        // gateway itself, so a vehicle turning in from either lane lifts the arm before reaching it.
         var zone = new GameObject("BarrierZone", go.Transform) { Tag = "barrier" };
-        zone.Transform.LocalPosition = new Vector3(0, 0, -14f);
-        Solid.Box(zone, new Vector3(0, 1.5f, 0), new Vector3(width, 3f, 8f), true);
+        zone.Transform.LocalPosition = new Vector3(0, 0, -4f);
+        Solid.Box(zone, new Vector3(0, 1.5f, 0), new Vector3(width + 8f, 3f, 16f), true);
         var anim = zone.AddComponent<Animator>();
         anim.AddState(new AnimationClip("Lift", 1.2f)
             .Track(pivot.Transform, AnimatedProperty.LocalEuler, (0f, Vector3.Zero), (1.2f, new Vector3(0, 0, 80f))));
@@ -64,7 +68,7 @@ public static class OilLevelKits
         return go;
     }
 
-    /// <summary>A sliding gate: two panels that part while something stands in the gateway.</summary>
+    /// <summary>A sliding gate: two solid panels that part while something stands in the gateway.</summary>
     public static GameObject SlidingGate(float width, out GameObject zone, out GameObject left, out GameObject right)
     {
         var go = new GameObject("SlidingGate");
@@ -87,6 +91,7 @@ public static class OilLevelKits
         var door = new GameObject(name, parent);
         door.Transform.LocalPosition = new Vector3(closedX, 0, 0.8f);
         P(door.Transform, "Panel", Meshes.Cube, OilMaterials.Door, new Vector3(0, 1.6f, 0), new Vector3(MathF.Abs(closedX) * 2f - 0.1f, 3f, 0.12f));
+        Solid.Box(door, new Vector3(0, 1.6f, 0), new Vector3(MathF.Abs(closedX) * 2f - 0.1f, 3f, 0.4f));
         P(door.Transform, "Stripe", Meshes.Cube, WorldMaterials.StripeRed, new Vector3(0, 2.7f, -0.07f), new Vector3(MathF.Abs(closedX) * 2f - 0.1f, 0.25f, 0.02f));
         var anim = door.AddComponent<Animator>();
         var closed = new Vector3(closedX, 0, 0.8f);
@@ -119,8 +124,8 @@ public static class OilLevelKits
     }
 
     /// <summary>A painted bay with a floating marker, open toward -Z.</summary>
-    /// <summary>How high a painted bay sits: over the roads (0.04), their dashes (0.055) and the yards' pads (0.03).</summary>
-    public const float BayLift = 0.055f;
+    /// <summary>How high a painted bay sits: over the roads, their dashes and the yards' pads.</summary>
+    public const float BayLift = OilWorld.DashTop;
 
     public static GameObject Bay(float width, float length)
     {

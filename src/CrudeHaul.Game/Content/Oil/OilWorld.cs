@@ -15,6 +15,9 @@ public static class OilWorld
 
     public const float KerbPiece = 10f;
 
+    /// <summary>The top of a road's surface and of its painted dashes; what is painted on a road lies above both.</summary>
+    public const float RoadTop = 0.04f, DashTop = 0.055f;
+
     /// <summary>The oil field, depot and roads of levels 1 to 40.</summary>
     public static GameObject BuildNewEnv() => Build("NewEnv", OilLevelSet.Shipped.Worlds[OilLevelSet.FieldWorld], _ => true, WorldMaterials.Grass);
 
@@ -65,7 +68,7 @@ public static class OilWorld
         bool dirt = road.Surface == "dirt";
         var surface = dirt ? OilMaterials.Dirt : WorldMaterials.Asphalt;
         var turned = new Vector3(0, yaw, 0);
-        s.Piece("Surface", Meshes.Cube, surface, (a + b) / 2f + new Vector3(0, 0.02f, 0), new Vector3(road.Width, 0.04f, length + road.Width), turned);
+        s.Piece("Surface", Meshes.Cube, surface, (a + b) / 2f + new Vector3(0, RoadTop / 2f, 0), new Vector3(road.Width, RoadTop, length + road.Width), turned);
         if (dirt)
         {
             // Wheel ruts instead of paint and kerbs.
@@ -75,7 +78,7 @@ public static class OilWorld
         }
         float hw = road.Width / 2f;
         for (float t = hw + 3f; t < length - hw - 3f; t += 8f)
-            s.Piece("Dash", Meshes.Cube, WorldMaterials.RoadLine, a + dir * (t + 1.5f) + new Vector3(0, 0.05f, 0), new Vector3(0.18f, 0.01f, 3f), turned);
+            s.Piece("Dash", Meshes.Cube, WorldMaterials.RoadLine, a + dir * (t + 1.5f) + new Vector3(0, DashTop - 0.005f, 0), new Vector3(0.18f, 0.01f, 3f), turned);
         for (int side = -1; side <= 1; side += 2)
         {
             for (float t = hw; t + KerbPiece <= length - hw + 0.01f; t += KerbPiece)

@@ -42,7 +42,7 @@ public static class LevelPanels
         for (int i = 0; i < 3; i++)
             UiKit.Image(winCard, "Star" + i, UiKit.Center, new Vector2(-130 + i * 130, 150 + (i == 1 ? 20 : 0)), new Vector2(110, 110), Palette.Star, 0, "star").RaycastTarget = false;
         // The card says what the level earned; the one total stands in the balance badge above it.
-        UiKit.Image(winCard, "CoinIcon", UiKit.Center, new Vector2(-70, 40), new Vector2(60, 60), Palette.Gold, 30f, "coin").RaycastTarget = false;
+        UiKit.Image(winCard, "CoinIcon", UiKit.Center, new Vector2(-95, 40), new Vector2(60, 60), Palette.Gold, 30f, "coin").RaycastTarget = false;
         UiKit.Label(winCard, "Reward", "+500", 60, UiKit.Center, new Vector2(60, 40), new Vector2(220, 70), Palette.Gold, TextAnchor.MiddleLeft, true);
         UiKit.Label(winCard, "TimeLabel", "TIME LEFT", 36, UiKit.Center, new Vector2(-120, -30), new Vector2(300, 50), Palette.TextLight);
         var time = UiKit.Label(winCard, "Time", "00:00", 44, UiKit.Center, new Vector2(110, -30), new Vector2(220, 60), Palette.Gold, TextAnchor.MiddleCenter, true);

@@ -61,7 +61,7 @@ public sealed class SimAdScreen : Behaviour
         _title.Shadow = true;
         _detail = UiKit.Label(card.Transform, "Detail", "", 40, UiKit.Center, new Vector2(0, 20), new Vector2(1100, 120), Palette.TextLight);
         _countdown = UiKit.Label(card.Transform, "Countdown", "", 56, UiKit.Center, new Vector2(0, -160), new Vector2(1100, 100), Palette.Gold, TextAnchor.MiddleCenter, true);
-        UiKit.Label(card.Transform, "Note", "Simulated ad of CrudeHaul's test networks - tap it to count a click", 30,
+        UiKit.Label(card.Transform, "Note", "Tap the ad to find out more", 30,
             UiKit.Bottom, new Vector2(0, 50), new Vector2(1100, 60), Color.FromHex("#FFFFFFB3"));
 
         var close = UiKit.Button(shade.Transform, "Close", "X", UiKit.TopRight, new Vector2(-90, -90), new Vector2(120, 120), Palette.Danger, _host.CloseByPlayer, 56);
@@ -77,7 +77,7 @@ public sealed class SimAdScreen : Behaviour
             "interstitial" => "Haul more with CrudeHaul Pro Tankers!",
             _ => "Ready to roll? Your haul awaits!",
         };
-        _detail.Value = $"{ad.Settings.Network} - {ad.Network} {ad.Format}";
+        _detail.Value = $"{SimAdCreative.Advertiser} - {SimAdCreative.Tagline}";
         _shownSecond = -1;
         UpdateCountdown(ad);
         _fullScreen.SetActive(true);
@@ -139,16 +139,10 @@ public sealed class SimAdScreen : Behaviour
     private Image BuildBanner(BannerSlot slot)
     {
         bool mrec = slot.Format == "mrec";
-        var image = UiKit.Image(_banners.Transform, $"{slot.Network}-{slot.Format}", slot.Anchor, Vector2.Zero, slot.Size, mrec ? AdGreen : AdBlue, 12f);
-        image.OutlineWidth = 3f;
-        image.OutlineColor = Palette.Gold;
+        var image = UiKit.Image(_banners.Transform, $"{slot.Network}-{slot.Format}", slot.Anchor, Vector2.Zero, slot.Size, mrec ? AdGreen : AdBlue, 6f);
         image.GameObject.AddComponent<Button>().OnClick.AddListener(() => _host.ClickSlot(slot));
-        string text = mrec
-            ? "<b>AD</b>\nCrudeHaul test network\n<size=26>Medium rectangle</size>"
-            : "<b>AD</b>  CrudeHaul test banner";
-        var label = UiKit.Label(image.Transform, "Text", text, mrec ? 32 : 22, UiKit.Center, Vector2.Zero, slot.Size - new Vector2(20, 10), Palette.TextLight);
-        label.Shadow = true;
-        label.RectTransform.Stretch().SizeDelta = new Vector2(-20, -10);
+        if (mrec) SimAdCreative.Rectangle(image.Transform);
+        else SimAdCreative.Banner(image.Transform);
         image.GameObject.SetActive(false);
         return image;
     }

@@ -1,6 +1,10 @@
 namespace CrudeHaul.Game.Modes.OilTransport.Goals;
 
-/// <summary>Sliding gate doors: they open while anything stands in the gateway and close when it has gone.</summary>
+/// <summary>
+/// Sliding gate doors: they open while anything stands in the gateway and close when it has gone.
+/// The doors are solid, so they close only once the last collider has left: a truck that has driven
+/// through does not shut them on its trailer.
+/// </summary>
 public sealed class doorclose : Behaviour
 {
     public GameObject? trigger;
@@ -17,8 +21,11 @@ public sealed class doorclose : Behaviour
         rightanim = rightdoor?.GetComponent<Animator>();
     }
 
+    private int _inside;
+
     protected override void OnTriggerEnter(Collider other)
     {
+        _inside++;
         leftanim?.SetBool(SlideParameter, true);
         rightanim?.SetBool(SlideParameter, true);
         Log.Info("Animation play");
@@ -26,8 +33,10 @@ public sealed class doorclose : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
+        _inside = Math.Max(0, _inside - 1);
+        Log.Info("Animation exit");
+        if (_inside > 0) return;
         leftanim?.SetBool(SlideParameter, false);
         rightanim?.SetBool(SlideParameter, false);
-        Log.Info("Animation exit");
     }
 }

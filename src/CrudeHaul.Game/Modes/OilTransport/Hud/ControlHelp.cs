@@ -10,13 +10,14 @@ namespace CrudeHaul.Game.Modes.OilTransport.Hud;
 /// </summary>
 public static class ControlHelp
 {
+    // The keys follow the player's bindings (or the gamepad's buttons once one is connected).
     private static readonly string[] Lines =
     [
-        "STEER   ← →  or  A D",
-        "GAS / REVERSE   ↑ ↓  or  W S",
-        "BRAKE   SPACE",
-        "CAMERA   C   (top-down helps reversing)",
-        "ENGINE   E        PAUSE   ESC",
+        "STEER   {SteerLeft}  {SteerRight}",
+        "GAS / REVERSE   {Throttle}  {Reverse}",
+        "BRAKE   {Brake}",
+        "CAMERA   {Camera}   (top-down helps reversing)",
+        "ENGINE   {Engine}        PAUSE   {Pause}",
     ];
 
     public static GameObject Build(Transform root, string objective)
@@ -32,7 +33,7 @@ public static class ControlHelp
         panel.OutlineColor = Palette.Primary;
         UiKit.Label(panel.Transform, "Title", "CONTROLS", 50, UiKit.Top, new Vector2(0, -60), new Vector2(760, 70), Palette.Primary, TextAnchor.MiddleCenter, true);
         for (int i = 0; i < Lines.Length; i++)
-            UiKit.Label(panel.Transform, "Line" + i, Lines[i], 34, UiKit.Top, new Vector2(0, -140 - i * 62), new Vector2(760, 56), Palette.TextLight, TextAnchor.MiddleLeft);
+            KeyHintText.On(UiKit.Label(panel.Transform, "Line" + i, "", 34, UiKit.Top, new Vector2(0, -140 - i * 62), new Vector2(760, 56), Palette.TextLight, TextAnchor.MiddleLeft), Lines[i]);
         UiKit.Button(panel.Transform, "Close", "", UiKit.TopRight, new Vector2(-55, -55), new Vector2(80, 80), Palette.Danger, help.DisableControlPanel, 30f, "close");
         panel.GameObject.SetActive(false);
         help.controlBtn = open.GameObject;

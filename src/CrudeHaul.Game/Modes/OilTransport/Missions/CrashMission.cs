@@ -35,7 +35,6 @@ public static class CrashMission
         flight.DefaultState = "Approach";
         script.AirPlane = plane;
 
-        // The first camera follows the plane in; the last stands off the crash site and pulls back at the blast.
         // The first camera stands by the road and follows the plane in; the last watches the crash site and pulls back at the blast.
         script.CameraFirst = IntroCamera.Rail(part1.Transform, "CameraFirst", 12f,
         [
