@@ -38,6 +38,7 @@ public class SceneryBatchTests
         batch.At(new Vector3(6, 0, 6)).Piece("Post", LowPoly.Post, WorldMaterials.LampPost, new Vector3(0, 3f, 0), new Vector3(0.2f, 6f, 0.2f), Vector3.Zero);
         batch.At(new Vector3(7, 0, 5)).Piece("Crate", LowPoly.Box, WorldMaterials.Wood, new Vector3(0, 0.4f, 0), new Vector3(0.8f, 0.8f, 0.8f), Vector3.Zero);
         batch.At(new Vector3(8, 0, 5)).Piece("Axle", LowPoly.Box, WorldMaterials.Tyre, new Vector3(0, 0.3f, 0), new Vector3(1.9f, 0.6f, 0.7f), Vector3.Zero);
+        batch.At(new Vector3(5, 0, 5)).Piece("Band", LowPoly.Sleeve, WorldMaterials.Glass, new Vector3(0, 1.9f, 0), new Vector3(4f, 1.4f, 2f), Vector3.Zero);
         batch.At(new Vector3(9, 0, 5)).Piece("Trunk", LowPoly.Post, WorldMaterials.TreeTrunk, new Vector3(0, 1.1f, 0), new Vector3(0.32f, 2.2f, 0.32f), Vector3.Zero);
         // The crown stands in the next cell of the same block; a kerb alone in another block; a road runs the length of three cells.
         batch.At(new Vector3(5 + SceneryBatch.CellSize, 0, 5)).Piece("Crown", LowPoly.Cone, WorldMaterials.TreeLeaf, new Vector3(0, 3.6f, 0), new Vector3(3.2f, 3.6f, 3.2f), Vector3.Zero);
@@ -56,14 +57,14 @@ public class SceneryBatchTests
         Assert.Equal(4, block.Length);
         Assert.All(block, r => Assert.Equal((new Vector3(1f, 0f, 3.4f), new Vector3(46.6f, 6f, 6.6f)), (r.SwitchMin, r.SwitchMax), new NearBox()));
 
-        int box = LowPoly.Box.Indices.Length, post = LowPoly.Far(LowPoly.Post).Indices.Length, crown = LowPoly.Far(LowPoly.Cone).Indices.Length;
+        int box = LowPoly.Box.Indices.Length, band = LowPoly.Far(LowPoly.Sleeve).Indices.Length, post = LowPoly.Far(LowPoly.Post).Indices.Length, crown = LowPoly.Far(LowPoly.Cone).Indices.Length;
         Assert.True(post < LowPoly.Post.Indices.Length && crown < LowPoly.Cone.Indices.Length);
         var far = Assert.Single(looks, r => r.FarMeshes[0].Distance == SceneryBatch.FarDistance);
         var distant = Assert.Single(looks, r => r.FarMeshes[0].Distance == SceneryBatch.DistantDistance);
-        // Far: the wall, the lamp post, the trunk and the crown, until the distant look takes over without the lamp post.
-        Assert.Equal([(SceneryBatch.FarDistance, box + 2 * post + crown), (SceneryBatch.DistantDistance, -1)], far.FarMeshes.ToArray().Select(l => (l.Distance, l.Mesh?.Indices.Length ?? -1)));
+        // Far: the wall, the window band, the lamp post, the trunk and the crown, until the distant look takes over without the band and the lamp post.
+        Assert.Equal([(SceneryBatch.FarDistance, box + band + 2 * post + crown), (SceneryBatch.DistantDistance, -1)], far.FarMeshes.ToArray().Select(l => (l.Distance, l.Mesh?.Indices.Length ?? -1)));
         Assert.Equal(box + post + crown, distant.FarMeshes[0].Mesh!.Indices.Length);
-        Assert.Equal([WorldMaterials.WallBlock.Color, WorldMaterials.LampPost.Color, WorldMaterials.TreeTrunk.Color, WorldMaterials.TreeLeaf.Color], far.FarMeshes[0].Mesh!.Colors!.Distinct());
+        Assert.Equal([WorldMaterials.WallBlock.Color, WorldMaterials.LampPost.Color, WorldMaterials.Glass.Color, WorldMaterials.TreeTrunk.Color, WorldMaterials.TreeLeaf.Color], far.FarMeshes[0].Mesh!.Colors!.Distinct());
     }
 
     [Fact]

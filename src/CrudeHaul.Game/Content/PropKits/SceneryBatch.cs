@@ -50,6 +50,12 @@ public sealed class SceneryBatch : IPieceSink
     /// <summary>Parts named so are details the far look does without, hidden under or behind the rest from afar (a car's axles, a container's ribs, a wall's pillars).</summary>
     private static readonly string[] FarDetails = ["Axle", "Ribs", "Pillar"];
 
+    /// <summary>Parts named so stay in the far look but not the distant one: a block's window bands and roof plant, a few pixels tall from there.</summary>
+    private static readonly string[] DistantDetails = ["Band", "Windows", "Roof"];
+
+    /// <summary>How many of the coarser looks a named part may show in at most (0 near only, 1 far too, 2 distant too).</summary>
+    private static int MostLooks(string name) => Array.IndexOf(FarDetails, name) >= 0 ? 0 : Array.IndexOf(DistantDetails, name) >= 0 ? 1 : 2;
+
     private sealed class Block
     {
         public Vector3 Min = new(float.MaxValue), Max = new(float.MinValue);
@@ -72,7 +78,7 @@ public sealed class SceneryBatch : IPieceSink
     public void Piece(string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3 euler)
     {
         var local = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Mathx.Euler(euler)) * Matrix4x4.CreateTranslation(position);
-        Add(mesh, material, local * _frame, Array.IndexOf(FarDetails, name) < 0);
+        Add(mesh, material, local * _frame, MostLooks(name));
     }
 
     /// <summary>
@@ -81,7 +87,7 @@ public sealed class SceneryBatch : IPieceSink
     /// </summary>
     public static void FarLooks(MeshRenderer piece, string name, Mesh mesh, in Matrix4x4 shape)
     {
-        int shown = Array.IndexOf(FarDetails, name) < 0 ? LooksFromAfar(mesh, shape) : 0;
+        int shown = Math.Min(MostLooks(name), LooksFromAfar(mesh, shape));
         var far = LowPoly.Far(mesh);
         if (shown == 0) piece.AddFar(null, FarDistance);
         else if (far != mesh) piece.AddFar(far, FarDistance);
@@ -119,8 +125,8 @@ public sealed class SceneryBatch : IPieceSink
             MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
     }
 
-    /// <summary>A whole mesh at a transform in the batch's space; <paramref name="farToo"/> false keeps it out of the far looks whatever its size.</summary>
-    public void Add(Mesh mesh, Material material, in Matrix4x4 transform, bool farToo = true)
+    /// <summary>A whole mesh at a transform in the batch's space, in at most <paramref name="mostLooks"/> of the coarser looks (0: near only) whatever its size.</summary>
+    public void Add(Mesh mesh, Material material, in Matrix4x4 transform, int mostLooks = 2)
     {
         bool plain = IsPlain(material);
         var look = plain ? Painted : material;
@@ -142,7 +148,7 @@ public sealed class SceneryBatch : IPieceSink
         if (!_blocks.TryGetValue(at, out var block)) _blocks[at] = block = new Block();
         block.Min = Vector3.Min(block.Min, centre - half);
         block.Max = Vector3.Max(block.Max, centre + half);
-        int shown = farToo ? LooksFromAfar(mesh, transform) : 0;
+        int shown = Math.Min(mostLooks, LooksFromAfar(mesh, transform));
         if (shown == 0) return;
         var key = (look, at.Item1, at.Item2);
         if (!_looks.TryGetValue(key, out var looks))
