@@ -52,6 +52,12 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
     public GameObject? CurrentTruck;
     public GameObject? CurrentTrailer;
 
+    // Set once a level's script brings the storm, which is night whatever the player picked.
+    private bool _stormy;
+
+    /// <summary>Whether the level stands in the dark: the player picked night, or the storm came.</summary>
+    public bool IsNight => _stormy || WorldLook.IsNight;
+
     /// <summary>Where the scene's "Lvl N" templates come from.</summary>
     public Func<string, Template?>? FindLevelTemplate;
 
@@ -163,6 +169,8 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
             VehicleController.ActivePlayer = car;
             car.CanControl = true;
         }
+        // The look was set when the scene was built: a vehicle spawned since has its beams still off.
+        vehicle.Transform.Find(WorldLook.BeamName)?.GameObject.SetActive(IsNight);
         var chase = CarCamera?.GetComponentInChildren<ChaseCamera>(true);
         if (chase == null) return;
         chase.Target = vehicle.Transform;
@@ -181,6 +189,7 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
     /// </summary>
     public void Rain()
     {
+        _stormy = true;
         RainyParticle?.SetActive(true);
         WorldLook.Apply(SceneManager.GetActiveScene(), WorldLook.Storm, night: true);
         if (Night != null) RenderSettings.skybox = Night;
