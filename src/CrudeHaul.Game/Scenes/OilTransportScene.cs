@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Content.Oil;
 using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Modes.Common;
@@ -95,6 +96,7 @@ public sealed class OilTransportScene : IGameScene
         director.FindLevelTemplate = name => LevelTemplate(source, kit, name);
         MissionScene.Wire(scene, director);
         WorldLook.Apply(scene);
+        director.PickedNight = WorldLook.IsNight;
         yield return 1f;
     }
 
@@ -152,7 +154,8 @@ public sealed class OilTransportScene : IGameScene
     {
         var car = vehicle.GetComponent<CarController>();
         if (car != null) car.EngineOffAtStart = VehicleStart.EngineOffNow;
-        HeadlightBeams.Add(vehicle.Transform, length / 2f, 3.2f, 16f);
+        // Long enough to show past the cab from the chase camera.
+        HeadlightBeams.Add(vehicle.Transform, length / 2f, 3.6f, 44f).AddComponent<BeamsOnRoad>().Nose = length / 2f;
         return vehicle;
     }
 }

@@ -52,11 +52,14 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
     public GameObject? CurrentTruck;
     public GameObject? CurrentTrailer;
 
+    /// <summary>Whether the scene was built in the night the player picked on the menu.</summary>
+    public bool PickedNight;
+
     // Set once a level's script brings the storm, which is night whatever the player picked.
     private bool _stormy;
 
     /// <summary>Whether the level stands in the dark: the player picked night, or the storm came.</summary>
-    public bool IsNight => _stormy || WorldLook.IsNight;
+    public bool IsNight => _stormy || PickedNight;
 
     /// <summary>Where the scene's "Lvl N" templates come from.</summary>
     public Func<string, Template?>? FindLevelTemplate;
