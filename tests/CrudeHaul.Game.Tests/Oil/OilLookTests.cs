@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Content.Oil;
 using CrudeHaul.Game.Modes.OilTransport.Director;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Progress;
@@ -51,6 +52,12 @@ public class OilLookTests
         var world = index >= GamingPlay.FirstCityLevel ? d.City! : d.NewEnv!;
         Assert.Equal(night, LampsOn(world));
         Assert.Equal(night, HeadlightsOn());
+        if (!night) return;
+        // The body sits low on its springs; its light lies on the road ahead, not under it.
+        var car = CarController.ActivePlayer!.Transform;
+        var beams = car.Find(WorldLook.BeamName)!;
+        Assert.Equal(BeamsOnRoad.Height, beams.Position.Y, 3);
+        Assert.True(Vector3.Dot(beams.Position - car.Position, car.Forward) > 2f);
     }
 
     [Fact]
