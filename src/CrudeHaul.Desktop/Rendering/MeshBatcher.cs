@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Material = CrudeHaul.Engine.Material;
 using Mesh = CrudeHaul.Engine.Mesh;
 
 namespace CrudeHaul.Desktop.Rendering;
@@ -87,25 +88,28 @@ internal sealed class MeshBatcher : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } near || r.Material is not { } material) continue;
+            if (r.Material is not { } material) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            Vector3 localCenter = (near.BoundsMin + near.BoundsMax) * 0.5f;
+            Mesh? mesh = r.Mesh;
+            if (r.FarMeshes.Length > 0)
+            {
+                if (r.HasSwitchBox) mesh = r.MeshAt(DistanceToBox(r.SwitchMin, r.SwitchMax, world, eye));
+                else if (mesh != null) mesh = r.MeshAt(DistanceToBox(mesh.BoundsMin, mesh.BoundsMax, world, eye));
+            }
+            if (mesh == null || mesh.Indices.Length == 0) continue;
+            Vector3 localCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
             var axes = AxisScalesSquared(world);
-            float radius = (near.BoundsMax - near.BoundsMin).Length() * 0.5f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)));
+            float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)));
             Vector3 center = Handedness.ToGl(Vector3.Transform(localCenter, world));
             float distance = Vector3.Distance(center, eye);
             if (radius < smallest * distance || distance - radius > hiddenBeyond || !frustum.Intersects(center, radius)) continue;
-            if (r.MeshAt(DistanceToBox(near, world, center, eye)) is not { } mesh || mesh.Indices.Length == 0) continue;
             var color = material.Color;
             var emission = material.Emission;
-            bool transparent = color.A < 0.995f;
-            bool mirrored = Determinant3(world) < 0;
+            var map = MapFor(mesh, material, world);
             float depth = Vector3.DistanceSquared(center, eye);
-            float height = HeightOf(mesh, world);
-            bool flat = !transparent && !mirrored && height < FlatHeight;
             // Ground layers (pavement over a yard floor over grass) are drawn top layer first, so the depth test spares the shading of those below.
-            if (flat) depth = -(center.Y + height * 0.5f);
-            var batch = BatchFor(mesh, transparent ? _transparent : mirrored ? _mirrored : flat ? _flat : _opaque);
+            if (map == _flat) depth = -(center.Y + HeightOf(mesh, world) * 0.5f);
+            var batch = BatchFor(mesh, map);
             batch.Add(new InstanceData
             {
                 Model = Handedness.ToGl(world),
@@ -116,10 +120,11 @@ internal sealed class MeshBatcher : IDisposable
         }
     }
 
-    /// <summary>How far <paramref name="eye"/> (GL space) is from the box round a mesh after its transform; 0 inside it.</summary>
-    public static float DistanceToBox(Mesh mesh, in Matrix4x4 m, Vector3 center, Vector3 eye)
+    /// <summary>How far <paramref name="eye"/> (GL space) is from the box round a local box after its (engine-space) transform; 0 inside it.</summary>
+    public static float DistanceToBox(Vector3 min, Vector3 max, in Matrix4x4 m, Vector3 eye)
     {
-        Vector3 e = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        Vector3 center = Handedness.ToGl(Vector3.Transform((min + max) * 0.5f, m));
+        Vector3 e = (max - min) * 0.5f;
         var half = new Vector3(
             MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
             MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
@@ -149,7 +154,15 @@ internal sealed class MeshBatcher : IDisposable
     public static float Determinant3(in Matrix4x4 m) =>
         m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
-    private Batch BatchFor(Mesh mesh, Dictionary<int, Batch> map)
+    /// <summary>Which batches a copy joins: see-through, mirrored, ground layer or plain opaque.</summary>
+    private Dictionary<int, Batch> MapFor(Mesh mesh, Material material, in Matrix4x4 world)
+    {
+        if (material.Color.A < 0.995f) return _transparent;
+        if (Determinant3(world) < 0) return _mirrored;
+        return HeightOf(mesh, world) < FlatHeight ? _flat : _opaque;
+    }
+
+    private Batch BatchOf(Mesh mesh, Dictionary<int, Batch> map)
     {
         if (!map.TryGetValue(mesh.Id, out var batch))
         {
@@ -161,6 +174,12 @@ internal sealed class MeshBatcher : IDisposable
             batch = new Batch(uploaded);
             map[mesh.Id] = batch;
         }
+        return batch;
+    }
+
+    private Batch BatchFor(Mesh mesh, Dictionary<int, Batch> map)
+    {
+        var batch = BatchOf(mesh, map);
         if (batch.LastUsedFrame != _frame)
         {
             batch.LastUsedFrame = _frame;
@@ -275,8 +294,8 @@ internal sealed class MeshBatcher : IDisposable
             _liveCount = live.Count;
             foreach (var renderer in live)
             {
-                Hold(renderer.Mesh);
-                Hold(renderer.FarMesh);
+                Hold(renderer, renderer.Mesh);
+                foreach (var (_, far) in renderer.FarMeshes) Hold(renderer, far);
             }
         }
         if (_frame % 300 != 0) return;
@@ -294,15 +313,15 @@ internal sealed class MeshBatcher : IDisposable
         }
     }
 
-    private void Hold(Mesh? mesh)
+    /// <summary>
+    /// Keeps a renderer's mesh uploaded, with the batch its copies will join made ready, so the first
+    /// frame that sees it (a far look as the camera pulls away) allocates nothing.
+    /// </summary>
+    private void Hold(MeshRenderer renderer, Mesh? mesh)
     {
         if (mesh == null) return;
-        if (!_uploaded.TryGetValue(mesh.Id, out var uploaded))
-        {
-            uploaded = new Uploaded(new GpuMesh(mesh));
-            _uploaded[mesh.Id] = uploaded;
-        }
-        uploaded.LastUsedFrame = _frame;
+        var map = renderer.Material is { } material ? MapFor(mesh, material, renderer.Transform.LocalToWorld) : _opaque;
+        BatchOf(mesh, map).Mesh.LastUsedFrame = _frame;
     }
 
     public void Dispose()

@@ -160,3 +160,23 @@ public sealed class MirroringTests
         Assert.Equal(mirrored, Rendering.MeshBatcher.Determinant3(Handedness.ToGl(world)) < 0);
     }
 }
+
+public sealed class FarSwitchTests
+{
+    [Theory]
+    // A 4 × 2 × 10 box moved to (100, 0, 50): inside, off a face, off an edge, off a corner.
+    [InlineData(0f, 100f, 0.5f, 52f, 0f)]
+    [InlineData(0f, 110f, 0.5f, 50f, 8f)]
+    [InlineData(0f, 100f, 0.5f, 35f, 10f)]
+    [InlineData(0f, 105f, 4f, 50f, 4.2426f)]
+    [InlineData(0f, 105f, 4f, 60f, 6.5574f)]
+    // Turned a quarter, its 10 m side lies along X.
+    [InlineData(90f, 110f, 0.5f, 50f, 5f)]
+    [InlineData(90f, 100f, 0.5f, 55f, 3f)]
+    public void The_switching_distance_is_to_the_nearest_point_of_the_moved_box(float yaw, float x, float y, float z, float expected)
+    {
+        var world = Matrix4x4.CreateFromQuaternion(Mathx.Euler(0, yaw, 0)) * Matrix4x4.CreateTranslation(100, 0, 50);
+        var eye = Handedness.ToGl(new Vector3(x, y, z));
+        Assert.Equal(expected, Rendering.MeshBatcher.DistanceToBox(new Vector3(-2, -1, -5), new Vector3(2, 1, 5), world, eye), 3);
+    }
+}

@@ -47,20 +47,50 @@ public class RenderingModelTests
     }
 
     [Fact]
-    public void A_renderer_switches_to_its_far_mesh_at_the_far_distance_and_hides_when_it_has_none()
+    public void A_renderer_draws_the_far_mesh_whose_distance_it_has_passed_and_nothing_past_a_null_one()
     {
-        var near = Meshes.Cube;
-        var far = Meshes.Plane;
+        Mesh near = Meshes.Cube, far = Meshes.Plane, distant = Meshes.Wedge;
+        MeshRenderer r = null!, hidden = null!;
+        TestScenes.Boot(s =>
+        {
+            r = s.Add<MeshRenderer>("cell");
+            hidden = s.Add<MeshRenderer>("cone");
+        });
+        r.Mesh = hidden.Mesh = near;
+        Assert.Same(near, r.MeshAt(1e6f));
+        r.AddFar(far, 60f);
+        r.AddFar(distant, 150f);
+        hidden.AddFar(null, 40f);
+        float[] at = [0f, 39.9f, 40f, 59.9f, 60f, 149.9f, 150f, 1e6f];
+        Assert.Equal([near, near, near, near, far, far, distant, distant], at.Select(r.MeshAt));
+        Assert.Equal([near, near, null, null, null, null, null, null], at.Select(hidden.MeshAt));
+        Assert.Equal([(60f, far), (150f, distant)], r.FarMeshes.ToArray());
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(60f)]
+    [InlineData(30f)]
+    public void A_far_mesh_needs_a_finite_distance_past_the_one_before(float distance)
+    {
         MeshRenderer r = null!;
         TestScenes.Boot(s => r = s.Add<MeshRenderer>("cell"));
-        r.Mesh = near;
-        Assert.Same(near, r.MeshAt(1e6f));
-        r.SetFar(far, 60f);
-        Assert.Equal([near, near, far, far], new[] { 0f, 59.9f, 60f, 500f }.Select(r.MeshAt));
-        r.SetFar(null, 60f);
-        Assert.Equal([near, null], new[] { 59.9f, 60f }.Select(r.MeshAt));
-        Assert.Throws<ArgumentOutOfRangeException>(() => r.SetFar(far, -1f));
-        Assert.Throws<ArgumentOutOfRangeException>(() => r.SetFar(far, float.NaN));
+        r.AddFar(Meshes.Plane, 60f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => r.AddFar(Meshes.Wedge, distance));
+        Assert.Equal(1, r.FarMeshes.Length);
+    }
+
+    [Fact]
+    public void A_switching_box_is_kept_in_the_objects_space_and_must_not_be_inside_out()
+    {
+        MeshRenderer r = null!;
+        TestScenes.Boot(s => r = s.Add<MeshRenderer>("patch"));
+        Assert.False(r.HasSwitchBox);
+        r.SetSwitchBox(new Vector3(0, 0, 0), new Vector3(80, 12, 80));
+        Assert.Equal((true, new Vector3(0, 0, 0), new Vector3(80, 12, 80)), (r.HasSwitchBox, r.SwitchMin, r.SwitchMax));
+        Assert.Throws<ArgumentException>(() => r.SetSwitchBox(new Vector3(1, 0, 0), new Vector3(0, 1, 1)));
     }
 
     [Fact]

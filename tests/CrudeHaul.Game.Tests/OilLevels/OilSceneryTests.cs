@@ -57,10 +57,12 @@ public class OilSceneryTests
     {
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         int count = 0;
+        // The near look: far looks of merged scenery have no near mesh.
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
         {
+            if (r.Mesh == null) continue;
             var m = r.Transform.LocalToWorld;
-            foreach (var v in r.Mesh!.Vertices)
+            foreach (var v in r.Mesh.Vertices)
             {
                 var w = Vector3.Transform(v, m);
                 min = Vector3.Min(min, w);

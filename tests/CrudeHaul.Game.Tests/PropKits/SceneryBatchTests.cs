@@ -15,7 +15,7 @@ public class SceneryBatchTests
         batch.At(new Vector3(5 + SceneryBatch.CellSize, 0, 5)).Piece("Far", Meshes.Cube, WorldMaterials.WallBlock, Vector3.Zero, Vector3.One, Vector3.Zero);
 
         var baked = batch.Bake(SceneManager.GetActiveScene().Create("Root").Transform, "Yard");
-        var renderers = baked.GetComponentsInChildren<MeshRenderer>(true);
+        var renderers = baked.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.Mesh != null).ToArray();
         Assert.Equal(3, renderers.Length);
         var painted = renderers.Where(r => r.Material == SceneryBatch.Painted).ToArray();
         Assert.Equal(2, painted.Length);
@@ -29,7 +29,7 @@ public class SceneryBatchTests
     }
 
     [Fact]
-    public void A_cell_seen_from_afar_drops_its_small_thin_and_detail_pieces_and_coarsens_the_rest()
+    public void A_block_seen_from_afar_swaps_its_cells_for_coarser_meshes_without_small_thin_or_detail_pieces()
     {
         new Runtime();
         var batch = new SceneryBatch();
@@ -38,32 +38,50 @@ public class SceneryBatchTests
         batch.At(new Vector3(6, 0, 6)).Piece("Post", LowPoly.Post, WorldMaterials.LampPost, new Vector3(0, 3f, 0), new Vector3(0.2f, 6f, 0.2f), Vector3.Zero);
         batch.At(new Vector3(7, 0, 5)).Piece("Crate", LowPoly.Box, WorldMaterials.Wood, new Vector3(0, 0.4f, 0), new Vector3(0.8f, 0.8f, 0.8f), Vector3.Zero);
         batch.At(new Vector3(8, 0, 5)).Piece("Axle", LowPoly.Box, WorldMaterials.Tyre, new Vector3(0, 0.3f, 0), new Vector3(1.9f, 0.6f, 0.7f), Vector3.Zero);
-        batch.At(new Vector3(9, 0, 5)).Piece("Crown", LowPoly.Cone, WorldMaterials.TreeLeaf, new Vector3(0, 3.6f, 0), new Vector3(3.2f, 3.6f, 3.2f), Vector3.Zero);
-        // Only small things stand in the next cell; a road runs the length of three.
-        batch.At(new Vector3(5 + SceneryBatch.CellSize, 0, 5)).Piece("Kerb", LowPoly.Box, WorldMaterials.Kerb, new Vector3(0, 0.1f, 0), new Vector3(10f, 0.2f, 0.3f), Vector3.Zero);
+        batch.At(new Vector3(9, 0, 5)).Piece("Trunk", LowPoly.Post, WorldMaterials.TreeTrunk, new Vector3(0, 1.1f, 0), new Vector3(0.32f, 2.2f, 0.32f), Vector3.Zero);
+        // The crown stands in the next cell of the same block; a kerb alone in another block; a road runs the length of three cells.
+        batch.At(new Vector3(5 + SceneryBatch.CellSize, 0, 5)).Piece("Crown", LowPoly.Cone, WorldMaterials.TreeLeaf, new Vector3(0, 3.6f, 0), new Vector3(3.2f, 3.6f, 3.2f), Vector3.Zero);
+        batch.At(new Vector3(5 + 2 * SceneryBatch.CellSize, 0, 5)).Piece("Kerb", LowPoly.Box, WorldMaterials.Kerb, new Vector3(0, 0.1f, 0), new Vector3(10f, 0.2f, 0.3f), Vector3.Zero);
         batch.At(new Vector3(5, 0, 5)).Piece("Road", LowPoly.Box, WorldMaterials.Pavement, Vector3.Zero, new Vector3(8f, 0.04f, 3 * SceneryBatch.CellSize), Vector3.Zero);
 
         var renderers = batch.Bake(SceneManager.GetActiveScene().Create("Root").Transform, "Yard").GetComponentsInChildren<MeshRenderer>(true);
-        Assert.Equal(3, renderers.Length);
-        Assert.All(renderers, r => Assert.Equal(SceneryBatch.FarDistance, r.FarDistance));
-        var yard = renderers.Single(r => r.Mesh!.BoundsMax.X < 20 && r.Mesh.BoundsMax.Z < 20);
-        var far = yard.FarMesh!;
-        Assert.Equal(LowPoly.Box.Indices.Length + LowPoly.Far(LowPoly.Post).Indices.Length + LowPoly.Far(LowPoly.Cone).Indices.Length, far.Indices.Length);
-        Assert.True(LowPoly.Far(LowPoly.Cone).Indices.Length < LowPoly.Cone.Indices.Length);
-        Assert.True(LowPoly.Far(LowPoly.Post).Indices.Length < LowPoly.Post.Indices.Length);
-        Assert.Equal([WorldMaterials.WallBlock.Color, WorldMaterials.LampPost.Color, WorldMaterials.TreeLeaf.Color], far.Colors!.Distinct());
-        Assert.Null(renderers.Single(r => r.Mesh!.BoundsMin.X > 20).FarMesh);
-        var road = renderers.Single(r => r.Mesh!.BoundsMax.Z > 40);
-        Assert.Equal(road.Mesh!.Indices.Length, road.FarMesh!.Indices.Length);
+        var cells = renderers.Where(r => r.Mesh != null && r.HasSwitchBox).ToArray();
+        var looks = renderers.Where(r => r.Mesh == null).ToArray();
+        var road = Assert.Single(renderers, r => r.Mesh != null && !r.HasSwitchBox);
+        Assert.Equal(0, road.FarMeshes.Length);
+        Assert.Equal(3, cells.Length);
+        Assert.All(cells, c => Assert.Equal([(SceneryBatch.FarDistance, (Mesh?)null)], c.FarMeshes.ToArray()));
+        // Both cells of the first block and its far and distant looks switch on one box round the block's pieces.
+        var block = cells.Where(c => c.SwitchMax.X < 2 * SceneryBatch.CellSize).Concat(looks).ToArray();
+        Assert.Equal(4, block.Length);
+        Assert.All(block, r => Assert.Equal((new Vector3(1f, 0f, 3.4f), new Vector3(46.6f, 6f, 6.6f)), (r.SwitchMin, r.SwitchMax), new NearBox()));
+
+        int box = LowPoly.Box.Indices.Length, post = LowPoly.Far(LowPoly.Post).Indices.Length, crown = LowPoly.Far(LowPoly.Cone).Indices.Length;
+        Assert.True(post < LowPoly.Post.Indices.Length && crown < LowPoly.Cone.Indices.Length);
+        var far = Assert.Single(looks, r => r.FarMeshes[0].Distance == SceneryBatch.FarDistance);
+        var distant = Assert.Single(looks, r => r.FarMeshes[0].Distance == SceneryBatch.DistantDistance);
+        // Far: the wall, the lamp post, the trunk and the crown, until the distant look takes over without the lamp post.
+        Assert.Equal([(SceneryBatch.FarDistance, box + 2 * post + crown), (SceneryBatch.DistantDistance, -1)], far.FarMeshes.ToArray().Select(l => (l.Distance, l.Mesh?.Indices.Length ?? -1)));
+        Assert.Equal(box + post + crown, distant.FarMeshes[0].Mesh!.Indices.Length);
+        Assert.Equal([WorldMaterials.WallBlock.Color, WorldMaterials.LampPost.Color, WorldMaterials.TreeTrunk.Color, WorldMaterials.TreeLeaf.Color], far.FarMeshes[0].Mesh!.Colors!.Distinct());
     }
 
     [Fact]
-    public void The_ground_box_is_the_cube_without_its_bottom_and_faces_outward()
+    public void The_ground_box_is_the_cube_without_its_bottom_and_the_sleeve_without_either_end_both_facing_outward()
     {
         Assert.Equal(20, LowPoly.Box.Vertices.Length);
         Assert.Equal(30, LowPoly.Box.Indices.Length);
         Assert.DoesNotContain(LowPoly.Box.Normals, n => n.Y < -0.5f);
-        for (int k = 0; k < LowPoly.Box.Vertices.Length; k++)
-            Assert.True(Vector3.Dot(LowPoly.Box.Normals[k], LowPoly.Box.Vertices[k]) > 0);
+        Assert.Equal((16, 24), (LowPoly.Sleeve.Vertices.Length, LowPoly.Sleeve.Indices.Length));
+        Assert.DoesNotContain(LowPoly.Sleeve.Normals, n => MathF.Abs(n.Y) > 0.5f);
+        foreach (var mesh in new[] { LowPoly.Box, LowPoly.Sleeve })
+            for (int k = 0; k < mesh.Vertices.Length; k++)
+                Assert.True(Vector3.Dot(mesh.Normals[k], mesh.Vertices[k]) > 0);
+    }
+
+    private sealed class NearBox : IEqualityComparer<(Vector3, Vector3)>
+    {
+        public bool Equals((Vector3, Vector3) a, (Vector3, Vector3) b) => Vector3.Distance(a.Item1, b.Item1) < 1e-3f && Vector3.Distance(a.Item2, b.Item2) < 1e-3f;
+        public int GetHashCode((Vector3, Vector3) v) => 0;
     }
 }

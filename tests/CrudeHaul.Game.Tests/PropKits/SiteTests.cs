@@ -85,7 +85,8 @@ public class SiteTests
         new Runtime();
         var widest = ParkingLevelSet.Shipped.Levels.MaxBy(l => { var s = ParkingLevelBuilder.SiteOf(l); return (s.Max - s.Min).Length(); })!;
         var site = Content.PropKits.Sites.Build(SceneManager.GetActiveScene().Create("L").Transform, ParkingLevelBuilder.SiteOf(widest));
-        var meshes = site.GetComponentsInChildren<MeshRenderer>(true);
+        // The near look: the blocks' far looks have no near mesh.
+        var meshes = site.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.Mesh != null).ToArray();
         Assert.InRange(meshes.Length, 4, 120);
         Assert.InRange(meshes.Sum(r => r.Mesh!.Vertices.Length), 1000, 60000);
         Assert.False(site.Transform.Find("LampPools")!.GameObject.ActiveSelf);

@@ -157,10 +157,13 @@ public static class BikeCourseBuilder
     {
         var pts = route.Points;
         var up = new Vector3(0, y, 0);
-        for (int i = 0; i + 1 < pts.Count; i++)
+        for (int i = 0, j; i + 1 < pts.Count; i = j)
         {
+            // A straight run is one quad, however many metre steps it spans; only turns need one a step.
+            j = i + 1;
+            while (j + 1 < pts.Count && MathF.Abs(pts[j + 1].Heading - pts[i].Heading) < 1e-3f && MathF.Abs(pts[j].Heading - pts[i].Heading) < 1e-3f) j++;
             var a = pts[i];
-            var c = pts[i + 1];
+            var c = pts[j];
             var sa = BikeRoute.Side(a.Heading);
             var sc = BikeRoute.Side(c.Heading);
             var a0 = a.Position + sa * (offset - width / 2f) + up;

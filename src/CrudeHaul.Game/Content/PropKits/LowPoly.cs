@@ -24,8 +24,8 @@ public static class LowPoly
     /// <summary>Gives a traffic cone's body and foot their far look.</summary>
     public static void FarTrafficCone(GameObject body, GameObject foot)
     {
-        body.GetComponent<MeshRenderer>()!.SetFar(TrafficConeSpike, TrafficConeFar);
-        foot.GetComponent<MeshRenderer>()!.SetFar(null, TrafficConeFar);
+        body.GetComponent<MeshRenderer>()!.AddFar(TrafficConeSpike, TrafficConeFar);
+        foot.GetComponent<MeshRenderer>()!.AddFar(null, TrafficConeFar);
     }
 
     /// <summary>Round parts of a vehicle too small to need the full sixteen sides: stacks, hatches, bands, hubs.</summary>
@@ -39,6 +39,9 @@ public static class LowPoly
 
     /// <summary>A unit cube without its bottom face, for what stands on the ground and is never seen from below.</summary>
     public static readonly Mesh Box = BuildBox();
+
+    /// <summary>The four sides of a unit cube, open top and bottom: a band of windows wrapped round a tower, whose top and bottom lie inside it.</summary>
+    public static readonly Mesh Sleeve = BuildSleeve();
 
     private static readonly Dictionary<Mesh, Mesh> Coarser = new()
     {
@@ -54,6 +57,15 @@ public static class LowPoly
 
     /// <summary>The stand-in drawn for a mesh seen from afar: fewer sides, no faces only seen from near by.</summary>
     public static Mesh Far(Mesh mesh) => Coarser.TryGetValue(mesh, out var far) ? far : mesh;
+
+    private static Mesh BuildSleeve()
+    {
+        var b = new MeshBuilder();
+        var v = Meshes.Cube.Vertices;
+        for (int f = 0; f + 3 < v.Length; f += 4)
+            if (MathF.Abs(Meshes.Cube.Normals[f].Y) < 0.5f) b.Quad(v[f], v[f + 1], v[f + 2], v[f + 3]);
+        return b.Build("Sleeve4");
+    }
 
     private static Mesh BuildBox()
     {

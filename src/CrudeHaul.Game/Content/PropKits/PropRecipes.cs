@@ -103,7 +103,7 @@ public static class PropRecipes
         float h = floors * 3.4f, d = 14f;
         s.Piece("Block", LowPoly.Box, variant % 2 == 0 ? WorldMaterials.OfficeWall : WorldMaterials.BuildingWall2, new Vector3(0, h / 2, 0), new Vector3(width, h, d), Upright);
         for (int f = 0; f < floors; f++)
-            s.Piece("Band", LowPoly.Box, WorldMaterials.Glass, new Vector3(0, f * 3.4f + 1.9f, 0), new Vector3(width + 0.06f, 1.4f, d + 0.06f), Upright);
+            s.Piece("Band", LowPoly.Sleeve, WorldMaterials.Glass, new Vector3(0, f * 3.4f + 1.9f, 0), new Vector3(width + 0.06f, 1.4f, d + 0.06f), Upright);
         s.Piece("Roof", LowPoly.Box, WorldMaterials.Roof, new Vector3(0, h + 0.3f, 0), new Vector3(width * 0.4f, 0.6f, d * 0.4f), Upright);
     }
 

@@ -153,16 +153,16 @@ public static class Props
         return go;
     }
 
-    /// <summary>Painted lines of a parking bay, <paramref name="width"/> across, <paramref name="length"/> deep, open toward -Z.</summary>
+    /// <summary>Painted lines of a parking bay, <paramref name="width"/> across, <paramref name="length"/> deep, open toward -Z: paint has no underside to draw.</summary>
     public static GameObject BayLines(float width, float length)
     {
         var go = new GameObject("BayLines");
         const float line = 0.18f;
-        Solid.Piece(go.Transform, "Left", Meshes.Cube, WorldMaterials.RoadLine, new Vector3(-width / 2, 0.015f, 0), new Vector3(line, 0.02f, length));
-        Solid.Piece(go.Transform, "Right", Meshes.Cube, WorldMaterials.RoadLine, new Vector3(width / 2, 0.015f, 0), new Vector3(line, 0.02f, length));
-        Solid.Piece(go.Transform, "End", Meshes.Cube, WorldMaterials.RoadLine, new Vector3(0, 0.015f, length / 2), new Vector3(width + line, 0.02f, line));
-        Solid.Piece(go.Transform, "Fill", Meshes.Cube, WorldMaterials.BayGreen, new Vector3(0, 0.01f, 0), new Vector3(width - 0.3f, 0.01f, length - 0.3f));
-        Solid.Piece(go.Transform, "Letter", Meshes.Cube, WorldMaterials.RoadLine, new Vector3(0, 0.02f, length * 0.2f), new Vector3(0.5f, 0.02f, 2.2f));
+        Solid.Piece(go.Transform, "Left", LowPoly.Box, WorldMaterials.RoadLine, new Vector3(-width / 2, 0.015f, 0), new Vector3(line, 0.02f, length));
+        Solid.Piece(go.Transform, "Right", LowPoly.Box, WorldMaterials.RoadLine, new Vector3(width / 2, 0.015f, 0), new Vector3(line, 0.02f, length));
+        Solid.Piece(go.Transform, "End", LowPoly.Box, WorldMaterials.RoadLine, new Vector3(0, 0.015f, length / 2), new Vector3(width + line, 0.02f, line));
+        Solid.Piece(go.Transform, "Fill", LowPoly.Box, WorldMaterials.BayGreen, new Vector3(0, 0.01f, 0), new Vector3(width - 0.3f, 0.01f, length - 0.3f));
+        Solid.Piece(go.Transform, "Letter", LowPoly.Box, WorldMaterials.RoadLine, new Vector3(0, 0.02f, length * 0.2f), new Vector3(0.5f, 0.02f, 2.2f));
         return go;
     }
 }

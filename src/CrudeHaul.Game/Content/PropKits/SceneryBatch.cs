@@ -8,9 +8,11 @@ namespace CrudeHaul.Game.Content.PropKits;
 /// uploaded once, and the cells behind the camera or lost in the fog are not drawn at all. Meshes split
 /// where they would pass the 16-bit index limit. Pieces are placed in the frame of the prop being
 /// added (<see cref="At"/>), in the batch's space.
-/// Each merged mesh has a far twin drawn once the camera is <see cref="FarDistance"/> from its cell:
-/// without the small and thin pieces (lamp heads, kerbs, fence posts and wires, painted lines, a car's
-/// axles) and with coarser trees, posts and tanks (<see cref="LowPoly.Far"/>).
+/// Seen from afar, a block of cells (<see cref="BlockCells"/> a side) swaps its cells' meshes for one
+/// coarser mesh per material, all switching on the block's box so nothing gaps or doubles: from
+/// <see cref="FarDistance"/> without the small and thin pieces (lamp heads, kerbs, fence posts and wires,
+/// painted lines, a car's axles) and with coarser trees, posts and tanks (<see cref="LowPoly.Far"/>);
+/// from <see cref="DistantDistance"/> without the lamp posts too. Fewer, coarser draws far off.
 /// </summary>
 public sealed class SceneryBatch : IPieceSink
 {
@@ -19,27 +21,45 @@ public sealed class SceneryBatch : IPieceSink
     /// <summary>Side of the square ground cells merged meshes are cut by, in metres.</summary>
     public const float CellSize = 40f;
 
+    /// <summary>Cells a side of the blocks the far looks are merged by.</summary>
+    public const int BlockCells = 2;
+
     /// <summary>The material of merged plain scenery: white, so the vertex colours show as they are.</summary>
     public static readonly Material Painted = new("Scenery", Color.White);
 
-    /// <summary>Distance from a cell's box at which its far meshes take over, in metres.</summary>
-    public const float FarDistance = 70f;
+    /// <summary>Distance from a block's box at which its far look takes over, in metres.</summary>
+    public const float FarDistance = 50f;
 
-    /// <summary>Pieces thinner than this across (posts, kerbs, wires, lines) are left out of the far look.</summary>
+    /// <summary>Distance from a block's box at which its distant look takes over, in metres.</summary>
+    public const float DistantDistance = 130f;
+
+    /// <summary>Pieces thinner than this across (kerbs, wires, lines) are left out of the far look, unless they stand tall.</summary>
     public const float FarThinnest = 0.45f;
 
     /// <summary>Pieces shorter than this every way (lamp heads, small boxes) are left out of the far look.</summary>
     public const float FarSmallest = 1.2f;
 
-    /// <summary>Posts at least this tall stay in the far look, however thin (a lamp post would pop out of the skyline).</summary>
-    public const float FarTallest = 4f;
+    /// <summary>Posts at least this tall and <see cref="FarPost"/> across stay in the far look (a lamp post or a trunk would pop out of the skyline).</summary>
+    public const float FarTall = 2f;
 
-    /// <summary>Parts named so are details the far look does without, hidden under or behind the rest from afar.</summary>
-    private static readonly string[] FarDetails = ["Axle", "Door", "Ribs"];
+    public const float FarPost = 0.15f;
 
-    private readonly Dictionary<(Material, int, int, bool), List<MeshBuilder>> _builders = new();
-    private readonly Dictionary<(Material, int, int, bool), List<MeshBuilder>> _far = new();
-    private readonly List<(Material, int, int, bool)> _order = new();
+    /// <summary>Pieces thinner than this across are left out of the distant look: lamp posts, not tree trunks.</summary>
+    public const float DistantThinnest = 0.3f;
+
+    /// <summary>Parts named so are details the far look does without, hidden under or behind the rest from afar (a car's axles, a container's ribs, a wall's pillars).</summary>
+    private static readonly string[] FarDetails = ["Axle", "Ribs", "Pillar"];
+
+    private sealed class Block
+    {
+        public Vector3 Min = new(float.MaxValue), Max = new(float.MinValue);
+    }
+
+    private readonly Dictionary<(Material, int, int, bool), List<MeshBuilder>> _cells = new();
+    private readonly List<(Material, int, int, bool)> _cellOrder = new();
+    private readonly Dictionary<(Material, int, int), (List<MeshBuilder> Far, List<MeshBuilder> Distant)> _looks = new();
+    private readonly List<(Material, int, int)> _lookOrder = new();
+    private readonly Dictionary<(int, int), Block> _blocks = new();
     private Matrix4x4 _frame = Matrix4x4.Identity;
 
     /// <summary>Places the next pieces on the ground at <paramref name="position"/>, turned by <paramref name="yaw"/> degrees.</summary>
@@ -55,13 +75,28 @@ public sealed class SceneryBatch : IPieceSink
         Add(mesh, material, local * _frame, Array.IndexOf(FarDetails, name) < 0);
     }
 
-    /// <summary>Whether a mesh at a transform is big enough to be seen from afar: not thin, not small.</summary>
-    public static bool ShowsFromAfar(Mesh mesh, in Matrix4x4 m)
+    /// <summary>
+    /// Gives a prop's own piece the far looks it would have merged: the coarser stand-in from
+    /// <see cref="FarDistance"/> and nothing from where the merged look would drop it.
+    /// </summary>
+    public static void FarLooks(MeshRenderer piece, string name, Mesh mesh, in Matrix4x4 shape)
+    {
+        int shown = Array.IndexOf(FarDetails, name) < 0 ? LooksFromAfar(mesh, shape) : 0;
+        var far = LowPoly.Far(mesh);
+        if (shown == 0) piece.AddFar(null, FarDistance);
+        else if (far != mesh) piece.AddFar(far, FarDistance);
+        if (shown == 1) piece.AddFar(null, DistantDistance);
+    }
+
+    /// <summary>How many of the coarser looks a mesh at a transform shows in: 0 (near only), 1 (far too) or 2 (distant too).</summary>
+    public static int LooksFromAfar(Mesh mesh, in Matrix4x4 m)
     {
         var (x, y, z) = Sizes(mesh, m);
         float largest = MathF.Max(x, MathF.Max(y, z));
         float middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
-        return (largest >= FarSmallest && middle >= FarThinnest) || MathF.Abs(m.M22) * (mesh.BoundsMax.Y - mesh.BoundsMin.Y) >= FarTallest;
+        float height = MathF.Abs(m.M22) * (mesh.BoundsMax.Y - mesh.BoundsMin.Y);
+        bool far = (largest >= FarSmallest && middle >= FarThinnest) || (height >= FarTall && middle >= FarPost);
+        return !far ? 0 : middle >= DistantThinnest ? 2 : 1;
     }
 
     /// <summary>Whether a material's pieces can share a painted mesh (lit, opaque, no glow).</summary>
@@ -74,41 +109,60 @@ public sealed class SceneryBatch : IPieceSink
         return (new Vector3(m.M11, m.M12, m.M13).Length() * e.X, new Vector3(m.M21, m.M22, m.M23).Length() * e.Y, new Vector3(m.M31, m.M32, m.M33).Length() * e.Z);
     }
 
-    /// <summary>The size of the box round a mesh after its transform, along the batch's axes.</summary>
-    private static Vector3 Extent(Mesh mesh, in Matrix4x4 m)
+    /// <summary>The half size of the box round a mesh after its transform, along the batch's axes.</summary>
+    private static Vector3 HalfExtent(Mesh mesh, in Matrix4x4 m)
     {
-        Vector3 e = mesh.BoundsMax - mesh.BoundsMin;
+        Vector3 e = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
         return new Vector3(
             MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
             MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
             MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
     }
 
-    /// <summary>A whole mesh at a transform in the batch's space; <paramref name="farToo"/> false keeps it out of the far look whatever its size.</summary>
+    /// <summary>A whole mesh at a transform in the batch's space; <paramref name="farToo"/> false keeps it out of the far looks whatever its size.</summary>
     public void Add(Mesh mesh, Material material, in Matrix4x4 transform, bool farToo = true)
     {
         bool plain = IsPlain(material);
+        var look = plain ? Painted : material;
         // A piece goes to the cell its own centre stands in; pieces longer than a cell (roads, yard floors)
-        // get a mesh of their own there, so the cell's bounds stay the cell's and its far look takes over in time.
-        var extent = Extent(mesh, transform);
-        bool wide = MathF.Max(extent.X, extent.Z) > CellSize;
-        var key = (plain ? Painted : material, (int)MathF.Floor(transform.M41 / CellSize), (int)MathF.Floor(transform.M43 / CellSize), wide);
-        if (!_builders.TryGetValue(key, out var list))
+        // get a mesh of their own there, always drawn, so the cell's bounds stay the cell's and its far look takes over in time.
+        var half = HalfExtent(mesh, transform);
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, transform);
+        bool wide = MathF.Max(half.X, half.Z) * 2f > CellSize;
+        int cx = (int)MathF.Floor(transform.M41 / CellSize), cz = (int)MathF.Floor(transform.M43 / CellSize);
+        if (!_cells.TryGetValue((look, cx, cz, wide), out var cell))
         {
-            list = [new MeshBuilder()];
-            _builders[key] = list;
-            _far[key] = [new MeshBuilder()];
-            _order.Add(key);
+            _cells[(look, cx, cz, wide)] = cell = [new MeshBuilder()];
+            _cellOrder.Add((look, cx, cz, wide));
         }
-        var far = _far[key];
-        if (list[^1].VertexCount + mesh.Indices.Length > MaxVertices)
+        Put(Last(cell, mesh), mesh, material, plain, transform);
+        if (wide) return;
+
+        var at = (FloorDiv(cx, BlockCells), FloorDiv(cz, BlockCells));
+        if (!_blocks.TryGetValue(at, out var block)) _blocks[at] = block = new Block();
+        block.Min = Vector3.Min(block.Min, centre - half);
+        block.Max = Vector3.Max(block.Max, centre + half);
+        int shown = farToo ? LooksFromAfar(mesh, transform) : 0;
+        if (shown == 0) return;
+        var key = (look, at.Item1, at.Item2);
+        if (!_looks.TryGetValue(key, out var looks))
         {
-            list.Add(new MeshBuilder());
-            far.Add(new MeshBuilder());
+            looks = ([new MeshBuilder()], [new MeshBuilder()]);
+            _looks[key] = looks;
+            _lookOrder.Add(key);
         }
-        Put(list[^1], mesh, material, plain, transform);
-        // The far twin of each merged mesh takes the far stand-ins of its pieces, never more vertices than it.
-        if (farToo && ShowsFromAfar(mesh, transform)) Put(far[^1], LowPoly.Far(mesh), material, plain, transform);
+        var far = LowPoly.Far(mesh);
+        Put(Last(looks.Far, far), far, material, plain, transform);
+        if (shown == 2) Put(Last(looks.Distant, far), far, material, plain, transform);
+    }
+
+    private static int FloorDiv(int a, int b) => (int)MathF.Floor(a / (float)b);
+
+    /// <summary>The builder the next copy of <paramref name="mesh"/> goes to, a new one where it would pass the vertex limit.</summary>
+    private static MeshBuilder Last(List<MeshBuilder> list, Mesh mesh)
+    {
+        if (list[^1].VertexCount + mesh.Vertices.Length > MaxVertices) list.Add(new MeshBuilder());
+        return list[^1];
     }
 
     private static void Put(MeshBuilder builder, Mesh mesh, Material material, bool plain, in Matrix4x4 transform)
@@ -117,37 +171,61 @@ public sealed class SceneryBatch : IPieceSink
         else builder.Add(mesh, transform);
     }
 
-    /// <summary>The number of merged meshes <see cref="Bake"/> makes.</summary>
-    public int MeshCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (var list in _builders.Values) n += list.Count;
-            return n;
-        }
-    }
-
-    /// <summary>One child object per merged mesh under <paramref name="parent"/>.</summary>
+    /// <summary>One child object per merged mesh under <paramref name="parent"/>: each cell's near meshes and each block's far and distant ones.</summary>
     public GameObject Bake(Transform parent, string name)
     {
         var root = new GameObject(name, parent);
-        foreach (var key in _order)
+        foreach (var key in _cellOrder)
         {
             var (material, x, z, wide) = key;
-            var list = _builders[key];
-            var far = _far[key];
+            var list = _cells[key];
             for (int i = 0; i < list.Count; i++)
             {
-                if (list[i].VertexCount == 0) continue;
-                var go = new GameObject(material.Name, root.Transform);
-                var r = go.AddComponent<MeshRenderer>();
-                string label = $"{name} {material.Name} {x},{z}{(wide ? " wide" : "")} {i}";
-                r.Mesh = list[i].Build(label);
-                r.Material = material;
-                r.SetFar(far[i].VertexCount > 0 ? far[i].Build(label + " far") : null, FarDistance);
+                var r = Renderer(root, material, list[i].Build($"{name} {material.Name} {x},{z}{(wide ? " wide" : "")} {i}"));
+                if (wide) continue;
+                var block = _blocks[(FloorDiv(x, BlockCells), FloorDiv(z, BlockCells))];
+                r.SetSwitchBox(block.Min, block.Max);
+                r.AddFar(null, FarDistance);
+            }
+        }
+        foreach (var key in _lookOrder)
+        {
+            var (material, x, z) = key;
+            var (far, distant) = _looks[key];
+            var block = _blocks[(x, z)];
+            // Where the distant look drops nothing more, the far meshes hold on.
+            bool thinner = Vertices(distant) < Vertices(far);
+            for (int i = 0; i < far.Count; i++)
+            {
+                var r = Renderer(root, material, null);
+                r.SetSwitchBox(block.Min, block.Max);
+                r.AddFar(far[i].Build($"{name} {material.Name} block {x},{z} {i} far"), FarDistance);
+                if (thinner) r.AddFar(null, DistantDistance);
+            }
+            if (!thinner) continue;
+            for (int i = 0; i < distant.Count; i++)
+            {
+                if (distant[i].VertexCount == 0) continue;
+                var r = Renderer(root, material, null);
+                r.SetSwitchBox(block.Min, block.Max);
+                r.AddFar(distant[i].Build($"{name} {material.Name} block {x},{z} {i} distant"), DistantDistance);
             }
         }
         return root;
+    }
+
+    private static MeshRenderer Renderer(GameObject root, Material material, Mesh? mesh)
+    {
+        var r = new GameObject(material.Name, root.Transform).AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return r;
+    }
+
+    private static int Vertices(List<MeshBuilder> list)
+    {
+        int n = 0;
+        foreach (var b in list) n += b.VertexCount;
+        return n;
     }
 }
