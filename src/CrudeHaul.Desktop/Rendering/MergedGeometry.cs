@@ -60,7 +60,8 @@ internal sealed class MergedGeometry
         return true;
     }
 
-    private void Reserve(int vertices, int indices)
+    /// <summary>Makes room for this many vertices and indices in all, so later frames add copies without growing the lists.</summary>
+    public void Reserve(int vertices, int indices)
     {
         if (vertices > Positions.Length)
         {

@@ -292,11 +292,16 @@ internal sealed class MeshBatcher : IDisposable
         if (live.Count != _liveCount || _frame % 300 == 0)
         {
             _liveCount = live.Count;
+            int vertices = 0, indices = 0;
             foreach (var renderer in live)
             {
-                Hold(renderer, renderer.Mesh);
-                foreach (var (_, far) in renderer.FarMeshes) Hold(renderer, far);
+                Hold(renderer, renderer.Mesh, ref vertices, ref indices);
+                foreach (var (_, far) in renderer.FarMeshes) Hold(renderer, far, ref vertices, ref indices);
             }
+            // Room for every small copy at once: the lists then never grow as the camera turns to more of them.
+            vertices = Math.Min(vertices, MergedGeometry.MaxVertices);
+            _bakedOpaque.Reserve(vertices, indices);
+            _bakedFlat.Reserve(vertices, indices);
         }
         if (_frame % 300 != 0) return;
         _evict.Clear();
@@ -317,9 +322,14 @@ internal sealed class MeshBatcher : IDisposable
     /// Keeps a renderer's mesh uploaded, with the batch its copies will join made ready, so the first
     /// frame that sees it (a far look as the camera pulls away) allocates nothing.
     /// </summary>
-    private void Hold(MeshRenderer renderer, Mesh? mesh)
+    private void Hold(MeshRenderer renderer, Mesh? mesh, ref int bakeableVertices, ref int bakeableIndices)
     {
         if (mesh == null) return;
+        if (mesh.Vertices.Length <= GpuMesh.BakedMaxVertices)
+        {
+            bakeableVertices += mesh.Vertices.Length;
+            bakeableIndices += mesh.Indices.Length;
+        }
         var map = renderer.Material is { } material ? MapFor(mesh, material, renderer.Transform.LocalToWorld) : _opaque;
         BatchOf(mesh, map).Mesh.LastUsedFrame = _frame;
     }
