@@ -1,3 +1,5 @@
+using CrudeHaul.Game.Content.Oil;
+using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Modes.Common;
 using CrudeHaul.Game.Modes.OilTransport.Director;
@@ -27,12 +29,7 @@ public sealed class OilTransportScene : IGameScene
     public IEnumerable<float> Build(Scene scene)
     {
         var source = OilLevelSources.Shipped;
-        var sunny = new Material("OilSky", Color.FromHex("#74B7EC"), Color.FromHex("#F1E3C8"));
-        scene.Render.Skybox = sunny;
-        scene.Render.FogColor = Color.FromHex("#E7DCC6");
-        scene.Render.FogStart = 110f;
-        scene.Render.FogEnd = 420f;
-        scene.Render.AmbientColor = new Color(0.52f, 0.5f, 0.5f);
+        // The sky, light and fog are the player's pick (WorldLook, once the scene is built).
         var sun = scene.Create("sun");
         sun.Transform.Rotation = Mathx.Euler(48f, -30f, 0f);
         sun.AddComponent<Light>().Intensity = 1.05f;
@@ -41,7 +38,8 @@ public sealed class OilTransportScene : IGameScene
         var clock = scene.Create("TimeController").AddComponent<TimeController>();
         clock.timeToCompleteLevels = source?.TimeLimits ?? FallbackLimits;
         var director = scene.Create("GamingPlay").AddComponent<GamingPlay>();
-        director.Sunny = sunny;
+        var day = WorldLook.For(Weather.Clear, DayTime.Day);
+        director.Sunny = new Material("Sky", day.Zenith, day.Horizon);
         director.Night = new Material("StormSky", WorldLook.Storm.Zenith, WorldLook.Storm.Horizon);
         director.MusicSongs = LevelMusic.Tracks(scene, "OilMusic", [196f, 174.6f, 220f], 18f, 0.4f);
         yield return 0.1f;
@@ -90,13 +88,15 @@ public sealed class OilTransportScene : IGameScene
         {
             Trucks = Models("Truck", OilVehicles.BuildTruck),
             TankerTrucks = Models("TankerTruck", static m => OilVehicles.BuildTankerTruck(m)),
-            Crane = new Template("Crane", static () => Drivable(OilVehicles.BuildCrane())),
+            Crane = new Template("Crane", static () => Drivable(OilVehicles.BuildCrane(), CraneTruck.Length)),
         };
         director.vehicles = kit.Trucks;
         director.LongVehicles = kit.TankerTrucks;
         director.Crane = kit.Crane;
         director.FindLevelTemplate = name => LevelTemplate(source, kit, name);
         MissionScene.Wire(scene, director);
+        WorldLook.Apply(scene);
+        director.PickedNight = WorldLook.IsNight;
         yield return 1f;
     }
 
@@ -143,16 +143,19 @@ public sealed class OilTransportScene : IGameScene
         for (int m = 0; m < models.Length; m++)
         {
             int model = m;
-            models[m] = new Template(kind + (m + 1), () => Drivable(build(model)));
+            models[m] = new Template(kind + (m + 1), () => Drivable(build(model), TractorUnit.Length));
         }
         return models;
     }
 
-    // The first two levels start with the engine off: the engine button teaches it.
-    private static GameObject Drivable(GameObject vehicle)
+    // The first two levels start with the engine off: the engine button teaches it. Every vehicle
+    // the player drives throws its headlights on the road at night.
+    private static GameObject Drivable(GameObject vehicle, float length)
     {
         var car = vehicle.GetComponent<CarController>();
         if (car != null) car.EngineOffAtStart = VehicleStart.EngineOffNow;
+        // Long enough to show past the cab from the chase camera.
+        HeadlightBeams.Add(vehicle.Transform, length / 2f, 2.8f, 34f).AddComponent<BeamsOnRoad>().Nose = length / 2f;
         return vehicle;
     }
 }

@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Content.PropKits;
+using CrudeHaul.Game.Scenery;
 
 namespace CrudeHaul.Game.Content.Oil;
 
@@ -6,7 +7,7 @@ namespace CrudeHaul.Game.Content.Oil;
 /// Builds the oil worlds from their data: ground, roads with kerbs and centre lines, paved and
 /// fenced yards, and the scenery kit. Nothing of it moves, so its look is merged by ground cell
 /// into a few meshes uploaded once ("Scenery"); the colliders and the pump jacks' nodding beams
-/// stay objects of their own ("Solids").
+/// stay objects of their own ("Solids"). The lamps' pools of light wait under "LampPools" for the night.
 /// </summary>
 public static class OilWorld
 {
@@ -41,18 +42,28 @@ public static class OilWorld
         Solid.Box(groundGo, centre + new Vector3(0, -1f, 0), new Vector3(size.X, 2f, size.Z));
 
         var look = new SceneryBatch();
+        var pools = new SceneryBatch();
         foreach (var road in world.Roads)
             if (inPart((road.A[0] + road.B[0]) / 2f)) BuildRoad(road, world, look.At(Vector3.Zero));
 
         var solids = new GameObject("Solids", root.Transform);
         foreach (var yard in world.Yards)
-            if (inPart(yard.X)) BuildYard(yard, look, solids.Transform);
+            if (inPart(yard.X)) BuildYard(yard, look, pools, solids.Transform);
 
         int variant = 0;
         foreach (var p in world.Props)
-            if (inPart(p.X)) OilProps.Bake(p, look, solids.Transform, variant++);
+            if (inPart(p.X)) Bake(p, look, pools, solids.Transform, variant++);
         look.Bake(root.Transform, "Scenery");
+        pools.Bake(root.Transform, WorldLook.NightOnlyName).SetActive(false);
         return root;
+    }
+
+    private static void Bake(OilProp p, SceneryBatch look, SceneryBatch pools, Transform solids, int variant)
+    {
+        OilProps.Bake(p, look, solids, variant);
+        // The pool lies under the lamp's head, just above the road's paint.
+        if (p.Kind == "lamp")
+            pools.At(new Vector3(p.X, 0f, p.Z), p.Yaw).Piece("Pool", LowPoly.Cylinder, WorldMaterials.LampPool, new Vector3(0, DashTop + 0.01f, 1.2f), new Vector3(10f, 0.02f, 10f), Vector3.Zero);
     }
 
     private static void BuildRoad(OilRoad road, OilWorldData world, IPieceSink s)
@@ -101,7 +112,7 @@ public static class OilWorld
         return false;
     }
 
-    private static void BuildYard(OilYard yard, SceneryBatch look, Transform solids)
+    private static void BuildYard(OilYard yard, SceneryBatch look, SceneryBatch pools, Transform solids)
     {
         var gate = new Vector3(yard.X, 0, yard.Z);
         var turn = Mathx.Euler(0, yard.Yaw, 0);
@@ -112,7 +123,7 @@ public static class OilWorld
         void Prop(string kind, float x, float z, float yaw, float length, int variant)
         {
             var at = gate + Vector3.Transform(new Vector3(x, 0, z), turn);
-            OilProps.Bake(new OilProp(kind, at.X, at.Z, yard.Yaw + yaw, length), look, solids, variant);
+            Bake(new OilProp(kind, at.X, at.Z, yard.Yaw + yaw, length), look, pools, solids, variant);
         }
         const float panel = 12f;
         int across = (int)MathF.Round(yard.Width / panel), deep = (int)MathF.Round(yard.Depth / panel);

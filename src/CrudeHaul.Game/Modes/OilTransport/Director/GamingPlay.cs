@@ -52,6 +52,15 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
     public GameObject? CurrentTruck;
     public GameObject? CurrentTrailer;
 
+    /// <summary>Whether the scene was built in the night the player picked on the menu.</summary>
+    public bool PickedNight;
+
+    // Set once a level's script brings the storm, which is night whatever the player picked.
+    private bool _stormy;
+
+    /// <summary>Whether the level stands in the dark: the player picked night, or the storm came.</summary>
+    public bool IsNight => _stormy || PickedNight;
+
     /// <summary>Where the scene's "Lvl N" templates come from.</summary>
     public Func<string, Template?>? FindLevelTemplate;
 
@@ -163,6 +172,8 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
             VehicleController.ActivePlayer = car;
             car.CanControl = true;
         }
+        // The look was set when the scene was built: a vehicle spawned since has its beams still off.
+        vehicle.Transform.Find(WorldLook.BeamName)?.GameObject.SetActive(IsNight);
         var chase = CarCamera?.GetComponentInChildren<ChaseCamera>(true);
         if (chase == null) return;
         chase.Target = vehicle.Transform;
@@ -181,6 +192,7 @@ public sealed partial class GamingPlay : Behaviour, ILevelCompanion
     /// </summary>
     public void Rain()
     {
+        _stormy = true;
         RainyParticle?.SetActive(true);
         WorldLook.Apply(SceneManager.GetActiveScene(), WorldLook.Storm, night: true);
         if (Night != null) RenderSettings.skybox = Night;
