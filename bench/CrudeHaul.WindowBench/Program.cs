@@ -90,6 +90,9 @@ foreach (var run in runs)
     foreach (var (key, value) in prefs) runtime.Prefs.Set(key, value);
     runtime.Display.Weather = weather;
     runtime.Display.TimeOfDay = timeOfDay;
+    // The window reads the stored settings when it opens: store the asked-for look there too, or a look saved by an earlier run would take over.
+    Directory.CreateDirectory(options.DataDirectory);
+    DesktopSettingsStore.Save(options.DataDirectory, runtime.Display);
     if (run.LevelPref is { } levelPref) runtime.Prefs.Set(levelPref, run.Level - 1);
     runtime.Boot(BenchScenes.BuildList(), run.Scene);
     string look = weather != 0 || timeOfDay != 0 ? $"-{DesktopSettingsStore.WeatherNames[weather]}-{DesktopSettingsStore.TimeOfDayNames[timeOfDay]}" : "";
