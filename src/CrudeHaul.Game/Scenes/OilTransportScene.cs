@@ -155,7 +155,7 @@ public sealed class OilTransportScene : IGameScene
         var car = vehicle.GetComponent<CarController>();
         if (car != null) car.EngineOffAtStart = VehicleStart.EngineOffNow;
         // Long enough to show past the cab from the chase camera.
-        HeadlightBeams.Add(vehicle.Transform, length / 2f, 2.8f, 34f).AddComponent<BeamsOnRoad>().Nose = length / 2f;
+        HeadlightBeams.AddOnRoad(vehicle.Transform, length / 2f, 2.8f, 34f);
         return vehicle;
     }
 }

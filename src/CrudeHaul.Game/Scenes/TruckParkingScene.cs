@@ -51,7 +51,7 @@ public sealed class TruckParkingScene : IGameScene
         fail.image_stars = hud.Stars;
         fail.override_material = [WorldMaterials.Warning];
         BuildHitEffects(truck, fail);
-        HeadlightBeams.Add(truck.Transform, TankerTruck.HalfLength, 3.2f, 16f);
+        HeadlightBeams.AddOnRoad(truck.Transform, TankerTruck.HalfLength, 3.2f, 16f);
         var crash = truck.AddComponent<AudioSource>();
         crash.Clip = new AudioClip("Bump", ClipKind.Crash, 120f, 0.4f);
         hub.vehicles = [truck];

@@ -1,4 +1,5 @@
 using CrudeHaul.Game.Content.Oil;
+using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Modes.OilTransport.Director;
 using CrudeHaul.Game.Platform.Vehicles;
 using CrudeHaul.Game.Progress;

@@ -1,5 +1,6 @@
 using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Scenery;
+using CrudeHaul.Game.Scenes;
 
 namespace CrudeHaul.Game.Tests.Scenery;
 
@@ -43,5 +44,22 @@ public class WorldLookTests
         Assert.Equal(night.SunIntensity, sun.Intensity);
         Assert.True(site.Transform.Find(WorldLook.NightOnlyName)!.GameObject.ActiveSelf);
         Assert.True(truck.Transform.Find(WorldLook.BeamName)!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(GameScenes.TruckParking)]
+    [InlineData(GameScenes.BikeParking)]
+    public void At_night_the_driven_vehicles_light_lies_on_the_road_ahead_of_it(string scene)
+    {
+        SceneBoot.Fresh(scene, r => r.Display.TimeOfDay = (int)DayTime.Night);
+        for (int i = 0; i < 120; i++) Runtime.Current.Frame();
+        var beams = Objects.FindAll<BeamsOnRoad>().Where(b => b.GameObject.ActiveInHierarchy).ToArray();
+        Assert.NotEmpty(beams);
+        foreach (var b in beams)
+        {
+            var body = b.Transform.Parent!;
+            Assert.Equal(BeamsOnRoad.Height, b.Transform.Position.Y, 3);
+            Assert.True(Vector3.Dot(b.Transform.Position - body.Position, body.Forward) > 0.5f);
+        }
     }
 }

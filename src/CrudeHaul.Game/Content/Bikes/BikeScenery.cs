@@ -109,7 +109,7 @@ public static class BikeScenery
         box.Center = new Vector3(0, 0.9f, 0);
         var drive = bike.AddComponent<BikeController>();
         drive.RideHeight = 0f;
-        HeadlightBeams.Add(bike.Transform, 1.2f, 1.8f, 11f);
+        HeadlightBeams.AddOnRoad(bike.Transform, 1.2f, 1.8f, 11f);
         return drive;
     }
 

@@ -18,4 +18,12 @@ public static class HeadlightBeams
         beams.SetActive(false);
         return beams;
     }
+
+    /// <summary>Beams that stay on the road however the body sinks and pitches on its springs (a driven vehicle's).</summary>
+    public static GameObject AddOnRoad(Transform vehicle, float nose, float width, float reach)
+    {
+        var beams = Add(vehicle, nose, width, reach);
+        beams.AddComponent<BeamsOnRoad>().Nose = nose;
+        return beams;
+    }
 }

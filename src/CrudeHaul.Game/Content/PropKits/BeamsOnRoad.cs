@@ -1,14 +1,14 @@
-namespace CrudeHaul.Game.Content.Oil;
+namespace CrudeHaul.Game.Content.PropKits;
 
 /// <summary>
-/// Keeps a vehicle's headlight beams lying on the oil worlds' flat ground: the body sinks and pitches
+/// Keeps a vehicle's headlight beams lying on the flat ground: the body sinks and pitches
 /// on its springs, which would bury beams fixed to it under the road, but the light it throws turns
 /// only with its heading.
 /// </summary>
 public sealed class BeamsOnRoad : Behaviour
 {
-    /// <summary>Just above the road's paint and the lamps' pools.</summary>
-    public const float Height = OilWorld.DashTop + 0.03f;
+    /// <summary>Just above the roads' paint and the lamps' pools, in every world.</summary>
+    public const float Height = 0.085f;
 
     /// <summary>How far ahead of the vehicle's origin the beams start.</summary>
     public float Nose;
