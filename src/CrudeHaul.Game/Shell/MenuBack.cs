@@ -11,16 +11,6 @@ public class MenuBack : Behaviour
     public GameObject? exitpanel, shop_panel, options_panel;
     public GameObject[] grids = [];
 
-    /// <summary>The mode (1 to 4) whose level grid the next menu opens on, 0 for the main menu.</summary>
-    public static int GridOnArrival;
-
-    protected override void Awake()
-    {
-        int mode = GridOnArrival;
-        GridOnArrival = 0;
-        if (mode >= 1 && mode <= grids.Length && menu != null) menu.EnableMenu(grids[mode - 1]);
-    }
-
     protected override void Update()
     {
         // While the options wait for a new key, Esc only calls the wait off.

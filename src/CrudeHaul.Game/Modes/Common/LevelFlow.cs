@@ -214,27 +214,12 @@ public abstract class LevelFlow : Behaviour
         ShowAd(Ads.Next);
         Click();
         int selected = PrefStore.GetInt(Mode.SelectedKey);
-        if (selected == Mode.LevelCount - 1 && selected > Mode.LastNextLevel)
-        {
-            BackToLevelGrid();
-            return;
-        }
         if (selected < 0 || selected > Mode.LastNextLevel) return;
         int raised = selected + 1;
         PrefStore.SetInt(Mode.SelectedKey, raised);
         Time.timeScale = 1f;
         StaticVariable.count = 0;
         SceneManager.LoadScene(NextScene(raised));
-    }
-
-    // The mode's last level has no level after it: its NEXT goes back to the mode's level grid
-    // rather than leaving the player on the complete panel.
-    private void BackToLevelGrid()
-    {
-        Time.timeScale = 1f;
-        StaticVariable.count = 0;
-        MenuBack.GridOnArrival = Mode.Number;
-        SceneManager.LoadScene(GameScenes.Menu);
     }
 
     public void SuccessPannel()
