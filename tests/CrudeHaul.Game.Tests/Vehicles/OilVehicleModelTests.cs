@@ -1,3 +1,4 @@
+using CrudeHaul.Game.Content.PropKits;
 using CrudeHaul.Game.Content.Vehicles;
 using CrudeHaul.Game.Platform.Vehicles;
 
@@ -146,5 +147,23 @@ public class OilVehicleModelTests
 
         crane.Set(CranePart.MainBoom, -200f);
         Assert.Equal(CraneRig.BoomHighest, crane.BoomAngle, 0.1f);
+    }
+
+    [Fact]
+    public void Every_wheel_hub_shows_its_face_outward_from_the_vehicle()
+    {
+        _ = new Runtime();
+        var truck = OilVehicles.BuildTankerTruck(0);
+        var hubs = truck.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.GameObject.Name == "Hub").ToArray();
+        Assert.NotEmpty(hubs);
+        foreach (var hub in hubs)
+        {
+            var t = hub.Transform;
+            // The face's normal is the mesh's up; from the truck's middle it points away, to the side the wheel is on.
+            float across = Vector3.Dot(t.Up, truck.Transform.Right) * MathF.Sign(Vector3.Dot(t.Position - truck.Transform.Position, truck.Transform.Right));
+            Assert.True(across > 0.9f, $"{t.Parent!.GameObject.Name} hub at {t.Position} faces {t.Up}");
+        }
+        // A ten-sided face alone: eight triangles where the whole hub had thirty-six.
+        Assert.Equal(8, LowPoly.HubFace.Indices.Length / 3);
     }
 }

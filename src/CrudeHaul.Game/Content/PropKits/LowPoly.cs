@@ -37,6 +37,9 @@ public static class LowPoly
     /// <summary>Rounded ends of tanks and a rider's helmet: a ball of twelve by six faces, not the primitive's twelve by eight.</summary>
     public static readonly Mesh Dome = Meshes.BuildSphere(12, 6);
 
+    /// <summary>The top face of <see cref="Round"/> alone: a wheel's hub, which shows only its face (its rim and back lie against the tyre).</summary>
+    public static readonly Mesh HubFace = BuildHubFace();
+
     /// <summary>A unit cube without its bottom face, for what stands on the ground and is never seen from below.</summary>
     public static readonly Mesh Box = BuildBox();
 
@@ -57,6 +60,16 @@ public static class LowPoly
 
     /// <summary>The stand-in drawn for a mesh seen from afar: fewer sides, no faces only seen from near by.</summary>
     public static Mesh Far(Mesh mesh) => Coarser.TryGetValue(mesh, out var far) ? far : mesh;
+
+    private static Mesh BuildHubFace()
+    {
+        var b = new MeshBuilder();
+        var v = Round.Vertices;
+        var ix = Round.Indices;
+        for (int i = 0; i + 2 < ix.Length; i += 3)
+            if (Round.Normals[ix[i]].Y > 0.5f) b.Triangle(v[ix[i]], v[ix[i + 1]], v[ix[i + 2]]);
+        return b.Build("HubFace10");
+    }
 
     private static Mesh BuildSleeve()
     {

@@ -38,7 +38,8 @@ public static class VehicleKit
         // The tyre's axis lies across the vehicle (the controller spins it about that axis); the hub faces out.
         wheel.Transform.LocalRotation = Mathx.Euler(0, 0, 90f);
         Solid.Piece(wheel.Transform, "Tyre", LowPoly.Wheel, WorldMaterials.Tyre, Vector3.Zero, new Vector3(radius * 2f, width, radius * 2f));
-        Solid.Piece(wheel.Transform, "Hub", LowPoly.Round, WorldMaterials.Chrome, new Vector3(0, -side * width * 0.45f, 0), new Vector3(radius * 1.1f, 0.08f, radius * 1.1f));
+        // The hub's face looks out from the vehicle: turned over on the right-hand wheels.
+        Solid.Piece(wheel.Transform, "Hub", LowPoly.HubFace, WorldMaterials.Chrome, new Vector3(0, -side * width * 0.45f, 0), new Vector3(radius * 1.1f, 0.08f, radius * 1.1f), new Vector3(side > 0 ? 180f : 0f, 0, 0));
         return wheel;
     }
 
