@@ -9,7 +9,7 @@ namespace CrudeHaul.Desktop.UiDrawing;
 /// computes; other polygons are plain fans with a one-pixel rim fading to transparent. Soft edges stand
 /// in for multisampling, which would multiply the fill cost of a software renderer.
 /// </summary>
-internal sealed class ShapePainter
+internal sealed class ShapePainter(UiShader shader)
 {
     private const float Feather = 1f;
     private static readonly Vector2 KeepAll = new(float.MaxValue);
@@ -166,6 +166,7 @@ internal sealed class ShapePainter
         int count = ShapeGeometry.BoxPieces(half, r, Feather, keepMin, keepMax, pieces);
         if (count == 0) return;
         var down = new Vector2(-axis.Y, axis.X);
+        shader.Shapes();
         Rlgl.CheckRenderBatchLimit(count * 4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(MathF.Sqrt(1f - kind * kind), 0f, kind);
@@ -190,8 +191,9 @@ internal sealed class ShapePainter
         Rlgl.Vertex3f(p.X, p.Y, radius);
     }
 
-    private static void BeginFlat(int vertices)
+    private void BeginFlat(int vertices)
     {
+        shader.Shapes();
         Rlgl.CheckRenderBatchLimit(vertices);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0f, 0f, UiShader.Flat);

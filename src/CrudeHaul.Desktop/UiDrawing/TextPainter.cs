@@ -27,7 +27,13 @@ internal sealed class TextPainter
     private readonly List<Entry> _slots = new();
     private readonly List<TextRun> _single = new(1);
 
-    public TextPainter(FontSet fonts) => _fonts = fonts;
+    private readonly UiShader _shader;
+
+    public TextPainter(FontSet fonts, UiShader shader)
+    {
+        _fonts = fonts;
+        _shader = shader;
+    }
 
     /// <summary>A UI text in its screen rectangle; <paramref name="scale"/> is pixels per canvas unit.</summary>
     public void Draw(Text text, float x, float y, float w, float h, float scale, float alphaScale)
@@ -90,6 +96,8 @@ internal sealed class TextPainter
     {
         var glyphs = layout.Glyphs;
         int count = Math.Min(glyphs.Count, visible);
+        if (count == 0) return;
+        _shader.Text();
         if (shadow)
         {
             for (int i = 0; i < count; i++)

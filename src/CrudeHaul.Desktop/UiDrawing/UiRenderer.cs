@@ -19,10 +19,10 @@ internal sealed class UiRenderer : IDisposable
 
     private const float PressedScale = 0.94f;
 
-    private readonly ShapePainter _shapes = new();
+    private readonly UiShader _shader = new();
+    private readonly ShapePainter _shapes;
     private readonly Icons _icons;
     private readonly TextPainter _text;
-    private readonly UiShader _shader = new();
     private readonly List<Vector2> _outline = new();
     private readonly List<Vector2> _fan = new();
     private Button? _hovered;
@@ -36,8 +36,9 @@ internal sealed class UiRenderer : IDisposable
 
     public UiRenderer(FontSet fonts)
     {
+        _shapes = new ShapePainter(_shader);
         _icons = new Icons(_shapes);
-        _text = new TextPainter(fonts);
+        _text = new TextPainter(fonts, _shader);
     }
 
     /// <summary>The button under the pointer this frame, if any.</summary>

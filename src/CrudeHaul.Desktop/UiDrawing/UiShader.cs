@@ -3,18 +3,17 @@ using Raylib_cs;
 namespace CrudeHaul.Desktop.UiDrawing;
 
 /// <summary>
-/// The UI's one shader. Boxes (rounded rectangles, circles, pills, strokes, outlines) are drawn as a
+/// The UI's shape shader. Boxes (rounded rectangles, circles, pills, strokes, outlines) are drawn as a
 /// few quads whose fragments measure their distance to the rounded edge, so a panel costs four quads
-/// instead of a hundred triangles at any size, with a one-pixel soft edge. Texts and polygons go
-/// through the same shader, so shapes and glyphs share the batch's draw calls.
+/// instead of a hundred triangles at any size, with a one-pixel soft edge; polygons go through it too.
+/// It samples no texture: a software renderer would run the sample for every pixel of every panel,
+/// which costs more than the panel itself. Glyphs are drawn with raylib's own textured shader, and
+/// <see cref="Shapes"/> and <see cref="Text"/> switch between the two only where the UI alternates.
 /// What each vertex is for rides in channels the 2D batch leaves free (rotation about the screen's
 /// normal keeps them): the normal's z picks the kind, the position's z carries the corner radius.
 /// </summary>
 internal sealed class UiShader : IDisposable
 {
-    /// <summary>Normal z of raylib's own textured quads (glyphs): texture times colour.</summary>
-    public const float Textured = 1f;
-
     /// <summary>Normal z of plain coloured geometry (polygons and their soft rims).</summary>
     public const float Flat = -1f;
 
@@ -53,11 +52,9 @@ internal sealed class UiShader : IDisposable
         in vec4 fragColor;
         in float kind;
         in float radius;
-        uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            if (kind > 0.995) { finalColor = texture(texture0, fragTexCoord) * fragColor; return; }
             if (kind < -0.995) { finalColor = fragColor; return; }
             vec2 q = fragTexCoord;
             float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
@@ -79,9 +76,37 @@ internal sealed class UiShader : IDisposable
         if (_shader.Id == Rlgl.GetShaderIdDefault()) Log.Warning("The UI shader did not compile; shapes will look square.");
     }
 
-    public void Begin() => Raylib.BeginShaderMode(_shader);
+    private bool _shapes;
 
-    public void End() => Raylib.EndShaderMode();
+    /// <summary>Starts a UI pass, shapes first.</summary>
+    public void Begin()
+    {
+        Raylib.BeginShaderMode(_shader);
+        _shapes = true;
+    }
+
+    /// <summary>Before shapes: the shape shader (a switch flushes the batch, so only when it changes).</summary>
+    public void Shapes()
+    {
+        if (_shapes) return;
+        Raylib.BeginShaderMode(_shader);
+        _shapes = true;
+    }
+
+    /// <summary>Before glyphs: raylib's textured shader.</summary>
+    public void Text()
+    {
+        if (!_shapes) return;
+        Raylib.EndShaderMode();
+        _shapes = false;
+    }
+
+    /// <summary>Ends the UI pass on raylib's own shader.</summary>
+    public void End()
+    {
+        if (_shapes) Raylib.EndShaderMode();
+        _shapes = false;
+    }
 
     public void Dispose()
     {
