@@ -1,5 +1,4 @@
 using CrudeHaul.Game.Modes.OilTransport.Flow;
-using CrudeHaul.Game.Modes.OilTransport.Goals;
 
 namespace CrudeHaul.Game.Modes.OilTransport.Tasks;
 
@@ -24,11 +23,9 @@ public sealed class CollectOil : OilFillTask
 
     protected override GameObject? FillButton => OilManager.instance?.fillbtn2;
 
-    protected override void Start()
+    protected override void Begin()
     {
         instance = this;
-        // The vehicle is at its task: the clock stops, so the fill itself never loses the level.
-        OilGoalSteps.StopClock();
         var p = Transform.LocalPosition;
         Tweens.MoveLocal(Transform, new Vector3(p.X, p.Y, final_zPos), t).OnComplete(Arrive);
     }

@@ -1,6 +1,5 @@
 using CrudeHaul.Game.Modes.OilTransport.Flow;
 using CrudeHaul.Game.Modes.OilTransport.Director;
-using CrudeHaul.Game.Modes.OilTransport.Goals;
 
 namespace CrudeHaul.Game.Modes.OilTransport.Tasks;
 
@@ -21,11 +20,9 @@ public sealed class FillPumpOil : OilFillTask
 
     protected override GameObject? FillButton => OilManager.instance?.fullpumpbtn;
 
-    protected override void Start()
+    protected override void Begin()
     {
         instance = this;
-        // The vehicle is at its task: the clock stops, so the fill itself never loses the level.
-        OilGoalSteps.StopClock();
         Arrive();
     }
 

@@ -25,6 +25,16 @@ public abstract class OilFillTask : Behaviour
 
     protected override void OnDisable() => CancelInvoke();
 
+    protected sealed override void Start()
+    {
+        // The vehicle is at its task: the clock stops, so the fill itself never loses the level.
+        OilGoalSteps.StopClock();
+        Begin();
+    }
+
+    /// <summary>The task's start once the clock has stopped: how the vehicle comes to its place.</summary>
+    protected abstract void Begin();
+
     /// <summary>Stops the vehicle and puts up the fill button.</summary>
     protected void Arrive()
     {
