@@ -14,6 +14,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     private readonly LitShader _shader = new();
+    private readonly FlatColorShader _flat = new();
     private readonly MeshBatcher _batcher = new();
 
     /// <summary>Triangles of meshes handed to the renderer last frame.</summary>
@@ -25,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
         var camera = Camera.Main;
         if (camera == null || width <= 0 || height <= 0)
         {
-            Raylib.ClearBackground(ToRl(render.Skybox.Emission));
+            FrameClear.Clear(ToRl(render.Skybox.Emission));
             return;
         }
         var t = camera.Transform;
@@ -44,23 +45,28 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(viewProjection);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
         float smallest = SmallestOnScreen * 2f * MathF.Tan(fov * MathF.PI / 360f);
-        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), frustum, eye, HiddenBeyond(render), smallest);
+        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), frustum, eye, forward, HiddenBeyond(render), smallest);
 
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
+        // Opaque surfaces overwrite what lies behind them: blending them would only cost a read of every pixel.
+        Rlgl.DisableColorBlend();
         _shader.Begin(viewProjection, eye, lighting);
         _batcher.DrawOpaque();
         Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
 
         Rlgl.DisableBackfaceCulling();
+        _flat.Begin();
         DrawLines(runtime.Registry.Of<LineRenderer>(), eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawParticles(runtime.Registry.Of<ParticleEmitter>(), up, forward);
         Rlgl.DrawRenderBatchActive();
+        _flat.End();
         if (_batcher.HasTransparent)
         {
             _shader.Begin(viewProjection, eye, lighting);
@@ -70,7 +76,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
-        if (render.Rain > 0f) RainStreaks.Draw(render.Rain, width, height, runtime.Clock.UnscaledTime, t.Forward.Y);
+        if (render.Rain > 0f)
+        {
+            _flat.Begin();
+            RainStreaks.Draw(render.Rain, width, height, runtime.Clock.UnscaledTime, t.Forward.Y);
+            _flat.End();
+        }
         _batcher.Evict(runtime.Registry.Of<MeshRenderer>());
     }
 
@@ -106,10 +117,10 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Zenith at the top fading to the horizon colour where the horizon crosses the screen.</summary>
-    private static void DrawSky(Material sky, Vector3 eye, Vector3 forward, in Matrix4x4 viewProjection, int width, int height, float far)
+    private void DrawSky(Material sky, Vector3 eye, Vector3 forward, in Matrix4x4 viewProjection, int width, int height, float far)
     {
         var horizon = ToRl(sky.Emission);
-        Raylib.ClearBackground(horizon);
+        FrameClear.Clear(horizon);
         var flat = new Vector3(forward.X, 0, forward.Z);
         float horizonY = height * 0.5f;
         if (flat.LengthSquared() > 1e-6f)
@@ -124,7 +135,12 @@ internal sealed class SceneRenderer : IDisposable
         float top = Math.Clamp(horizonY / (height * 0.5f), 0f, 1f);
         var zenith = ToRl(EngineColor.Lerp(sky.Emission, sky.Color, top));
         int h = (int)MathF.Min(horizonY, height * 4);
+        // The cleared horizon colour is below: the gradient replaces it.
+        Rlgl.DisableColorBlend();
+        _flat.Begin();
         Raylib.DrawRectangleGradientV(0, 0, width, h, zenith, horizon);
+        _flat.End();
+        Rlgl.EnableColorBlend();
     }
 
     private static void DrawLines(List<LineRenderer> lines, Vector3 eye)
@@ -192,5 +208,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         _batcher.Dispose();
         _shader.Dispose();
+        _flat.Dispose();
     }
 }

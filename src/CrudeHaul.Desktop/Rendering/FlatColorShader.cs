@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace CrudeHaul.Desktop.Rendering;
+
+/// <summary>
+/// Raylib's 2D and immediate-mode batches with nothing but their vertex colours: the sky gradient,
+/// line ribbons and particles. Raylib's own shader samples a white texture for every pixel, which
+/// a software renderer pays for in full across the whole sky.
+/// </summary>
+internal sealed class FlatColorShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    private readonly Shader _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+
+    public void Begin() => Raylib.BeginShaderMode(_shader);
+
+    public void End() => Raylib.EndShaderMode();
+
+    public void Dispose()
+    {
+        if (_shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_shader);
+    }
+}
