@@ -5,11 +5,9 @@ namespace CrudeHaul.Desktop.Rendering;
 /// <summary>
 /// The one shader every mesh is drawn with: untextured, per-instance colour (times a per-vertex
 /// colour, white but in merged scenery) and emission, one
-/// directional light plus a sky-tinted ambient term, linear fog by depth. Faces are flat (meshes carry
-/// face normals), so light is worked out per vertex. Fog follows the depth along the view rather
-/// than the distance: depth varies linearly across a triangle, so the vertices' fog is exact
-/// however large the triangle, and the fragment stage only clamps it and mixes in the fog colour
-/// (on a software renderer the fragment stage is what costs).
+/// directional light plus a sky-tinted ambient term, linear fog. Faces are flat (meshes carry face
+/// normals), so light is worked out per vertex and the fragment stage only applies fog (per
+/// fragment, since ground and road pieces are large): on a software renderer the fragment stage is what costs.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -38,7 +36,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogParams;
         uniform vec4 wet;
         out vec4 vColor;
-        out float vFog;
+        out vec3 vEye;
         void main()
         {
             vec4 world = inModel * vec4(inPosition, 1.0);
@@ -56,21 +54,22 @@ internal sealed class LitShader : IDisposable
                 lit = base.rgb * (1.0 - 0.28 * wet.a) * (ambient + lightColor * diffuse) + wet.rgb * (wet.a * 0.22 * up * up) + inEmission.rgb;
             }
             vColor = vec4(lit, base.a);
+            vEye = world.xyz - cameraPosition;
             gl_Position = viewProjection * world;
-            // Clip w is the depth along the view; the fragments clamp it.
-            vFog = fogParams.z * (gl_Position.w - fogParams.x) / max(fogParams.y - fogParams.x, 0.001);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
         in vec4 vColor;
-        in float vFog;
+        in vec3 vEye;
+        uniform vec3 fogParams;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(mix(vColor.rgb, fogColor, clamp(vFog, 0.0, 1.0)), vColor.a);
+            float fog = fogParams.z * clamp((length(vEye) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(vColor.rgb, fogColor, fog), vColor.a);
         }
         """;
 

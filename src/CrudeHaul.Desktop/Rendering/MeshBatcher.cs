@@ -75,10 +75,9 @@ internal sealed class MeshBatcher : IDisposable
     public int TrianglesDrawn { get; private set; }
 
     /// <param name="eye">The camera, in GL space.</param>
-    /// <param name="forward">The camera's view direction, in GL space.</param>
-    /// <param name="hiddenBeyond">Depth past which a whole object is lost in the fog (and the fog is the sky's colour there), or infinity.</param>
+    /// <param name="hiddenBeyond">Distance past which a whole object is lost in the fog (and the fog is the sky's colour there), or infinity.</param>
     /// <param name="smallest">Objects whose bounding radius is less than this fraction of their distance are too small on screen to draw.</param>
-    public void Collect(List<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, Vector3 forward, float hiddenBeyond, float smallest)
+    public void Collect(List<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float hiddenBeyond, float smallest)
     {
         _frame++;
         TrianglesDrawn = 0;
@@ -103,7 +102,7 @@ internal sealed class MeshBatcher : IDisposable
             float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)));
             Vector3 center = Handedness.ToGl(Vector3.Transform(localCenter, world));
             float distance = Vector3.Distance(center, eye);
-            if (radius < smallest * distance || Vector3.Dot(center - eye, forward) - radius > hiddenBeyond || !frustum.Intersects(center, radius)) continue;
+            if (radius < smallest * distance || distance - radius > hiddenBeyond || !frustum.Intersects(center, radius)) continue;
             var color = material.Color;
             var emission = material.Emission;
             var map = MapFor(mesh, material, world);

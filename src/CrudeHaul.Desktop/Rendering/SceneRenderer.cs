@@ -45,7 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(viewProjection);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
         float smallest = SmallestOnScreen * 2f * MathF.Tan(fov * MathF.PI / 360f);
-        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), frustum, eye, forward, HiddenBeyond(render), smallest);
+        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), frustum, eye, HiddenBeyond(render), smallest);
 
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
