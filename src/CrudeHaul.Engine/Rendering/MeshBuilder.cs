@@ -61,42 +61,62 @@ public sealed class MeshBuilder
         }
     }
 
-    /// <summary>Adds another mesh's triangles moved by a matrix (for merging static scenery), its shared corners kept shared.</summary>
-    public void Add(Mesh mesh, Matrix4x4 transform)
+    /// <summary>
+    /// Adds another mesh's triangles moved by a matrix (for merging static scenery), its shared corners
+    /// kept shared. Triangles the move leaves narrower than <paramref name="thinnest"/> are left out
+    /// (the edge of a panel a few centimetres thick, seen from afar), and so are corners only they used.
+    /// </summary>
+    public void Add(Mesh mesh, Matrix4x4 transform, float thinnest = 0f) => Add(mesh, transform, null, thinnest);
+
+    /// <summary>Adds another mesh's triangles moved by a matrix and painted one colour (the mesh then carries vertex colours).</summary>
+    public void Add(Mesh mesh, Matrix4x4 transform, Color color, float thinnest = 0f) => Add(mesh, transform, (Color?)color, thinnest);
+
+    private void Add(Mesh mesh, Matrix4x4 transform, Color? color, float thinnest)
     {
         if (_v.Count + mesh.Vertices.Length > ushort.MaxValue + 1) throw new InvalidOperationException($"A mesh holds at most {ushort.MaxValue + 1} vertices; split it.");
+        if (color != null && _c == null)
+        {
+            _c = new List<Color>(_v.Count + mesh.Indices.Length);
+            for (int k = 0; k < _v.Count; k++) _c.Add(Color.White);
+        }
         Matrix4x4.Invert(transform, out var inverse);
         var normals = Matrix4x4.Transpose(inverse);
-        int s = _v.Count;
-        for (int k = 0; k < mesh.Vertices.Length; k++)
-        {
-            _v.Add(Vector3.Transform(mesh.Vertices[k], transform));
-            var n = Vector3.TransformNormal(mesh.Normals[k], normals);
-            _n.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
-            _c?.Add(Color.White);
-        }
+        var moved = new Vector3[mesh.Vertices.Length];
+        for (int k = 0; k < moved.Length; k++) moved[k] = Vector3.Transform(mesh.Vertices[k], transform);
+        // Where each of the mesh's corners landed in this builder, once a kept triangle uses it.
+        var at = new int[moved.Length];
+        Array.Fill(at, -1);
         // A mirroring matrix turns the faces inside out; swapping two corners turns them back.
         bool mirrored = transform.GetDeterminant() < 0;
         var idx = mesh.Indices;
         for (int k = 0; k + 2 < idx.Length; k += 3)
         {
-            _i.Add((ushort)(s + idx[k]));
-            _i.Add((ushort)(s + idx[mirrored ? k + 2 : k + 1]));
-            _i.Add((ushort)(s + idx[mirrored ? k + 1 : k + 2]));
+            int a = idx[k], b = idx[mirrored ? k + 2 : k + 1], c = idx[mirrored ? k + 1 : k + 2];
+            if (thinnest > 0f && Width(moved[a], moved[b], moved[c]) < thinnest) continue;
+            _i.Add(Corner(a));
+            _i.Add(Corner(b));
+            _i.Add(Corner(c));
+        }
+
+        ushort Corner(int k)
+        {
+            if (at[k] < 0)
+            {
+                at[k] = _v.Count;
+                _v.Add(moved[k]);
+                var n = Vector3.TransformNormal(mesh.Normals[k], normals);
+                _n.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+                _c?.Add(color ?? Color.White);
+            }
+            return (ushort)at[k];
         }
     }
 
-    /// <summary>Adds another mesh's triangles moved by a matrix and painted one colour (the mesh then carries vertex colours).</summary>
-    public void Add(Mesh mesh, Matrix4x4 transform, Color color)
+    /// <summary>A triangle's least height: twice its area over its longest side.</summary>
+    private static float Width(Vector3 a, Vector3 b, Vector3 c)
     {
-        if (_c == null)
-        {
-            _c = new List<Color>(_v.Count + mesh.Indices.Length);
-            for (int k = 0; k < _v.Count; k++) _c.Add(Color.White);
-        }
-        int from = _v.Count;
-        Add(mesh, transform);
-        for (int k = from; k < _v.Count; k++) _c[k] = color;
+        float longest = MathF.Max((b - a).LengthSquared(), MathF.Max((c - b).LengthSquared(), (a - c).LengthSquared()));
+        return longest > 0f ? Vector3.Cross(b - a, c - a).Length() / MathF.Sqrt(longest) : 0f;
     }
 
     public Mesh Build(string name) => new(name, _v.ToArray(), _n.ToArray(), _i.ToArray(), _c?.ToArray());

@@ -89,6 +89,24 @@ public class MeshTests
     }
 
     [Fact]
+    public void A_merge_can_leave_out_the_faces_its_move_makes_too_narrow_and_their_corners()
+    {
+        // A fence panel 4 m long, 2 m tall and 3 cm thick: from afar only its two broad sides count.
+        var panel = Matrix4x4.CreateScale(4f, 2f, 0.03f);
+        var b = new MeshBuilder();
+        b.Add(Meshes.Cube, panel, Color.FromHex("#808080"), thinnest: 0.05f);
+        var merged = b.Build("panel");
+        Assert.Equal(12, merged.Indices.Length);
+        Assert.Equal(8, merged.Vertices.Length);
+        Assert.All(merged.Normals, n => Assert.Equal(1f, MathF.Abs(n.Z), 3));
+        Assert.All(merged.Colors!, c => Assert.Equal(Color.FromHex("#808080"), c));
+
+        var whole = new MeshBuilder();
+        whole.Add(Meshes.Cube, panel);
+        Assert.Equal(Meshes.Cube.Indices.Length, whole.Build("panel").Indices.Length);
+    }
+
+    [Fact]
     public void A_mesh_too_big_for_16_bit_indices_is_refused()
     {
         var b = new MeshBuilder();

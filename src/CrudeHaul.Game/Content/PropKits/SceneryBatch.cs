@@ -47,6 +47,15 @@ public sealed class SceneryBatch : IPieceSink
     /// <summary>Pieces thinner than this across are left out of the distant look: lamp posts, not tree trunks.</summary>
     public const float DistantThinnest = 0.3f;
 
+    /// <summary>
+    /// Faces narrower than this are left out of the far look (the edges of a fence panel), and faces
+    /// narrower than <see cref="DistantNarrowest"/> out of the distant one: from there each is less than a
+    /// pixel across, yet costs a software renderer as much to set up as a wall.
+    /// </summary>
+    public const float FarNarrowest = 0.05f;
+
+    public const float DistantNarrowest = 0.12f;
+
     /// <summary>Parts named so are details the far look does without, hidden under or behind the rest from afar (a car's axles, a container's ribs, a wall's pillars).</summary>
     private static readonly string[] FarDetails = ["Axle", "Ribs", "Pillar"];
 
@@ -158,8 +167,8 @@ public sealed class SceneryBatch : IPieceSink
             _lookOrder.Add(key);
         }
         var far = LowPoly.Far(mesh);
-        Put(Last(looks.Far, far), far, material, plain, transform);
-        if (shown == 2) Put(Last(looks.Distant, far), far, material, plain, transform);
+        Put(Last(looks.Far, far), far, material, plain, transform, FarNarrowest);
+        if (shown == 2) Put(Last(looks.Distant, far), far, material, plain, transform, DistantNarrowest);
     }
 
     private static int FloorDiv(int a, int b) => (int)MathF.Floor(a / (float)b);
@@ -171,10 +180,10 @@ public sealed class SceneryBatch : IPieceSink
         return list[^1];
     }
 
-    private static void Put(MeshBuilder builder, Mesh mesh, Material material, bool plain, in Matrix4x4 transform)
+    private static void Put(MeshBuilder builder, Mesh mesh, Material material, bool plain, in Matrix4x4 transform, float narrowest = 0f)
     {
-        if (plain) builder.Add(mesh, transform, material.Color);
-        else builder.Add(mesh, transform);
+        if (plain) builder.Add(mesh, transform, material.Color, narrowest);
+        else builder.Add(mesh, transform, narrowest);
     }
 
     /// <summary>One child object per merged mesh under <paramref name="parent"/>: each cell's near meshes and each block's far and distant ones.</summary>
