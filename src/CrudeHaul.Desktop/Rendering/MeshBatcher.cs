@@ -102,7 +102,9 @@ internal sealed class MeshBatcher : IDisposable
             float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Sqrt(MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)));
             Vector3 center = Handedness.ToGl(Vector3.Transform(localCenter, world));
             float distance = Vector3.Distance(center, eye);
-            if (radius < smallest * distance || distance - radius > hiddenBeyond || !frustum.Intersects(center, radius)) continue;
+            if (radius < smallest * distance || !frustum.Intersects(center, radius)) continue;
+            // The sphere round a long block reaches well past its corners: where it straddles the fog's end, the box decides.
+            if (distance - radius > hiddenBeyond || (distance + radius > hiddenBeyond && DistanceToBox(mesh.BoundsMin, mesh.BoundsMax, world, eye) > hiddenBeyond)) continue;
             var color = material.Color;
             var emission = material.Emission;
             var map = MapFor(mesh, material, world);

@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
         var camera = Camera.Main;
         if (camera == null || width <= 0 || height <= 0)
         {
-            FrameClear.Clear(ToRl(render.Skybox.Emission));
+            DirectGl.Clear(ToRl(render.Skybox.Emission));
             return;
         }
         var t = camera.Transform;
@@ -82,6 +82,8 @@ internal sealed class SceneRenderer : IDisposable
             RainStreaks.Draw(render.Rain, width, height, runtime.Clock.UnscaledTime, t.Forward.Y);
             _flat.End();
         }
+        // The rasteriser starts on the world while the UI is still being laid out.
+        DirectGl.Flush();
         _batcher.Evict(runtime.Registry.Of<MeshRenderer>());
     }
 
@@ -91,14 +93,19 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private const float SmallestOnScreen = 0.003f;
 
-    /// <summary>Objects wholly past the fog's end show only the fog colour; where that is the horizon's colour they can be left out.</summary>
+    /// <summary>
+    /// Objects wholly past where the fog is all but complete show only the fog colour (less than one
+    /// part in fifty of their own); where that is the horizon's colour they can be left out.
+    /// </summary>
     private static float HiddenBeyond(RenderSettingsData render)
     {
         if (!render.Fog || render.FogEnd <= render.FogStart) return float.PositiveInfinity;
         EngineColor f = render.FogColor, h = render.Skybox.Emission;
         float d = MathF.Abs(f.R - h.R) + MathF.Abs(f.G - h.G) + MathF.Abs(f.B - h.B);
-        return d < 0.03f ? render.FogEnd : float.PositiveInfinity;
+        return d < 0.03f ? render.FogStart + HiddenFog * (render.FogEnd - render.FogStart) : float.PositiveInfinity;
     }
+
+    private const float HiddenFog = 0.98f;
 
     private static SceneLighting Lighting(Runtime runtime, RenderSettingsData render)
     {
@@ -120,7 +127,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawSky(Material sky, Vector3 eye, Vector3 forward, in Matrix4x4 viewProjection, int width, int height, float far)
     {
         var horizon = ToRl(sky.Emission);
-        FrameClear.Clear(horizon);
+        DirectGl.Clear(horizon);
         var flat = new Vector3(forward.X, 0, forward.Z);
         float horizonY = height * 0.5f;
         if (flat.LengthSquared() > 1e-6f)
