@@ -88,7 +88,22 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    /// <summary>This object's matrix after its parents'; worked out again only once <see cref="Version"/> has moved on.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldVersion != Version)
+            {
+                _world = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                _worldVersion = Version;
+            }
+            return _world;
+        }
+    }
+
+    private Matrix4x4 _world;
+    private int _worldVersion = -1;
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 

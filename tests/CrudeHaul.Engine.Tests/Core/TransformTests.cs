@@ -73,6 +73,26 @@ public class TransformTests
     }
 
     [Fact]
+    public void The_world_matrix_read_once_follows_later_moves_of_the_object_its_parents_and_its_parenting()
+    {
+        _ = new Runtime();
+        var grand = new GameObject("grand").Transform;
+        var parent = new GameObject("parent", grand).Transform;
+        var child = new GameObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), Vector3.Transform(Vector3.Zero, child.LocalToWorld));
+
+        grand.LocalPosition = new Vector3(0, 5, 0);
+        Near(new Vector3(1, 5, 0), Vector3.Transform(Vector3.Zero, child.LocalToWorld));
+        parent.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(2, 5, 0), Vector3.Transform(Vector3.Zero, child.LocalToWorld));
+        child.SetParent(grand, worldPositionStays: false);
+        Near(new Vector3(1, 5, 0), Vector3.Transform(Vector3.Zero, child.LocalToWorld));
+        child.SetParent(null, worldPositionStays: false);
+        Near(new Vector3(1, 0, 0), Vector3.Transform(Vector3.Zero, child.LocalToWorld));
+    }
+
+    [Fact]
     public void LookAt_and_RotateAround_turn_as_expected()
     {
         _ = new Runtime();
