@@ -32,10 +32,12 @@ internal static unsafe class DirectGl
         glClear(ColorBit | DepthBit | StencilBit);
     }
 
-    /// <summary>Hands what is drawn so far to the rasteriser, which can then work on it while the frame goes on.</summary>
+    /// <summary>
+    /// Hands what is drawn so far to the rasteriser, which can then work on it while the frame goes on.
+    /// Raylib's own batch is left as it is: drawing it would also unbind the shader in use.
+    /// </summary>
     public static void Flush()
     {
-        Rlgl.DrawRenderBatchActive();
         var glFlush = FlushSlot == null ? null : (delegate* unmanaged<void>)*FlushSlot;
         if (glFlush != null) glFlush();
     }

@@ -14,10 +14,11 @@ internal sealed class FlatColorShader : IDisposable
         in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform float dim;
         out vec4 fragColor;
         void main()
         {
-            fragColor = vertexColor;
+            fragColor = vec4(vertexColor.rgb * dim, vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -29,7 +30,22 @@ internal sealed class FlatColorShader : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
-    private readonly Shader _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+    private readonly Shader _shader;
+    private readonly int _dim;
+
+    public FlatColorShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _dim = Raylib.GetShaderLocation(_shader, "dim");
+        Dim(1f);
+    }
+
+    /// <summary>Scales the colours drawn from here on (see <see cref="UiDrawing.UiShader.Dim"/>).</summary>
+    public void Dim(float dim)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(_shader, _dim, dim, ShaderUniformDataType.Float);
+    }
 
     public void Begin() => Raylib.BeginShaderMode(_shader);
 

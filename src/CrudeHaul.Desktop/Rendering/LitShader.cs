@@ -35,6 +35,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 fogParams;
         uniform vec4 wet;
+        uniform float dim;
         out vec4 vColor;
         out vec3 vEye;
         void main()
@@ -53,7 +54,7 @@ internal sealed class LitShader : IDisposable
                 float up = max(n.y, 0.0);
                 lit = base.rgb * (1.0 - 0.28 * wet.a) * (ambient + lightColor * diffuse) + wet.rgb * (wet.a * 0.22 * up * up) + inEmission.rgb;
             }
-            vColor = vec4(lit, base.a);
+            vColor = vec4(lit * dim, base.a);
             vEye = world.xyz - cameraPosition;
             gl_Position = viewProjection * world;
         }
@@ -74,7 +75,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly Shader _shader;
-    private readonly int _viewProjection, _cameraPosition, _lightDirection, _lightColor, _ambientColor, _fogParams, _fogColor, _wet;
+    private readonly int _viewProjection, _cameraPosition, _lightDirection, _lightColor, _ambientColor, _fogParams, _fogColor, _wet, _dim;
 
     public LitShader()
     {
@@ -88,6 +89,7 @@ internal sealed class LitShader : IDisposable
         _fogParams = Raylib.GetShaderLocation(_shader, "fogParams");
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _wet = Raylib.GetShaderLocation(_shader, "wet");
+        _dim = Raylib.GetShaderLocation(_shader, "dim");
     }
 
     public uint Id => _shader.Id;
@@ -102,9 +104,11 @@ internal sealed class LitShader : IDisposable
         SetVec3(_lightColor, light.Color);
         SetVec3(_ambientColor, light.Ambient);
         SetVec3(_fogParams, new Vector3(light.FogStart, light.FogEnd, light.FogEnabled ? 1f : 0f));
-        SetVec3(_fogColor, light.FogColor);
+        SetVec3(_fogColor, light.FogColor * light.Dim);
         var wet = new Vector4(light.FogColor, light.Wetness);
         Rlgl.SetUniform(_wet, &wet, (int)ShaderUniformDataType.Vec4, 1);
+        float dim = light.Dim;
+        Rlgl.SetUniform(_dim, &dim, (int)ShaderUniformDataType.Float, 1);
     }
 
     private static unsafe void SetVec3(int location, Vector3 v) =>
@@ -113,6 +117,6 @@ internal sealed class LitShader : IDisposable
     public void Dispose() => Raylib.UnloadShader(_shader);
 }
 
-/// <summary>The light, ambient and fog of one frame, in GL space.</summary>
+/// <summary>The light, ambient and fog of one frame, in GL space, and how much of the frame's colour a shade over the whole screen leaves (1: no shade).</summary>
 internal readonly record struct SceneLighting(
-    Vector3 Direction, Vector3 Color, Vector3 Ambient, bool FogEnabled, float FogStart, float FogEnd, Vector3 FogColor, float Wetness);
+    Vector3 Direction, Vector3 Color, Vector3 Ambient, bool FogEnabled, float FogStart, float FogEnd, Vector3 FogColor, float Wetness, float Dim);

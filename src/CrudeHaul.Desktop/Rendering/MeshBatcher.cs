@@ -197,8 +197,6 @@ internal sealed class MeshBatcher : IDisposable
     {
         SortNearFirst(_opaqueUsed);
         DrawBaking(_opaqueUsed, _bakedOpaque, _bakedOpaqueMesh);
-        // The rasteriser starts on the solid objects while the ground layers are still being set up.
-        DirectGl.Flush();
         SortNearFirst(_flatUsed);
         DrawBaking(_flatUsed, _bakedFlat, _bakedFlatMesh);
         if (_mirroredUsed.Count == 0) return;

@@ -20,15 +20,17 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles of meshes handed to the renderer last frame.</summary>
     public int TrianglesDrawn => _batcher.TrianglesDrawn;
 
-    public void Draw(Runtime runtime, int width, int height)
+    /// <param name="dim">How much of its colour the world keeps under a dark shade over the whole screen (1: none).</param>
+    public void Draw(Runtime runtime, int width, int height, float dim = 1f)
     {
         var render = runtime.Scenes.ActiveScene.Render;
         var camera = Camera.Main;
         if (camera == null || width <= 0 || height <= 0)
         {
-            DirectGl.Clear(ToRl(render.Skybox.Emission));
+            DirectGl.Clear(ToRl(Dimmed(render.Skybox.Emission, dim)));
             return;
         }
+        _flat.Dim(dim);
         var t = camera.Transform;
         Vector3 eye = Handedness.ToGl(t.Position + camera.ShakeOffset);
         Vector3 forward = Handedness.ToGl(t.Forward);
@@ -39,9 +41,9 @@ internal sealed class SceneRenderer : IDisposable
         var projection = ViewMath.Perspective(Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far);
         var viewProjection = view * projection;
 
-        DrawSky(render.Skybox, eye, forward, viewProjection, width, height, far);
+        DrawSky(render.Skybox, eye, forward, viewProjection, width, height, far, dim);
 
-        var lighting = Lighting(runtime, render);
+        var lighting = Lighting(runtime, render) with { Dim = dim };
         var frustum = new Frustum(viewProjection);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
         float smallest = SmallestOnScreen * 2f * MathF.Tan(fov * MathF.PI / 360f);
@@ -83,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
             _flat.End();
         }
         // The rasteriser starts on the world while the UI is still being laid out.
+        Rlgl.DrawRenderBatchActive();
         DirectGl.Flush();
         _batcher.Evict(runtime.Registry.Of<MeshRenderer>());
     }
@@ -120,14 +123,14 @@ internal sealed class SceneRenderer : IDisposable
         }
         var a = render.AmbientColor;
         var f = render.FogColor;
-        return new SceneLighting(direction, color, new Vector3(a.R, a.G, a.B), render.Fog, render.FogStart, render.FogEnd, new Vector3(f.R, f.G, f.B), Math.Clamp(render.Wetness, 0f, 1f));
+        return new SceneLighting(direction, color, new Vector3(a.R, a.G, a.B), render.Fog, render.FogStart, render.FogEnd, new Vector3(f.R, f.G, f.B), Math.Clamp(render.Wetness, 0f, 1f), 1f);
     }
 
     /// <summary>Zenith at the top fading to the horizon colour where the horizon crosses the screen.</summary>
-    private void DrawSky(Material sky, Vector3 eye, Vector3 forward, in Matrix4x4 viewProjection, int width, int height, float far)
+    private void DrawSky(Material sky, Vector3 eye, Vector3 forward, in Matrix4x4 viewProjection, int width, int height, float far, float dim)
     {
         var horizon = ToRl(sky.Emission);
-        DirectGl.Clear(horizon);
+        DirectGl.Clear(ToRl(Dimmed(sky.Emission, dim)));
         var flat = new Vector3(forward.X, 0, forward.Z);
         float horizonY = height * 0.5f;
         if (flat.LengthSquared() > 1e-6f)
@@ -142,7 +145,7 @@ internal sealed class SceneRenderer : IDisposable
         float top = Math.Clamp(horizonY / (height * 0.5f), 0f, 1f);
         var zenith = ToRl(EngineColor.Lerp(sky.Emission, sky.Color, top));
         int h = (int)MathF.Min(horizonY, height * 4);
-        // The cleared horizon colour is below: the gradient replaces it.
+        // The cleared horizon colour is below: the gradient replaces it (the flat shader dims it).
         Rlgl.DisableColorBlend();
         _flat.Begin();
         Raylib.DrawRectangleGradientV(0, 0, width, h, zenith, horizon);
@@ -204,6 +207,8 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.End();
         }
     }
+
+    private static EngineColor Dimmed(EngineColor c, float dim) => new(c.R * dim, c.G * dim, c.B * dim, c.A);
 
     private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 

@@ -32,7 +32,15 @@ internal sealed class UiRenderer : IDisposable
     private Vector2 _o;
     private EngineRect _clip;
     private bool _clipping;
-    private int _height;
+    private int _rotations;
+    private int _width, _height;
+
+    // A black shade over the whole screen is not blended over it: what lies under it is drawn darker
+    // instead (the world and the UI before it), which is the same picture for one pass less over every
+    // pixel. The shade is found as the UI is drawn and stood in for from the next frame on, while it stays.
+    private Image? _shade, _shadeFound;
+    private Canvas? _shadeCanvas, _shadeCanvasFound;
+    private bool _dimming;
 
     public UiRenderer(FontSet fonts)
     {
@@ -47,14 +55,35 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Shape vertices drawn this frame (text and icons aside).</summary>
     public int VerticesDrawn => _shapes.Vertices;
 
-    public void Draw(Runtime runtime, int width, int height)
+    /// <summary>
+    /// How much of its colour what is drawn before last frame's full-screen black shade keeps, if that
+    /// shade is still up (1 if none): the world is drawn that much darker and the shade left out.
+    /// </summary>
+    public float ShadeAhead()
+    {
+        if (_shade is not { Enabled: true } shade || !shade.GameObject.ActiveInHierarchy || !IsBlack(shade.Color) ||
+            _shadeCanvas is not { Enabled: true } canvas || !canvas.GameObject.ActiveInHierarchy)
+        {
+            _shade = null;
+            return 1f;
+        }
+        return 1f - Math.Clamp(shade.Color.A, 0f, 1f);
+    }
+
+    /// <param name="dim">What <see cref="ShadeAhead"/> gave for this frame.</param>
+    public void Draw(Runtime runtime, int width, int height, float dim = 1f)
     {
         _shapes.Vertices = 0;
+        _width = width;
         _height = height;
+        _shadeFound = null;
+        _shadeCanvasFound = null;
+        _dimming = dim < 1f && _shade != null;
         _hovered = runtime.Ui.Enabled ? runtime.Ui.Hovered(runtime.Input.PointerPosition) : null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _shader.Begin();
+        if (_dimming) _shader.Dim(dim);
         var canvases = runtime.Ui.CanvasesInDrawOrder();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -67,9 +96,22 @@ internal sealed class UiRenderer : IDisposable
             _tintTarget = null;
             DrawNode(canvas.GameObject, canvas, canvas.ScaleFactor, default, false);
         }
+        if (_dimming) _shader.Dim(1f);
+        _dimming = false;
+        _shade = _shadeFound;
+        _shadeCanvas = _shadeCanvasFound;
         _shader.End();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private static bool IsBlack(EngineColor c) => c.R <= 0.002f && c.G <= 0.002f && c.B <= 0.002f && c.A > 0.003f;
+
+    /// <summary>A plain black box over the whole window, drawn as it is (not pressed, turned or clipped).</summary>
+    private bool IsFullScreenShade(Image image, EngineRect r) =>
+        IsBlack(image.Color) && image.Sprite == null && image.GradientBottom == null && image.OutlineWidth <= 0 &&
+        image.CornerRadius <= 0 && (!image.Filled || image.FillAmount >= 0.999f) && _tintTarget != image &&
+        !_clipping && _rotations == 0 && _k == 1f && _o == Vector2.Zero &&
+        r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= _width - 0.5f && r.Y + r.Height >= _height - 0.5f;
 
     private void DrawNode(GameObject go, Canvas canvas, float scale, in UiPlacement parent, bool hasParent)
     {
@@ -120,7 +162,20 @@ internal sealed class UiRenderer : IDisposable
                 }
             }
             bool visible = Overlaps(screen, _clip);
-            if (visible && image is { Enabled: true } && image.Color.A > 0.003f) DrawImage(image, screen, scale * _k * MathF.Abs(placement.Scale.Y));
+            bool shown = visible && image is { Enabled: true } && image.Color.A > 0.003f;
+            if (shown && IsFullScreenShade(image!, screen))
+            {
+                _shadeFound = image;
+                _shadeCanvasFound = canvas;
+                if (_dimming && image == _shade)
+                {
+                    // Everything so far is drawn as if under this shade; what comes after is over it.
+                    _shader.Dim(1f);
+                    _dimming = false;
+                    shown = false;
+                }
+            }
+            if (shown) DrawImage(image!, screen, scale * _k * MathF.Abs(placement.Scale.Y));
             if (visible && text is { Enabled: true } && text.Value.Length > 0 && text.Color.A > 0.003f)
                 _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * MathF.Abs(placement.Scale.Y), 1f);
             if (scroll is { Enabled: true, Viewport: { } viewport })
@@ -134,7 +189,11 @@ internal sealed class UiRenderer : IDisposable
 
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, canvas, scale, placement, rt != null);
-        if (rotated) Rlgl.PopMatrix();
+        if (rotated)
+        {
+            Rlgl.PopMatrix();
+            _rotations--;
+        }
 
         if (_clipping != savedClipping || _clip != savedClip)
         {
@@ -159,6 +218,7 @@ internal sealed class UiRenderer : IDisposable
         float degrees = 2f * MathF.Atan2(q.Z, q.W) * Mathx.Rad2Deg;
         float s = canvas.ScaleFactor;
         var p = new Vector2(pivot.X * s, _height - pivot.Y * s) * _k + _o;
+        _rotations++;
         Rlgl.PushMatrix();
         Rlgl.Translatef(p.X, p.Y, 0);
         // Screen y runs down, so a counter-clockwise turn on the canvas is a negative angle here.

@@ -7,8 +7,9 @@ namespace CrudeHaul.Desktop.UiDrawing;
 /// few quads whose fragments measure their distance to the rounded edge, so a panel costs four quads
 /// instead of a hundred triangles at any size, with a one-pixel soft edge; polygons go through it too.
 /// It samples no texture: a software renderer would run the sample for every pixel of every panel,
-/// which costs more than the panel itself. Glyphs are drawn with raylib's own textured shader, and
+/// which costs more than the panel itself. Glyphs are drawn with a plain textured shader, and
 /// <see cref="Shapes"/> and <see cref="Text"/> switch between the two only where the UI alternates.
+/// Both scale their colours by <see cref="Dim"/>, which stands in for a dark shade over the whole screen.
 /// What each vertex is for rides in channels the 2D batch leaves free (rotation about the screen's
 /// normal keeps them): the normal's z picks the kind, the position's z carries the corner radius.
 /// </summary>
@@ -32,6 +33,7 @@ internal sealed class UiShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform float dim;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float kind;
@@ -39,7 +41,7 @@ internal sealed class UiShader : IDisposable
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            fragColor = vec4(vertexColor.rgb * dim, vertexColor.a);
             kind = vertexNormal.z;
             radius = vertexPosition.z;
             gl_Position = mvp * vec4(vertexPosition.xy, -0.5, 1.0);
@@ -68,12 +70,54 @@ internal sealed class UiShader : IDisposable
         }
         """;
 
-    private readonly Shader _shader;
+    private const string TextVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform float dim;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vec4(vertexColor.rgb * dim, vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string TextFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
+        """;
+
+    private readonly Shader _shader, _text;
+    private readonly int _shapeDim, _textDim;
 
     public UiShader()
     {
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (_shader.Id == Rlgl.GetShaderIdDefault()) Log.Warning("The UI shader did not compile; shapes will look square.");
+        _text = Raylib.LoadShaderFromMemory(TextVertexSource, TextFragmentSource);
+        _shapeDim = Raylib.GetShaderLocation(_shader, "dim");
+        _textDim = Raylib.GetShaderLocation(_text, "dim");
+        Dim(1f);
+    }
+
+    /// <summary>
+    /// Scales the colours drawn from here on by <paramref name="dim"/> (alpha aside): what a black
+    /// shade of alpha 1 - dim over them would show, without blending the whole screen once more.
+    /// </summary>
+    public void Dim(float dim)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(_shader, _shapeDim, dim, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_text, _textDim, dim, ShaderUniformDataType.Float);
     }
 
     private bool _shapes;
@@ -93,23 +137,24 @@ internal sealed class UiShader : IDisposable
         _shapes = true;
     }
 
-    /// <summary>Before glyphs: raylib's textured shader.</summary>
+    /// <summary>Before glyphs: the textured shader.</summary>
     public void Text()
     {
         if (!_shapes) return;
-        Raylib.EndShaderMode();
+        Raylib.BeginShaderMode(_text);
         _shapes = false;
     }
 
     /// <summary>Ends the UI pass on raylib's own shader.</summary>
     public void End()
     {
-        if (_shapes) Raylib.EndShaderMode();
+        Raylib.EndShaderMode();
         _shapes = false;
     }
 
     public void Dispose()
     {
         if (_shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_shader);
+        if (_text.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_text);
     }
 }

@@ -105,9 +105,10 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             _split?.Updated();
             if (visible)
             {
-                _scene.Draw(rt, width, height);
+                float dim = _ui.ShadeAhead();
+                _scene.Draw(rt, width, height, dim);
                 _split?.SceneDrawn();
-                _ui.Draw(rt, width, height);
+                _ui.Draw(rt, width, height, dim);
                 UpdateCursor();
             }
             rt.Gui();

@@ -33,6 +33,33 @@ public sealed class WindowRunTests : IDisposable
         Assert.Contains("Screenshot saved: ", result.Output);
     }
 
+    /// <summary>
+    /// The pause panel's black shade over the whole screen is not blended over the frame: the world and
+    /// the HUD under it are drawn darker instead. The picture must come out as the blend would make it.
+    /// </summary>
+    [WindowFact]
+    public void A_full_screen_shade_darkens_what_lies_under_it_as_a_blend_would()
+    {
+        var result = WindowProcess.Run("--data-dir", Path.Combine(_dir, "data"), "--screenshot-dir", Path.Combine(_dir, "shots"),
+            "--script", Script("pref splash 1", "until log \"ads-sim: mediation app-open shown\" within 2", "ad close",
+                "call ModeLauncher.Open 4 3", "wait 1", "screenshot before.png",
+                "click \"PAUSE\"", "ad close", "expect ManagerHub.PausePannel active", "wait 0.5", "screenshot paused.png"));
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var before = PngImage.Read(Path.Combine(_dir, "shots", "before.png"));
+        var paused = PngImage.Read(Path.Combine(_dir, "shots", "paused.png"));
+        // The sky's corner and the ground below the pause card: under a shade of alpha 0.6, 40 % of their colour.
+        foreach (var (x, y) in new[] { (4, 4), (1276, 4), (640, 712) })
+        {
+            int at = (y * before.Width + x) * 4;
+            for (int c = 0; c < 3; c++)
+            {
+                int expected = (int)MathF.Round(before.Rgba[at + c] * 0.4f);
+                Assert.True(Math.Abs(paused.Rgba[at + c] - expected) <= 3,
+                    $"pixel {x},{y} channel {c}: {paused.Rgba[at + c]} under the shade, {before.Rgba[at + c]} before (expected about {expected})");
+            }
+        }
+    }
+
     [WindowFact]
     public void Window_takes_the_size_asked_for_and_a_screenshot_that_is_no_png_fails_its_line()
     {
