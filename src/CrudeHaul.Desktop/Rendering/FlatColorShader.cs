@@ -9,15 +9,22 @@ namespace CrudeHaul.Desktop.Rendering;
 /// </summary>
 internal sealed class FlatColorShader : IDisposable
 {
-    private const string VertexSource = """
+    /// <summary>
+    /// The vertex stage of raylib's batches with the colours scaled by a uniform <c>dim</c>; it hands
+    /// the texture coordinates on too, for the UI's glyphs.
+    /// </summary>
+    public const string DimmedVertexSource = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform float dim;
+        out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragColor = vec4(vertexColor.rgb * dim, vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -35,7 +42,7 @@ internal sealed class FlatColorShader : IDisposable
 
     public FlatColorShader()
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _shader = Raylib.LoadShaderFromMemory(DimmedVertexSource, FragmentSource);
         _dim = Raylib.GetShaderLocation(_shader, "dim");
         Dim(1f);
     }

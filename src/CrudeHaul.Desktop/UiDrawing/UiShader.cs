@@ -70,23 +70,6 @@ internal sealed class UiShader : IDisposable
         }
         """;
 
-    private const string TextVertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform float dim;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vec4(vertexColor.rgb * dim, vertexColor.a);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string TextFragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -103,7 +86,7 @@ internal sealed class UiShader : IDisposable
     {
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (_shader.Id == Rlgl.GetShaderIdDefault()) Log.Warning("The UI shader did not compile; shapes will look square.");
-        _text = Raylib.LoadShaderFromMemory(TextVertexSource, TextFragmentSource);
+        _text = Raylib.LoadShaderFromMemory(Rendering.FlatColorShader.DimmedVertexSource, TextFragmentSource);
         _shapeDim = Raylib.GetShaderLocation(_shader, "dim");
         _textDim = Raylib.GetShaderLocation(_text, "dim");
         Dim(1f);
