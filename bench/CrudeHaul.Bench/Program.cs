@@ -15,6 +15,8 @@ if (args.Length > 0 && args[0] == "alloc-oil")
 {
     var bench = new CrudeHaul.Bench.OilTransportBench();
     bench.Setup();
+    // The level's start (the objective panel opening at 1 s, its first words) allocates once; steady frames come after.
+    for (int i = 0; i < 180; i++) bench.Frame();
     long before = GC.GetAllocatedBytesForCurrentThread();
     for (int i = 0; i < 600; i++) bench.Frame();
     double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
