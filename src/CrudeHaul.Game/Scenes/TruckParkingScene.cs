@@ -98,6 +98,7 @@ public sealed class TruckParkingScene : IGameScene
         for (int i = 0; i < data.Levels.Length; i++)
         {
             levels[i] = ParkingLevelBuilder.Build(data.Levels[i], levelsRoot.Transform, pavement);
+            Sites.GrassAround(levels[i].Transform, ParkingLevelBuilder.SiteOf(data.Levels[i]), WorldMaterials.Grass);
             starts[i] = ParkingLevelBuilder.BuildStart(data.Levels[i], startsRoot.Transform);
             if (i % 5 == 4) yield return 0.35f + 0.6f * (i + 1) / data.Levels.Length;
         }
@@ -110,8 +111,6 @@ public sealed class TruckParkingScene : IGameScene
     private static void BuildGround(Scene scene)
     {
         var ground = scene.Create("Ground");
-        // Drawn a little below the ground's top, so each level's own floor lies over it cleanly.
-        Solid.Piece(ground.Transform, "Grass", Meshes.Plane, WorldMaterials.Grass, new Vector3(0, -0.04f, 0), new Vector3(1600f, 1f, 1600f));
         Solid.Box(ground, new Vector3(0, -1f, 0), new Vector3(1600f, 2f, 1600f));
     }
 

@@ -33,6 +33,29 @@ public class SiteTests
         }
     }
 
+    [Fact]
+    public void The_grass_round_a_site_frames_its_floor_and_lies_under_none_of_it()
+    {
+        new Runtime();
+        var spec = ParkingLevelBuilder.SiteOf(ParkingLevelSet.Shipped.Levels[24]);
+        var grass = Content.PropKits.Sites.GrassAround(SceneManager.GetActiveScene().Create("Level").Transform, spec, WorldMaterials.Grass);
+        var strips = grass.GetComponentsInChildren<MeshRenderer>().Select(r =>
+        {
+            var t = r.Transform;
+            Vector3 half = t.LossyScale / 2f;
+            return (Min: new Vector2(t.Position.X - half.X, t.Position.Z - half.Z), Max: new Vector2(t.Position.X + half.X, t.Position.Z + half.Z));
+        }).ToList();
+        bool Grass(Vector2 p) => strips.Any(s => p.X >= s.Min.X && p.X <= s.Max.X && p.Y >= s.Min.Y && p.Y <= s.Max.Y);
+
+        Vector2 mid = (spec.Min + spec.Max) / 2f;
+        Assert.False(Grass(mid));
+        // Half a metre inside the site is floor only; a metre outside it, and far off, is grass.
+        Assert.False(Grass(spec.Min + new Vector2(0.5f)));
+        Assert.False(Grass(spec.Max - new Vector2(0.5f)));
+        foreach (var p in new[] { spec.Min - new Vector2(1f), spec.Max + new Vector2(1f), new Vector2(spec.Min.X - 1f, mid.Y), new Vector2(mid.X, spec.Max.Y + 1f), mid + new Vector2(600f, -600f) })
+            Assert.True(Grass(p), $"no grass at {p}");
+    }
+
     // The bike sites' spec is not kept; the way and its clearance are rebuilt the way the scenery does.
     private static SiteSpec SiteSpecOf(GameObject site, BuiltCourse built, BlockLayout layout)
     {

@@ -17,15 +17,11 @@ public static class BikeScenery
         SkyLook.Sun(scene, "sun", 50f, -30f, 1.05f);
     }
 
-    /// <summary>A grass field with a solid ground the bikes' rays find; each course's own site stands on it.</summary>
+    /// <summary>The solid ground the bikes' rays find; each course's site brings its floor and the grass round it.</summary>
     public static void Field(Scene scene, float size)
     {
         var ground = scene.Create("Ground");
-        // The grass is drawn a little below the collider's top, so a site's floor lies over it cleanly.
         ground.Transform.Position = new Vector3(0, -0.54f, 0);
-        var r = ground.AddComponent<MeshRenderer>();
-        r.Mesh = Meshes.Cube;
-        r.Material = BikeMaterials.Grass;
         ground.Transform.LocalScale = new Vector3(size, 1f, size);
         ground.AddComponent<BoxCollider>().Center = new Vector3(0, 0.04f, 0);
     }
@@ -52,6 +48,7 @@ public static class BikeScenery
             max = Vector2.Max(max, new Vector2(p.X, p.Z) + new Vector2(SiteMargin));
         }
         var spec = new SiteSpec(style, min, max, way, layout.LaneWidth / 2f + 2f, solidTag, seed);
+        Sites.GrassAround(course.Level.Transform, spec, BikeMaterials.Grass);
         return Sites.Build(course.Level.Transform, spec);
     }
 

@@ -42,6 +42,34 @@ public static class Sites
         return root;
     }
 
+    /// <summary>How far the open country round a site reaches from its middle: past any fog's end.</summary>
+    private const float GrassReach = 800f;
+
+    /// <summary>
+    /// The open country round a site: four strips of grass framing its floor, not one plane under it,
+    /// since the software renderer pays for every hidden pixel of a layer as for a shown one. They lie
+    /// a little below the floor and reach a little under its edge, so no seam shows.
+    /// </summary>
+    public static GameObject GrassAround(Transform parent, SiteSpec spec, Material grass)
+    {
+        var root = new GameObject("Grass", parent);
+        const float under = 0.3f;
+        Vector2 min = spec.Min - new Vector2(under), max = spec.Max + new Vector2(under);
+        Vector2 mid = (spec.Min + spec.Max) / 2f;
+        float x0 = mid.X - GrassReach, x1 = mid.X + GrassReach, z0 = mid.Y - GrassReach, z1 = mid.Y + GrassReach;
+        Strip(x0, x1, z0, min.Y);
+        Strip(x0, x1, max.Y, z1);
+        Strip(x0, min.X, min.Y, max.Y);
+        Strip(max.X, x1, min.Y, max.Y);
+        return root;
+
+        void Strip(float xFrom, float xTo, float zFrom, float zTo) =>
+            Solid.Piece(root.Transform, "Strip", Meshes.Plane, grass, new Vector3((xFrom + xTo) / 2f, GrassTop, (zFrom + zTo) / 2f), new Vector3(xTo - xFrom, 1f, zTo - zFrom));
+    }
+
+    /// <summary>The grass's height: a little below the ground's top, so a site's floor lies over it cleanly.</summary>
+    public const float GrassTop = -0.04f;
+
     /// <summary>One side of the site, walked from one corner to the next; inward points into the site.</summary>
     private readonly record struct Edge(Vector2 From, Vector2 Along, Vector2 Inward, float Length)
     {
