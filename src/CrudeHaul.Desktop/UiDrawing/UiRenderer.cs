@@ -163,17 +163,19 @@ internal sealed class UiRenderer : IDisposable
             }
             bool visible = Overlaps(screen, _clip);
             bool shown = visible && image is { Enabled: true } && image.Color.A > 0.003f;
-            if (shown && IsFullScreenShade(image!, screen))
+            bool shade = shown && IsFullScreenShade(image!, screen);
+            if (shade)
             {
                 _shadeFound = image;
                 _shadeCanvasFound = canvas;
-                if (_dimming && image == _shade)
-                {
-                    // Everything so far is drawn as if under this shade; what comes after is over it.
-                    _shader.Dim(1f);
-                    _dimming = false;
-                    shown = false;
-                }
+            }
+            if (_dimming && image != null && image == _shade)
+            {
+                // Everything so far is drawn as if under this shade; what comes after is over it. A shade
+                // that has stopped covering the window this frame is drawn as it is.
+                _shader.Dim(1f);
+                _dimming = false;
+                shown &= !shade;
             }
             if (shown) DrawImage(image!, screen, scale * _k * MathF.Abs(placement.Scale.Y));
             if (visible && text is { Enabled: true } && text.Value.Length > 0 && text.Color.A > 0.003f)
