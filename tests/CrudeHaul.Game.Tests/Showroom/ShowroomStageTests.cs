@@ -19,8 +19,8 @@ public class ShowroomStageTests
         Assert.Equal(Array.ConvertAll(VehicleCatalog.Trucks, m => m.Price), truck.prices);
         Assert.Equal(Array.ConvertAll(VehicleCatalog.Tankers, m => m.Name), Array.ConvertAll(tanker.Tanker_Model, t => t.Name));
         Assert.Equal(Array.ConvertAll(VehicleCatalog.Tankers, m => m.Price), tanker.prices);
-        Assert.Equal(truck.Cars_Model.Length, truck.Specifications.Length);
-        Assert.Equal(tanker.Tanker_Model.Length, tanker.Specifications.Length);
+        Assert.Equal(truck.Cars_Model.Length, truck.FigureCards.Length);
+        Assert.Equal(tanker.Tanker_Model.Length, tanker.FigureCards.Length);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using CrudeHaul.Game.Ui;
 namespace CrudeHaul.Game.Content.Showroom;
 
 /// <summary>
-/// The showroom's screens on one canvas: a panel per stage (title, back, spec cards, arrows,
+/// The showroom's screens on one canvas: a panel per stage (title, back, figure cards, arrows,
 /// lock, price, buy, video and select buttons, the unlock button and offer, the not-enough-coins
 /// notice), what both share (the balance, the coin fly, a notice line) and the loading screen.
 /// </summary>
@@ -33,7 +33,7 @@ internal sealed class ShowroomScreens
         UiKit.Title(p, title, new Vector2(0, -80));
         UiKit.BackButton(p, back).OnClick.AddListener(_click);
 
-        stage.Specifications = SpecCards.Build(p, models, tankers);
+        stage.FigureCards = FigureCards.Build(p, models, tankers);
         var prices = new int[models.Length];
         for (int i = 0; i < prices.Length; i++) prices[i] = models[i].Price;
         stage.prices = prices;

@@ -9,7 +9,7 @@ namespace CrudeHaul.Game.Shell.Showroom;
 /// </summary>
 public abstract class ShowroomStage : Behaviour
 {
-    public GameObject[] Specifications = [];
+    public GameObject[] FigureCards = [];
     public int[] prices = [];
     public int c_no;
     public Transform? CarSpwan;
@@ -89,8 +89,8 @@ public abstract class ShowroomStage : Behaviour
 
     private void ShowCard()
     {
-        for (int i = 0; i < Specifications.Length; i++) Specifications[i].SetActive(false);
-        if (c_no < Specifications.Length) Specifications[c_no].SetActive(true);
+        for (int i = 0; i < FigureCards.Length; i++) FigureCards[i].SetActive(false);
+        if (c_no < FigureCards.Length) FigureCards[c_no].SetActive(true);
     }
 
     public void CarCheck()

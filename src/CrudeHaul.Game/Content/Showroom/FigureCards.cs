@@ -8,7 +8,7 @@ namespace CrudeHaul.Game.Content.Showroom;
 /// The figures card of each model: its name and place in the line-up, and what a player
 /// compares (power, top speed, load, handling) as figures with bars against the stage's best.
 /// </summary>
-internal static class SpecCards
+internal static class FigureCards
 {
     private const float Width = 600f, Header = 200f, RowHeight = 100f;
     private static readonly Vector2 Position = new(350, 40);
@@ -28,7 +28,7 @@ internal static class SpecCards
             var m = models[i];
             int rows = m.PowerKw > 0 ? 4 : 3;
             var size = new Vector2(Width, Header + rows * RowHeight);
-            var card = UiKit.Image(panel, "Spec" + i.ToString(CultureInfo.InvariantCulture), UiKit.Left, Position + new Vector2(0, (4 - rows) * RowHeight / 2f), size, Palette.PanelDark, UiKit.PanelRadius);
+            var card = UiKit.Image(panel, "FigureCard" + i.ToString(CultureInfo.InvariantCulture), UiKit.Left, Position + new Vector2(0, (4 - rows) * RowHeight / 2f), size, Palette.PanelDark, UiKit.PanelRadius);
             card.OutlineWidth = 4f;
             // Lifted toward white so a dark paint still draws a visible edge.
             card.OutlineColor = Color.Lerp(Color.FromHex(m.BodyColour), Palette.TextLight, 0.3f);
