@@ -39,6 +39,7 @@ internal sealed class FlatColorShader : IDisposable
 
     private readonly Shader _shader;
     private readonly int _dim;
+    private float _dimmed = float.NaN;
 
     public FlatColorShader()
     {
@@ -47,9 +48,11 @@ internal sealed class FlatColorShader : IDisposable
         Dim(1f);
     }
 
-    /// <summary>Scales the colours drawn from here on (see <see cref="UiDrawing.UiShader.Dim"/>).</summary>
+    /// <summary>Scales the colours drawn from here on (see <see cref="UiDrawing.UiShader.Dim"/>); nothing to do while it stays the same.</summary>
     public void Dim(float dim)
     {
+        if (dim == _dimmed) return;
+        _dimmed = dim;
         Rlgl.DrawRenderBatchActive();
         Raylib.SetShaderValue(_shader, _dim, dim, ShaderUniformDataType.Float);
     }

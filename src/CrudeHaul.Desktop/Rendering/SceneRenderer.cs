@@ -43,7 +43,7 @@ internal sealed class SceneRenderer : IDisposable
 
         DrawSky(render.Skybox, eye, forward, viewProjection, width, height, far, dim);
 
-        var lighting = Lighting(runtime, render) with { Dim = dim };
+        var lighting = Lighting(runtime, render, dim);
         var frustum = new Frustum(viewProjection);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
         float smallest = SmallestOnScreen * 2f * MathF.Tan(fov * MathF.PI / 360f);
@@ -110,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private const float HiddenFog = 0.98f;
 
-    private static SceneLighting Lighting(Runtime runtime, RenderSettingsData render)
+    private static SceneLighting Lighting(Runtime runtime, RenderSettingsData render, float dim)
     {
         Vector3 direction = DefaultLight;
         Vector3 color = new(0.85f);
@@ -123,7 +123,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var a = render.AmbientColor;
         var f = render.FogColor;
-        return new SceneLighting(direction, color, new Vector3(a.R, a.G, a.B), render.Fog, render.FogStart, render.FogEnd, new Vector3(f.R, f.G, f.B), Math.Clamp(render.Wetness, 0f, 1f), 1f);
+        return new SceneLighting(direction, color, new Vector3(a.R, a.G, a.B), render.Fog, render.FogStart, render.FogEnd, new Vector3(f.R, f.G, f.B), Math.Clamp(render.Wetness, 0f, 1f), dim);
     }
 
     /// <summary>Zenith at the top fading to the horizon colour where the horizon crosses the screen.</summary>
