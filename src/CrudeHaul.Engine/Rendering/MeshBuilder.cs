@@ -8,6 +8,10 @@ public sealed class MeshBuilder
     private readonly List<ushort> _i = new();
     private List<Color>? _c;
 
+    // Scratch for merging a mesh: its corners moved, and where each landed. Kept, since scenery merges thousands of pieces.
+    private Vector3[] _moved = [];
+    private int[] _at = [];
+
     public int VertexCount => _v.Count;
 
     /// <summary>Adds a triangle; its front face is the one seen with the corners in clockwise order (left-handed).</summary>
@@ -81,11 +85,17 @@ public sealed class MeshBuilder
         }
         Matrix4x4.Invert(transform, out var inverse);
         var normals = Matrix4x4.Transpose(inverse);
-        var moved = new Vector3[mesh.Vertices.Length];
-        for (int k = 0; k < moved.Length; k++) moved[k] = Vector3.Transform(mesh.Vertices[k], transform);
+        int count = mesh.Vertices.Length;
+        if (_moved.Length < count)
+        {
+            _moved = new Vector3[count];
+            _at = new int[count];
+        }
+        var moved = _moved;
+        var at = _at;
+        for (int k = 0; k < count; k++) moved[k] = Vector3.Transform(mesh.Vertices[k], transform);
         // Where each of the mesh's corners landed in this builder, once a kept triangle uses it.
-        var at = new int[moved.Length];
-        Array.Fill(at, -1);
+        Array.Fill(at, -1, 0, count);
         // A mirroring matrix turns the faces inside out; swapping two corners turns them back.
         bool mirrored = transform.GetDeterminant() < 0;
         var idx = mesh.Indices;
