@@ -98,7 +98,6 @@ public sealed class TruckParkingScene : IGameScene
         for (int i = 0; i < data.Levels.Length; i++)
         {
             levels[i] = ParkingLevelBuilder.Build(data.Levels[i], levelsRoot.Transform, pavement);
-            Sites.GrassAround(levels[i].Transform, ParkingLevelBuilder.SiteOf(data.Levels[i]), WorldMaterials.Grass);
             starts[i] = ParkingLevelBuilder.BuildStart(data.Levels[i], startsRoot.Transform);
             if (i % 5 == 4) yield return 0.35f + 0.6f * (i + 1) / data.Levels.Length;
         }

@@ -39,7 +39,9 @@ public static class ParkingLevelBuilder
         level.SetActive(false);
 
         BuildPavement(data, level.Transform, pavement ?? WorldMaterials.Asphalt);
-        Sites.Build(level.Transform, SiteOf(data));
+        var site = SiteOf(data);
+        Sites.Build(level.Transform, site);
+        Sites.GrassAround(level.Transform, site, WorldMaterials.Grass);
 
         var obstacles = new GameObject("Obstacles", level.Transform);
         int variant = 0;
