@@ -55,7 +55,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.SetVertexAttribute(LitShader.VertexColorAttribute, 4, Rlgl.FLOAT, false, 0, 0);
         Rlgl.EnableVertexAttribute(LitShader.VertexColorAttribute);
         var indices = Handedness.GlIndices(mesh.Indices);
-        if (positions.Length <= BakedMaxVertices) Source = new MeshSource(positions, normals, colors, indices);
+        Source = new MeshSource(positions, normals, colors, indices);
         fixed (ushort* ix = indices) _indices = Rlgl.LoadVertexBufferElement(ix, indices.Length * sizeof(ushort), false);
         CreateInstanceBuffer(16);
         Rlgl.DisableVertexArray();
@@ -63,11 +63,8 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int IndexCount { get; }
 
-    /// <summary>Meshes this small keep their vertices for baking (cones, posts, painted lines); larger ones are only ever instanced.</summary>
-    public const int BakedMaxVertices = 96;
-
-    /// <summary>The GL-space vertices of a small mesh, or null.</summary>
-    public MeshSource? Source { get; }
+    /// <summary>The GL-space vertices, kept for baking copies.</summary>
+    public MeshSource Source { get; }
 
     private void CreateInstanceBuffer(int capacity)
     {

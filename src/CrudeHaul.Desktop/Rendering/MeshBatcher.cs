@@ -6,7 +6,8 @@ namespace CrudeHaul.Desktop.Rendering;
 
 /// <summary>
 /// Collects this frame's visible mesh renderers into one instance list per mesh (material values ride
-/// along per instance), so a scene costs one draw call per distinct mesh. A scene's meshes are
+/// along per instance); opaque copies are then baked into one vertex list of their triangles that can
+/// show, the rest drawn one instanced call per mesh. A scene's meshes are
 /// uploaded as soon as its renderers appear and stay while a live renderer holds them, so no later
 /// frame waits for an upload; meshes no live renderer holds are dropped after a while, so generated
 /// meshes of scenes long gone do not pile up.
@@ -70,6 +71,8 @@ internal sealed class MeshBatcher : IDisposable
 
 
     private long _frame;
+    private Frustum _frustum;
+    private Vector3 _eye;
 
     /// <summary>Triangles drawn since the last <see cref="Collect"/>.</summary>
     public int TrianglesDrawn { get; private set; }
@@ -80,6 +83,8 @@ internal sealed class MeshBatcher : IDisposable
     public void Collect(List<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float hiddenBeyond, float smallest)
     {
         _frame++;
+        _frustum = frustum;
+        _eye = eye;
         TrianglesDrawn = 0;
         _opaqueUsed.Clear();
         _mirroredUsed.Clear();
@@ -246,15 +251,16 @@ internal sealed class MeshBatcher : IDisposable
     }
 
     /// <summary>
-    /// Several copies of a small mesh are baked into one list, drawn in runs between the batches left
-    /// instanced, so the batches' order holds: ground layers rely on it (a painted line before the road it lies on).
+    /// Opaque copies are baked into one list, with only the triangles they can show, and drawn in runs
+    /// between the batches left instanced (glowing copies, or what the list had no room for), so the
+    /// batches' order holds: ground layers rely on it (a painted line before the road it lies on).
     /// </summary>
     private void DrawBaking(List<Batch> batches, MergedGeometry baked, MergedMesh bakedMesh)
     {
         baked.Clear();
         foreach (var b in batches)
         {
-            if (b.Count >= 2 && b.Mesh.Gpu.Source is { } source) Bake(b, source, baked);
+            Bake(b, baked);
             b.BakedEnd = baked.IndexCount;
         }
         bakedMesh.Upload(baked);
@@ -271,12 +277,13 @@ internal sealed class MeshBatcher : IDisposable
     }
 
     /// <summary>Moves the batch's bakeable copies into <paramref name="baked"/>, leaving only the others in the batch.</summary>
-    private static void Bake(Batch b, MeshSource source, MergedGeometry baked)
+    private void Bake(Batch b, MergedGeometry baked)
     {
+        var source = b.Mesh.Gpu.Source;
         int kept = 0;
         for (int i = 0; i < b.Count; i++)
         {
-            if (MergedGeometry.CanBake(b.Instances[i]) && baked.Add(source, b.Instances[i])) continue;
+            if (MergedGeometry.CanBake(b.Instances[i]) && baked.AddShown(source, b.Instances[i], _frustum, _eye)) continue;
             b.Instances[kept++] = b.Instances[i];
         }
         b.Count = kept;
@@ -302,6 +309,7 @@ internal sealed class MeshBatcher : IDisposable
             }
             // Room for every small copy at once: the lists then never grow as the camera turns to more of them.
             vertices = Math.Min(vertices, MergedGeometry.MaxVertices);
+            indices = Math.Min(indices, MergedGeometry.MaxVertices * 6);
             _bakedOpaque.Reserve(vertices, indices);
             _bakedFlat.Reserve(vertices, indices);
         }
@@ -327,11 +335,8 @@ internal sealed class MeshBatcher : IDisposable
     private void Hold(MeshRenderer renderer, Mesh? mesh, ref int bakeableVertices, ref int bakeableIndices)
     {
         if (mesh == null) return;
-        if (mesh.Vertices.Length <= GpuMesh.BakedMaxVertices)
-        {
-            bakeableVertices += mesh.Vertices.Length;
-            bakeableIndices += mesh.Indices.Length;
-        }
+        bakeableVertices += mesh.Vertices.Length;
+        bakeableIndices += mesh.Indices.Length;
         var map = renderer.Material is { } material ? MapFor(mesh, material, renderer.Transform.LocalToWorld) : _opaque;
         BatchOf(mesh, map).Mesh.LastUsedFrame = _frame;
     }

@@ -54,6 +54,20 @@ public readonly struct Frustum
         return len > 0 ? p / len : p;
     }
 
+    /// <summary>
+    /// The side planes and the near plane as seen from a model's own space: a local point's distance
+    /// to each is its moved point's distance to the world plane. The far plane is left to the fog.
+    /// </summary>
+    public void SidesIn(in Matrix4x4 model, Span<Vector4> planes)
+    {
+        var toLocal = Matrix4x4.Transpose(model);
+        planes[0] = Vector4.Transform(_left, toLocal);
+        planes[1] = Vector4.Transform(_right, toLocal);
+        planes[2] = Vector4.Transform(_bottom, toLocal);
+        planes[3] = Vector4.Transform(_top, toLocal);
+        planes[4] = Vector4.Transform(_near, toLocal);
+    }
+
     public bool Intersects(Vector3 center, float radius) =>
         Distance(_left, center) >= -radius && Distance(_right, center) >= -radius &&
         Distance(_bottom, center) >= -radius && Distance(_top, center) >= -radius &&

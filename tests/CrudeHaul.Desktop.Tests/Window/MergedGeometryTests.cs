@@ -49,4 +49,41 @@ public sealed class MergedGeometryTests
         Assert.Equal(MergedGeometry.MaxVertices / 3, copies);
         Assert.Equal(copies * 3 - 1, geometry.Indices[geometry.IndexCount - 1]);
     }
+
+    [Fact]
+    public void A_baked_copy_keeps_only_the_triangles_that_face_the_camera_and_may_be_in_view()
+    {
+        // Camera at the origin looking down -z (GL), 60 degrees up and down.
+        var view = Matrix4x4.CreateLookAt(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY);
+        var frustum = new Frustum(view * ViewMath.Perspective(60, 16f / 9f, 0.1f, 500f));
+        // Four triangles in local space, front faces counter-clockwise as seen from +z.
+        Vector3[] p =
+        [
+            new(-1, -1, 0), new(1, -1, 0), new(0, 1, 0),          // faces the camera, in view
+            new(-1, -1, 0), new(0, 1, 0), new(1, -1, 0),          // the same, turned away
+            new(30, -1, 0), new(32, -1, 0), new(31, 1, 0),        // faces the camera, far off to the right
+            new(-40, -1, 0), new(40, -1, 0), new(40, 1, 0),       // faces it, centred off to the right but crossing the view
+        ];
+        var normal = Enumerable.Repeat(Vector3.UnitZ, p.Length).ToArray();
+        var mesh = new MeshSource(p, normal, Enumerable.Repeat(Vector4.One, p.Length).ToArray(),
+            Enumerable.Range(0, p.Length).Select(i => (ushort)i).ToArray());
+        // Scaled, turned about the view axis and moved 20 m ahead: the tests run in the copy's own space.
+        var model = Matrix4x4.CreateScale(2, 0.5f, 1) * Matrix4x4.CreateRotationZ(0.2f) * Matrix4x4.CreateTranslation(0, 0, -20);
+
+        var geometry = new MergedGeometry();
+        Assert.True(geometry.AddShown(mesh, Copy(model, Vector4.One), frustum, Vector3.Zero));
+
+        Assert.Equal(6, geometry.IndexCount);
+        Assert.Equal(6, geometry.VertexCount);
+        int[] kept = [0, 1, 2, 9, 10, 11];
+        for (int i = 0; i < kept.Length; i++)
+            Assert.True(Vector3.Distance(Vector3.Transform(p[kept[i]], model), geometry.Positions[geometry.Indices[i]]) < 1e-4f);
+
+        // Seen from behind, only the turned-away triangle faces the camera.
+        var behind = new MergedGeometry();
+        var flipped = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0, 0, -20);
+        Assert.True(behind.AddShown(mesh, Copy(flipped, Vector4.One), frustum, Vector3.Zero));
+        Assert.Equal(3, behind.IndexCount);
+        Assert.True(Vector3.Distance(Vector3.Transform(p[4], flipped), behind.Positions[behind.Indices[1]]) < 1e-4f);
+    }
 }
