@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using CrudeHaul.Desktop.Fonts;
 using Raylib_cs;
 using EngineColor = CrudeHaul.Engine.Color;
+using EngineRect = CrudeHaul.Engine.Rect;
 
 namespace CrudeHaul.Desktop.UiDrawing;
 
@@ -27,12 +28,12 @@ internal sealed class TextPainter
     private readonly List<Entry> _slots = new();
     private readonly List<TextRun> _single = new(1);
 
-    private readonly UiShader _shader;
+    private readonly GlyphQueue _queue;
 
     public TextPainter(FontSet fonts, UiShader shader)
     {
         _fonts = fonts;
-        _shader = shader;
+        _queue = new GlyphQueue(fonts, shader);
     }
 
     /// <summary>A UI text in its screen rectangle; <paramref name="scale"/> is pixels per canvas unit.</summary>
@@ -91,13 +92,22 @@ internal sealed class TextPainter
         return _single;
     }
 
-    /// <summary>Draws the first <paramref name="visible"/> glyphs of the layout, in reading order.</summary>
+    /// <summary>
+    /// While set, glyphs are held back in <see cref="Queue"/> until a shape would cover them or the
+    /// pass ends; otherwise each text is drawn at once.
+    /// </summary>
+    public bool Deferring { get; set; }
+
+    public GlyphQueue Queue => _queue;
+
+    /// <summary>Queues the first <paramref name="visible"/> glyphs of the layout, in reading order, with the box they cover.</summary>
     private void Paint(TextLayout layout, float x, float y, bool shadow, float alphaScale, int visible)
     {
         var glyphs = layout.Glyphs;
         int count = Math.Min(glyphs.Count, visible);
         if (count == 0) return;
-        _shader.Text();
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         if (shadow)
         {
             for (int i = 0; i < count; i++)
@@ -106,7 +116,7 @@ internal sealed class TextPainter
                 if (g.Codepoint == ' ') continue;
                 float off = MathF.Max(1f, g.Size * 0.055f);
                 var c = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(Math.Clamp(g.Color.A * alphaScale, 0f, 1f) * 110f));
-                Raylib.DrawTextCodepoint(_fonts.Face(g.Bold), g.Codepoint, new Vector2(x + g.X + off * 0.6f, y + g.Y + off), g.Size, c);
+                _queue.Add(g.Codepoint, new Vector2(x + g.X + off * 0.6f, y + g.Y + off), g.Size, c, g.Bold);
             }
         }
         for (int i = 0; i < count; i++)
@@ -114,8 +124,13 @@ internal sealed class TextPainter
             var g = glyphs[i];
             if (g.Codepoint == ' ') continue;
             var gc = g.Color;
-            Raylib.DrawTextCodepoint(_fonts.Face(g.Bold), g.Codepoint, new Vector2(x + g.X, y + g.Y), g.Size,
-                Rendering.SceneRenderer.ToRl(alphaScale < 1f ? gc with { A = gc.A * alphaScale } : gc));
+            var at = new Vector2(x + g.X, y + g.Y);
+            _queue.Add(g.Codepoint, at, g.Size, Rendering.SceneRenderer.ToRl(alphaScale < 1f ? gc with { A = gc.A * alphaScale } : gc), g.Bold);
+            // A glyph's quad stays within a quarter of its size round its em box, its shadow included.
+            min = Vector2.Min(min, at - new Vector2(g.Size * 0.25f));
+            max = Vector2.Max(max, at + new Vector2(g.Size * 1.25f));
         }
+        if (!Deferring) _queue.Flush();
+        else if (max.X > min.X) _queue.Cover(new EngineRect(min.X, min.Y, max.X - min.X, max.Y - min.Y));
     }
 }

@@ -84,6 +84,7 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _shader.Begin();
         if (_dimming) _shader.Dim(dim);
+        _text.Deferring = true;
         var canvases = runtime.Ui.CanvasesInDrawOrder();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -96,6 +97,8 @@ internal sealed class UiRenderer : IDisposable
             _tintTarget = null;
             DrawNode(canvas.GameObject, canvas, canvas.ScaleFactor, default, false);
         }
+        _text.Queue.Flush();
+        _text.Deferring = false;
         if (_dimming) _shader.Dim(1f);
         _dimming = false;
         _shade = _shadeFound;
@@ -173,13 +176,19 @@ internal sealed class UiRenderer : IDisposable
             {
                 // Everything so far is drawn as if under this shade; what comes after is over it. A shade
                 // that has stopped covering the window this frame is drawn as it is.
+                _text.Queue.Flush();
                 _shader.Dim(1f);
                 _dimming = false;
                 shown &= !shade;
             }
             if (shown) DrawImage(image!, screen, scale * _k * MathF.Abs(placement.Scale.Y));
             if (visible && text is { Enabled: true } && text.Value.Length > 0 && text.Color.A > 0.003f)
+            {
+                // Turned text is drawn at once: the turn is applied to each vertex as it is queued.
+                _text.Deferring = _rotations == 0;
                 _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * MathF.Abs(placement.Scale.Y), 1f);
+                _text.Deferring = true;
+            }
             if (scroll is { Enabled: true, Viewport: { } viewport })
             {
                 var vr = Screen(canvas, viewport.WorldRect);
@@ -220,6 +229,8 @@ internal sealed class UiRenderer : IDisposable
         float degrees = 2f * MathF.Atan2(q.Z, q.W) * Mathx.Rad2Deg;
         float s = canvas.ScaleFactor;
         var p = new Vector2(pivot.X * s, _height - pivot.Y * s) * _k + _o;
+        // Held-back text goes out before the turn, or it would be turned with what is drawn under it.
+        _text.Queue.Flush();
         _rotations++;
         Rlgl.PushMatrix();
         Rlgl.Translatef(p.X, p.Y, 0);
@@ -240,6 +251,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void ApplyClip()
     {
+        _text.Queue.Flush();
         Rlgl.DrawRenderBatchActive();
         if (!_clipping)
         {
@@ -271,6 +283,7 @@ internal sealed class UiRenderer : IDisposable
         bool tinted = _tintTarget == image && _tint != Tint.None;
         var color = tinted ? Tinted(image.Color) : image.Color;
         var top = Rendering.SceneRenderer.ToRl(color);
+        if (!_text.Queue.IsEmpty && _text.Queue.Overlaps(Around(r))) _text.Queue.Flush();
         if (image.Sprite is { } sprite && _icons.Draw(sprite, r.X, r.Y, r.Width, r.Height, top)) return;
         var bottom = image.GradientBottom is { } gb ? Rendering.SceneRenderer.ToRl(tinted ? Tinted(gb) : gb) : top;
         float radius = MathF.Min(image.CornerRadius * scale, MathF.Min(r.Width, r.Height) * 0.5f);
@@ -281,6 +294,13 @@ internal sealed class UiRenderer : IDisposable
             var oc = Rendering.SceneRenderer.ToRl(image.OutlineColor with { A = image.OutlineColor.A * color.A });
             _shapes.RoundedOutline(r.X, r.Y, r.Width, r.Height, radius, MathF.Max(1f, image.OutlineWidth * scale), oc);
         }
+    }
+
+    /// <summary>A shape's box with room for its soft rim and for icons that reach a little past their box.</summary>
+    private static EngineRect Around(EngineRect r)
+    {
+        float m = 2f + 0.1f * MathF.Max(r.Width, r.Height);
+        return new EngineRect(r.X - m, r.Y - m, r.Width + 2 * m, r.Height + 2 * m);
     }
 
     private void DrawFilled(Image image, EngineRect r, float radius, RlColor top, RlColor bottom)
