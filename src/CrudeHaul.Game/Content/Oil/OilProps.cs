@@ -242,7 +242,7 @@ public static class OilProps
     private static void Fence(IPieceSink s, float length)
     {
         s.Piece("Post", Meshes.Cube, OilMaterials.Steel, new Vector3(-length / 2, 1.1f, 0), new Vector3(0.15f, 2.2f, 0.15f), Upright);
-        s.Piece("Mesh", Meshes.Cube, OilMaterials.Steel, new Vector3(0, 1.1f, 0), new Vector3(length, 1.8f, 0.03f), Upright);
+        s.Piece("ChainLink", Meshes.Cube, OilMaterials.Steel, new Vector3(0, 1.1f, 0), new Vector3(length, 1.8f, 0.03f), Upright);
         s.Piece("Rail", Meshes.Cube, OilMaterials.DarkSteel, new Vector3(0, 2.1f, 0), new Vector3(length, 0.08f, 0.08f), Upright);
     }
 }

@@ -100,6 +100,15 @@ public static class ParkingLevelBuilder
         return start;
     }
 
+    /// <summary>Whether route point <paramref name="i"/> lies on the straight line through its neighbours.</summary>
+    private static bool Straight(float[][] route, int i)
+    {
+        float ax = route[i][0] - route[i - 1][0], az = route[i][1] - route[i - 1][1];
+        float bx = route[i + 1][0] - route[i][0], bz = route[i + 1][1] - route[i][1];
+        float cross = ax * bz - az * bx, dot = ax * bx + az * bz;
+        return dot > 0 && MathF.Abs(cross) <= 1e-4f * MathF.Sqrt((ax * ax + az * az) * (bx * bx + bz * bz));
+    }
+
     /// <summary>The goal object of a level (its trigger), for the arrow to point at.</summary>
     public static Transform Goal(GameObject level) => level.Transform.Find("Bay")!.Find("ParkingPoint")!;
 
@@ -109,7 +118,11 @@ public static class ParkingLevelBuilder
         float half = data.CorridorWidth / 2f + 1.6f;
         var asphalt = new MeshBuilder();
         var paint = new MeshBuilder();
-        Vector3 prevL = default, prevR = default;
+        // Straight runs of the route are one quad of asphalt and one per dash: the software renderer sets
+        // every triangle up at a cost, however long it is.
+        Vector3 runL = default, runR = default, prevRight = default;
+        Vector3 dashFrom = default, dashTo = default, dashSide = default;
+        bool dashing = false;
         float dash = 0f;
         for (int i = 0; i < route.Length; i++)
         {
@@ -120,21 +133,37 @@ public static class ParkingLevelBuilder
             dir = dir.LengthSquared() > 1e-6f ? Vector3.Normalize(dir) : Vector3.UnitZ;
             Vector3 right = new(dir.Z, 0, -dir.X);
             Vector3 l = p - right * half, r = p + right * half;
-            if (i > 0)
+            if (i == 0) (runL, runR) = (l, r);
+            else
             {
-                asphalt.Quad(prevL, l, r, prevR);
+                bool straight = i < route.Length - 1 && Straight(route, i) && Vector3.DistanceSquared(right, prevRight) < 1e-8f;
+                if (!straight)
+                {
+                    asphalt.Quad(runL, l, r, runR);
+                    (runL, runR) = (l, r);
+                }
                 Vector3 q = Ground(route[i - 1][0], route[i - 1][1], 0.02f);
                 dash += Vector3.Distance(q, p);
+                Vector3 end = p + new Vector3(0, 0.01f, 0);
                 if (dash % 6f < 3f && i < route.Length - 6)
                 {
                     Vector3 w = right * 0.09f;
-                    Vector3 p2 = p + new Vector3(0, 0.01f, 0);
-                    paint.Quad(q - w, p2 - w, p2 + w, q + w);
+                    if (dashing && Vector3.DistanceSquared(w, dashSide) < 1e-10f) dashTo = end;
+                    else
+                    {
+                        if (dashing) paint.Quad(dashFrom - dashSide, dashTo - dashSide, dashTo + dashSide, dashFrom + dashSide);
+                        (dashFrom, dashTo, dashSide, dashing) = (q, end, w, true);
+                    }
+                }
+                else if (dashing)
+                {
+                    paint.Quad(dashFrom - dashSide, dashTo - dashSide, dashTo + dashSide, dashFrom + dashSide);
+                    dashing = false;
                 }
             }
-            prevL = l;
-            prevR = r;
+            prevRight = right;
         }
+        if (dashing) paint.Quad(dashFrom - dashSide, dashTo - dashSide, dashTo + dashSide, dashFrom + dashSide);
         AddMesh(parent, "Pavement", asphalt.Build("Pavement " + (data.Index + 1)), pavement);
         if (paint.VertexCount > 0) AddMesh(parent, "CentreLine", paint.Build("CentreLine " + (data.Index + 1)), WorldMaterials.RoadYellow);
     }

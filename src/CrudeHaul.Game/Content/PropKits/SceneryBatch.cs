@@ -59,8 +59,11 @@ public sealed class SceneryBatch : IPieceSink
     /// <summary>Parts named so are details the far look does without, hidden under or behind the rest from afar (a car's axles, a container's ribs, a wall's pillars).</summary>
     private static readonly string[] FarDetails = ["Axle", "Ribs", "Pillar"];
 
-    /// <summary>Parts named so stay in the far look but not the distant one: a block's window bands and roof plant, a few pixels tall from there.</summary>
-    private static readonly string[] DistantDetails = ["Band", "Windows", "Roof"];
+    /// <summary>
+    /// Parts named so stay in the far look but not the distant one: a block's window bands and roof
+    /// plant, a few pixels tall from there, and chain-link, which is mostly air seen from afar.
+    /// </summary>
+    private static readonly string[] DistantDetails = ["Band", "Windows", "Roof", "ChainLink"];
 
     /// <summary>How many of the coarser looks a named part may show in at most (0 near only, 1 far too, 2 distant too).</summary>
     private static int MostLooks(string name) => Array.IndexOf(FarDetails, name) >= 0 ? 0 : Array.IndexOf(DistantDetails, name) >= 0 ? 1 : 2;
