@@ -31,7 +31,7 @@ public sealed class SceneryBatch : IPieceSink
     public const float FarDistance = 50f;
 
     /// <summary>Distance from a block's box at which its distant look takes over, in metres.</summary>
-    public const float DistantDistance = 130f;
+    public const float DistantDistance = 100f;
 
     /// <summary>Pieces thinner than this across (kerbs, wires, lines) are left out of the far look, unless they stand tall.</summary>
     public const float FarThinnest = 0.45f;
