@@ -15,8 +15,9 @@ internal sealed class GlyphQueue(FontSet fonts, UiShader shader)
 {
     private readonly record struct Glyph(int Codepoint, Vector2 At, float Size, RlColor Color, bool Bold);
 
-    private readonly List<Glyph> _glyphs = new();
-    private readonly List<EngineRect> _boxes = new();
+    // Room for a busy screen's labels from the start, so a longer sentence typed later grows nothing mid-level.
+    private readonly List<Glyph> _glyphs = new(2048);
+    private readonly List<EngineRect> _boxes = new(128);
 
     public bool IsEmpty => _glyphs.Count == 0;
 
