@@ -29,6 +29,19 @@ public class SceneryBatchTests
     }
 
     [Fact]
+    public void Paint_on_the_ground_keeps_only_its_top_while_a_wire_keeps_its_sides()
+    {
+        new Runtime();
+        var batch = new SceneryBatch();
+        batch.At(new Vector3(5, 0, 5)).Piece("BayLine", LowPoly.Box, WorldMaterials.RoadLine, new Vector3(0, 0.012f, 0), new Vector3(0.12f, 0.01f, 5f), Vector3.Zero);
+        batch.At(new Vector3(15, 0, 5)).Piece("Wire", LowPoly.Box, WorldMaterials.Fence, new Vector3(0, 0.8f, 0), new Vector3(3f, 0.03f, 0.03f), Vector3.Zero);
+        var cell = batch.Bake(SceneManager.GetActiveScene().Create("Root").Transform, "Yard").GetComponentsInChildren<MeshRenderer>(true).Single(r => r.Mesh != null).Mesh!;
+        // The line's top (2 triangles) and the wire's four sides and two ends.
+        Assert.Equal((2 + LowPoly.Box.Indices.Length / 3) * 3, cell.Indices.Length);
+        Assert.All(Enumerable.Range(0, 2), t => Assert.Equal(Vector3.UnitY, cell.Normals[cell.Indices[3 * t]]));
+    }
+
+    [Fact]
     public void A_block_seen_from_afar_swaps_its_cells_for_coarser_meshes_without_small_thin_or_detail_pieces()
     {
         new Runtime();

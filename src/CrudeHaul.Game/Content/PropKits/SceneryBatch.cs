@@ -54,6 +54,9 @@ public sealed class SceneryBatch : IPieceSink
     /// </summary>
     public const float FarNarrowest = 0.05f;
 
+    /// <summary>Faces narrower than this are left out even close by: the edges of paint on the ground, a centimetre tall.</summary>
+    public const float NearNarrowest = 0.015f;
+
     public const float DistantNarrowest = 0.12f;
 
     /// <summary>Parts named so are details the far look does without, hidden under or behind the rest from afar (a car's axles, a container's ribs, a wall's pillars).</summary>
@@ -153,7 +156,7 @@ public sealed class SceneryBatch : IPieceSink
             _cells[(look, cx, cz, wide)] = cell = [new MeshBuilder()];
             _cellOrder.Add((look, cx, cz, wide));
         }
-        Put(Last(cell, mesh), mesh, material, plain, transform);
+        Put(Last(cell, mesh), mesh, material, plain, transform, NearNarrowest);
         if (wide) return;
 
         var at = (FloorDiv(cx, BlockCells), FloorDiv(cz, BlockCells));
