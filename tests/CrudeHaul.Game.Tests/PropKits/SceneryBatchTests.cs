@@ -29,6 +29,22 @@ public class SceneryBatchTests
     }
 
     [Fact]
+    public void With_one_cell_blocks_each_cell_goes_coarse_on_its_own_box()
+    {
+        new Runtime();
+        var batch = new SceneryBatch(blockCells: 1);
+        batch.At(new Vector3(5, 0, 5)).Piece("Wall", LowPoly.Box, WorldMaterials.WallBlock, new Vector3(0, 1.2f, 0), new Vector3(8f, 2.4f, 0.4f), Vector3.Zero);
+        batch.At(new Vector3(5 + SceneryBatch.CellSize, 0, 5)).Piece("Wall", LowPoly.Box, WorldMaterials.WallBlock, new Vector3(0, 1.2f, 0), new Vector3(8f, 2.4f, 0.4f), Vector3.Zero);
+        var renderers = batch.Bake(SceneManager.GetActiveScene().Create("Root").Transform, "Yard").GetComponentsInChildren<MeshRenderer>(true);
+        var looks = renderers.Where(r => r.Mesh == null).OrderBy(r => r.SwitchMin.X).ToArray();
+        Assert.Equal(2, renderers.Count(r => r.Mesh != null));
+        Assert.Equal(2, looks.Length);
+        // Each look switches on the box round its own cell's wall, not one round both.
+        Assert.Equal((new Vector3(1f, 0f, 4.8f), new Vector3(9f, 2.4f, 5.2f)), (looks[0].SwitchMin, looks[0].SwitchMax), new NearBox());
+        Assert.Equal(1f + SceneryBatch.CellSize, looks[1].SwitchMin.X, 3);
+    }
+
+    [Fact]
     public void Paint_on_the_ground_keeps_only_its_top_while_a_wire_keeps_its_sides()
     {
         new Runtime();

@@ -21,8 +21,14 @@ public sealed class SceneryBatch : IPieceSink
     /// <summary>Side of the square ground cells merged meshes are cut by, in metres.</summary>
     public const float CellSize = 40f;
 
-    /// <summary>Cells a side of the blocks the far looks are merged by.</summary>
-    public const int BlockCells = 2;
+    /// <summary>Cells a side of the blocks the far looks are merged by, unless a batch asks for another.</summary>
+    public const int DefaultBlockCells = 2;
+
+    /// <summary>Cells a side of this batch's blocks.</summary>
+    public int BlockCells { get; }
+
+    /// <param name="blockCells">Cells a side of the blocks the far looks are merged by: 1 lets each cell go coarse on its own.</param>
+    public SceneryBatch(int blockCells = DefaultBlockCells) => BlockCells = Math.Max(1, blockCells);
 
     /// <summary>The material of merged plain scenery: white, so the vertex colours show as they are.</summary>
     public static readonly Material Painted = new("Scenery", Color.White);

@@ -20,7 +20,9 @@ public static class Sites
     public static GameObject Build(Transform parent, SiteSpec spec)
     {
         var root = new GameObject("Site", parent);
-        var look = new SceneryBatch();
+        // A site is dense and close by: each cell takes its far look on its own. Baked into one draw,
+        // more cells cost nothing more to draw, and the site has few enough of them to collect.
+        var look = new SceneryBatch(blockCells: 1);
         var pools = new SceneryBatch();
         var solids = new GameObject("Solids", root.Transform);
         var rnd = new Random(spec.Seed);
