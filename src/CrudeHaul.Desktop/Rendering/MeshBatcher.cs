@@ -307,7 +307,7 @@ internal sealed class MeshBatcher : IDisposable
                 Hold(renderer, renderer.Mesh, ref vertices, ref indices);
                 foreach (var (_, far) in renderer.FarMeshes) Hold(renderer, far, ref vertices, ref indices);
             }
-            // Room for every small copy at once: the lists then never grow as the camera turns to more of them.
+            // Room for every copy at once, as far as 16-bit indices reach: the lists then never grow as the camera turns to more of them.
             vertices = Math.Min(vertices, MergedGeometry.MaxVertices);
             indices = Math.Min(indices, MergedGeometry.MaxVertices * 6);
             _bakedOpaque.Reserve(vertices, indices);
