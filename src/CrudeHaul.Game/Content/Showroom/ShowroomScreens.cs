@@ -80,7 +80,7 @@ internal sealed class ShowroomScreens
     /// <summary>What the stage's unlock button leads to: the next model not owned yet, with the count owned beside it.</summary>
     private GameObject UnlockButton(Transform p, ShowroomStage stage, int count)
     {
-        var unlock = Btn(p, "Unlock", "NEXT LOCKED", UiKit.BottomLeft, new Vector2(350, 115), new Vector2(600, 110), Palette.PanelDark, stage.ShowNextLocked, 40f);
+        var unlock = Btn(p, "Unlock", "NEXT TO UNLOCK", UiKit.BottomLeft, new Vector2(350, 115), new Vector2(600, 110), Palette.PanelDark, stage.ShowNextLocked, 40f);
         unlock.Graphic!.OutlineWidth = 4f;
         unlock.Graphic.OutlineColor = Palette.Gold;
         unlock.Label!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60, 0);
