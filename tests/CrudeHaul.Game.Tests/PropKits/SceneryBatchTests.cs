@@ -45,6 +45,20 @@ public class SceneryBatchTests
     }
 
     [Fact]
+    public void A_pipe_is_a_square_prism_in_the_distant_look_and_a_tank_stays_round()
+    {
+        new Runtime();
+        var batch = new SceneryBatch();
+        batch.At(new Vector3(5, 0, 5)).Piece("Pipe", Meshes.Cylinder, WorldMaterials.Fence, new Vector3(0, 2.7f, 0), new Vector3(0.7f, 18f, 0.7f), new Vector3(90, 0, 0));
+        batch.At(new Vector3(25, 0, 5)).Piece("Tank", Meshes.Cylinder, WorldMaterials.WallBlock, new Vector3(0, 4f, 0), new Vector3(10f, 8f, 10f), Vector3.Zero);
+        var renderers = batch.Bake(SceneManager.GetActiveScene().Create("Root").Transform, "Yard").GetComponentsInChildren<MeshRenderer>(true);
+        var distant = Assert.Single(renderers, r => r.Mesh == null && r.FarMeshes[0].Distance == SceneryBatch.DistantDistance).FarMeshes[0].Mesh!;
+        int prism = LowPoly.Distant(Meshes.Cylinder, slim: true).Indices.Length, round = LowPoly.Far(Meshes.Cylinder).Indices.Length;
+        Assert.True(prism < round);
+        Assert.Equal(prism + round, distant.Indices.Length);
+    }
+
+    [Fact]
     public void Paint_on_the_ground_keeps_only_its_top_while_a_wire_keeps_its_sides()
     {
         new Runtime();

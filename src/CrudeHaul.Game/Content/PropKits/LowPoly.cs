@@ -61,6 +61,12 @@ public static class LowPoly
     /// <summary>The stand-in drawn for a mesh seen from afar: fewer sides, no faces only seen from near by.</summary>
     public static Mesh Far(Mesh mesh) => Coarser.TryGetValue(mesh, out var far) ? far : mesh;
 
+    /// <summary>A slim round piece (a pipe) in the distant look: a square prism, a little wider than the pipe's inner square so it reads as thick.</summary>
+    private static readonly Mesh SlimPrism = Meshes.BuildCylinder(4, 0.6f, 0.6f, "Prism4Far", bottom: false);
+
+    /// <summary>The stand-in for the distant look: a slim cylinder is a square prism from there, anything else its far stand-in.</summary>
+    public static Mesh Distant(Mesh mesh, bool slim) => slim && (mesh == Cylinder || mesh == Meshes.Cylinder) ? SlimPrism : Far(mesh);
+
     private static Mesh BuildHubFace()
     {
         var b = new MeshBuilder();

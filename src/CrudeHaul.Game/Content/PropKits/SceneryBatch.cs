@@ -65,6 +65,9 @@ public sealed class SceneryBatch : IPieceSink
 
     public const float DistantNarrowest = 0.12f;
 
+    /// <summary>Round pieces slimmer than this across (pipes) are square prisms in the distant look.</summary>
+    public const float DistantSlim = 1.5f;
+
     /// <summary>Parts named so are details the far look does without, hidden under or behind the rest from afar (a car's axles, a container's ribs, a wall's pillars).</summary>
     private static readonly string[] FarDetails = ["Axle", "Ribs", "Pillar"];
 
@@ -115,12 +118,19 @@ public sealed class SceneryBatch : IPieceSink
         if (shown == 1) piece.AddFar(null, DistantDistance);
     }
 
+    /// <summary>The middle one of a mesh's three sizes after the transform: how wide a long piece is.</summary>
+    private static float Middle(Mesh mesh, in Matrix4x4 m)
+    {
+        var (x, y, z) = Sizes(mesh, m);
+        return MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
+    }
+
     /// <summary>How many of the coarser looks a mesh at a transform shows in: 0 (near only), 1 (far too) or 2 (distant too).</summary>
     public static int LooksFromAfar(Mesh mesh, in Matrix4x4 m)
     {
         var (x, y, z) = Sizes(mesh, m);
         float largest = MathF.Max(x, MathF.Max(y, z));
-        float middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
+        float middle = Middle(mesh, m);
         float height = MathF.Abs(m.M22) * (mesh.BoundsMax.Y - mesh.BoundsMin.Y);
         bool far = (largest >= FarSmallest && middle >= FarThinnest) || (height >= FarTall && middle >= FarPost);
         return !far ? 0 : middle >= DistantThinnest ? 2 : 1;
@@ -180,7 +190,9 @@ public sealed class SceneryBatch : IPieceSink
         }
         var far = LowPoly.Far(mesh);
         Put(Last(looks.Far, far), far, material, plain, transform, FarNarrowest);
-        if (shown == 2) Put(Last(looks.Distant, far), far, material, plain, transform, DistantNarrowest);
+        if (shown < 2) return;
+        var distant = LowPoly.Distant(mesh, Middle(mesh, transform) < DistantSlim);
+        Put(Last(looks.Distant, distant), distant, material, plain, transform, DistantNarrowest);
     }
 
     private static int FloorDiv(int a, int b) => (int)MathF.Floor(a / (float)b);
