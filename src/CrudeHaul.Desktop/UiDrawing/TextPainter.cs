@@ -37,7 +37,8 @@ internal sealed class TextPainter
     }
 
     /// <summary>A UI text in its screen rectangle; <paramref name="scale"/> is pixels per canvas unit.</summary>
-    public void Draw(Text text, float x, float y, float w, float h, float scale, float alphaScale)
+    /// <param name="holdBack">Hold the glyphs back in <see cref="Queue"/> until a shape would cover them or the pass ends, instead of drawing them at once.</param>
+    public void Draw(Text text, float x, float y, float w, float h, float scale, float alphaScale, bool holdBack)
     {
         if (!_cache.TryGetValue(text, out var e))
         {
@@ -59,7 +60,7 @@ internal sealed class TextPainter
             e.Layout.Build(Runs(text.Value), text.FontSize, scale, text.Bold, color, text.Alignment, w, h,
                 _fonts.RegularMetrics, _fonts.BoldMetrics);
         }
-        Paint(e.Layout, x, y, text.Shadow, alphaScale, text.MaxVisibleCharacters);
+        Paint(e.Layout, x, y, text.Shadow, alphaScale, text.MaxVisibleCharacters, holdBack);
     }
 
     /// <summary>
@@ -80,7 +81,7 @@ internal sealed class TextPainter
             e.Alignment = alignment;
             e.Layout.Build(Runs(value), sizePixels, 1f, false, color, alignment, w, h, _fonts.RegularMetrics, _fonts.BoldMetrics);
         }
-        Paint(e.Layout, x, y, false, 1f, int.MaxValue);
+        Paint(e.Layout, x, y, false, 1f, int.MaxValue, false);
     }
 
     /// <summary>Plain text (a speedometer changing every frame) is one run, with no parsing and nothing allocated.</summary>
@@ -92,16 +93,10 @@ internal sealed class TextPainter
         return _single;
     }
 
-    /// <summary>
-    /// While set, glyphs are held back in <see cref="Queue"/> until a shape would cover them or the
-    /// pass ends; otherwise each text is drawn at once.
-    /// </summary>
-    public bool Deferring { get; set; }
-
     public GlyphQueue Queue => _queue;
 
     /// <summary>Queues the first <paramref name="visible"/> glyphs of the layout, in reading order, with the box they cover.</summary>
-    private void Paint(TextLayout layout, float x, float y, bool shadow, float alphaScale, int visible)
+    private void Paint(TextLayout layout, float x, float y, bool shadow, float alphaScale, int visible, bool holdBack)
     {
         var glyphs = layout.Glyphs;
         int count = Math.Min(glyphs.Count, visible);
@@ -130,7 +125,7 @@ internal sealed class TextPainter
             min = Vector2.Min(min, at - new Vector2(g.Size * 0.25f));
             max = Vector2.Max(max, at + new Vector2(g.Size * 1.25f));
         }
-        if (!Deferring) _queue.Flush();
+        if (!holdBack) _queue.Flush();
         else if (max.X > min.X) _queue.Cover(new EngineRect(min.X, min.Y, max.X - min.X, max.Y - min.Y));
     }
 }

@@ -84,7 +84,6 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _shader.Begin();
         if (_dimming) _shader.Dim(dim);
-        _text.Deferring = true;
         var canvases = runtime.Ui.CanvasesInDrawOrder();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -98,7 +97,6 @@ internal sealed class UiRenderer : IDisposable
             DrawNode(canvas.GameObject, canvas, canvas.ScaleFactor, default, false);
         }
         _text.Queue.Flush();
-        _text.Deferring = false;
         if (_dimming) _shader.Dim(1f);
         _dimming = false;
         _shade = _shadeFound;
@@ -182,13 +180,9 @@ internal sealed class UiRenderer : IDisposable
                 shown &= !shade;
             }
             if (shown) DrawImage(image!, screen, scale * _k * MathF.Abs(placement.Scale.Y));
+            // Labels are held back, but turned text is drawn at once: the turn is applied to each vertex as it is queued.
             if (visible && text is { Enabled: true } && text.Value.Length > 0 && text.Color.A > 0.003f)
-            {
-                // Turned text is drawn at once: the turn is applied to each vertex as it is queued.
-                _text.Deferring = _rotations == 0;
-                _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * MathF.Abs(placement.Scale.Y), 1f);
-                _text.Deferring = true;
-            }
+                _text.Draw(text, screen.X, screen.Y, screen.Width, screen.Height, scale * _k * MathF.Abs(placement.Scale.Y), 1f, holdBack: _rotations == 0);
             if (scroll is { Enabled: true, Viewport: { } viewport })
             {
                 var vr = Screen(canvas, viewport.WorldRect);
