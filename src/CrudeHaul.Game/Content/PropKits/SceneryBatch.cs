@@ -118,19 +118,15 @@ public sealed class SceneryBatch : IPieceSink
         if (shown == 1) piece.AddFar(null, DistantDistance);
     }
 
-    /// <summary>The middle one of a mesh's three sizes after the transform: how wide a long piece is.</summary>
-    private static float Middle(Mesh mesh, in Matrix4x4 m)
-    {
-        var (x, y, z) = Sizes(mesh, m);
-        return MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
-    }
+    /// <summary>The middle one of three sizes: how wide a long piece is.</summary>
+    private static float Middle((float X, float Y, float Z) s) => MathF.Max(MathF.Min(s.X, s.Y), MathF.Min(MathF.Max(s.X, s.Y), s.Z));
 
     /// <summary>How many of the coarser looks a mesh at a transform shows in: 0 (near only), 1 (far too) or 2 (distant too).</summary>
     public static int LooksFromAfar(Mesh mesh, in Matrix4x4 m)
     {
-        var (x, y, z) = Sizes(mesh, m);
-        float largest = MathF.Max(x, MathF.Max(y, z));
-        float middle = Middle(mesh, m);
+        var sizes = Sizes(mesh, m);
+        float largest = MathF.Max(sizes.X, MathF.Max(sizes.Y, sizes.Z));
+        float middle = Middle(sizes);
         float height = MathF.Abs(m.M22) * (mesh.BoundsMax.Y - mesh.BoundsMin.Y);
         bool far = (largest >= FarSmallest && middle >= FarThinnest) || (height >= FarTall && middle >= FarPost);
         return !far ? 0 : middle >= DistantThinnest ? 2 : 1;
@@ -191,7 +187,7 @@ public sealed class SceneryBatch : IPieceSink
         var far = LowPoly.Far(mesh);
         Put(Last(looks.Far, far), far, material, plain, transform, FarNarrowest);
         if (shown < 2) return;
-        var distant = LowPoly.Distant(mesh, Middle(mesh, transform) < DistantSlim);
+        var distant = LowPoly.Distant(mesh, Middle(Sizes(mesh, transform)) < DistantSlim);
         Put(Last(looks.Distant, distant), distant, material, plain, transform, DistantNarrowest);
     }
 
@@ -204,7 +200,7 @@ public sealed class SceneryBatch : IPieceSink
         return list[^1];
     }
 
-    private static void Put(MeshBuilder builder, Mesh mesh, Material material, bool plain, in Matrix4x4 transform, float narrowest = 0f)
+    private static void Put(MeshBuilder builder, Mesh mesh, Material material, bool plain, in Matrix4x4 transform, float narrowest)
     {
         if (plain) builder.Add(mesh, transform, material.Color, narrowest);
         else builder.Add(mesh, transform, narrowest);
