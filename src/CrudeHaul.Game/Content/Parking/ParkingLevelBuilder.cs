@@ -151,21 +151,24 @@ public static class ParkingLevelBuilder
                     if (dashing && Vector3.DistanceSquared(w, dashSide) < 1e-10f) dashTo = end;
                     else
                     {
-                        if (dashing) paint.Quad(dashFrom - dashSide, dashTo - dashSide, dashTo + dashSide, dashFrom + dashSide);
+                        LayDash();
                         (dashFrom, dashTo, dashSide, dashing) = (q, end, w, true);
                     }
                 }
-                else if (dashing)
-                {
-                    paint.Quad(dashFrom - dashSide, dashTo - dashSide, dashTo + dashSide, dashFrom + dashSide);
-                    dashing = false;
-                }
+                else LayDash();
             }
             prevRight = right;
         }
-        if (dashing) paint.Quad(dashFrom - dashSide, dashTo - dashSide, dashTo + dashSide, dashFrom + dashSide);
+        LayDash();
         AddMesh(parent, "Pavement", asphalt.Build("Pavement " + (data.Index + 1)), pavement);
         if (paint.VertexCount > 0) AddMesh(parent, "CentreLine", paint.Build("CentreLine " + (data.Index + 1)), WorldMaterials.RoadYellow);
+
+        // Paints the dash under way, if any.
+        void LayDash()
+        {
+            if (dashing) paint.Quad(dashFrom - dashSide, dashTo - dashSide, dashTo + dashSide, dashFrom + dashSide);
+            dashing = false;
+        }
     }
 
     private static void AddMesh(Transform parent, string name, Mesh mesh, Material material)
