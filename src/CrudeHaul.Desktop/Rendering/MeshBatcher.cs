@@ -197,13 +197,23 @@ internal sealed class MeshBatcher : IDisposable
         return batch;
     }
 
-    /// <summary>Draws the opaque batches; the lit shader must be bound. Mirrored copies are drawn culling their front faces.</summary>
-    public void DrawOpaque()
+    /// <summary>
+    /// Bakes this frame's opaque copies into the two lists (ground layers apart), nearest batch first;
+    /// only the CPU works here, so it can overlap the rasteriser's work on the frame before.
+    /// </summary>
+    public void Bake()
     {
         SortNearFirst(_opaqueUsed);
-        DrawBaking(_opaqueUsed, _bakedOpaque, _bakedOpaqueMesh);
+        BakeAll(_opaqueUsed, _bakedOpaque);
         SortNearFirst(_flatUsed);
-        DrawBaking(_flatUsed, _bakedFlat, _bakedFlatMesh);
+        BakeAll(_flatUsed, _bakedFlat);
+    }
+
+    /// <summary>Draws the opaque batches as baked; the lit shader must be bound. Mirrored copies are drawn culling their front faces.</summary>
+    public void DrawOpaque()
+    {
+        DrawBaked(_opaqueUsed, _bakedOpaque, _bakedOpaqueMesh);
+        DrawBaked(_flatUsed, _bakedFlat, _bakedFlatMesh);
         if (_mirroredUsed.Count == 0) return;
         Rlgl.SetCullFace(CullFront);
         foreach (var b in _mirroredUsed) Draw(b);
@@ -250,12 +260,8 @@ internal sealed class MeshBatcher : IDisposable
         TrianglesDrawn += b.Count * b.Mesh.Gpu.IndexCount / 3;
     }
 
-    /// <summary>
-    /// Opaque copies are baked into one list, with only the triangles they can show, and drawn in runs
-    /// between the batches left instanced (glowing copies, or what the list had no room for), so the
-    /// batches' order holds: ground layers rely on it (a painted line before the road it lies on).
-    /// </summary>
-    private void DrawBaking(List<Batch> batches, MergedGeometry baked, MergedMesh bakedMesh)
+    /// <summary>Each batch's bakeable copies go into one list, with only the triangles they can show.</summary>
+    private void BakeAll(List<Batch> batches, MergedGeometry baked)
     {
         baked.Clear();
         foreach (var b in batches)
@@ -263,6 +269,15 @@ internal sealed class MeshBatcher : IDisposable
             Bake(b, baked);
             b.BakedEnd = baked.IndexCount;
         }
+    }
+
+    /// <summary>
+    /// The baked list is drawn in runs between the batches left instanced (glowing copies, or what the
+    /// list had no room for), so the batches' order holds: ground layers rely on it (a painted line
+    /// before the road it lies on).
+    /// </summary>
+    private void DrawBaked(List<Batch> batches, MergedGeometry baked, MergedMesh bakedMesh)
+    {
         bakedMesh.Upload(baked);
         int drawn = 0;
         foreach (var b in batches)

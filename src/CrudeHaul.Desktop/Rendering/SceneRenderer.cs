@@ -20,58 +20,78 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles of meshes handed to the renderer last frame.</summary>
     public int TrianglesDrawn => _batcher.TrianglesDrawn;
 
-    /// <param name="dim">How much of its colour the world keeps under a dark shade over the whole screen (1: none).</param>
-    public void Draw(Runtime runtime, int width, int height, float dim = 1f)
+    // What the last Prepare worked out, for Render to draw.
+    private bool _hasCamera;
+    private Vector3 _eye, _forward, _up;
+    private Matrix4x4 _view, _projection, _viewProjection;
+    private float _far, _fieldOfView;
+    private int _width, _height;
+
+    /// <summary>
+    /// The CPU half of a frame: the camera's matrices, which renderers show, and their baked geometry.
+    /// It draws nothing, so it can run while the rasteriser still works on the frame before.
+    /// </summary>
+    public void Prepare(Runtime runtime, int width, int height)
     {
         var render = runtime.Scenes.ActiveScene.Render;
         var camera = Camera.Main;
-        if (camera == null || width <= 0 || height <= 0)
+        _width = width;
+        _height = height;
+        _hasCamera = camera != null && width > 0 && height > 0;
+        if (!_hasCamera) return;
+        var t = camera!.Transform;
+        _eye = Handedness.ToGl(t.Position + camera.ShakeOffset);
+        _forward = Handedness.ToGl(t.Forward);
+        _up = Handedness.ToGl(t.Up);
+        _view = Matrix4x4.CreateLookAt(_eye, _eye + _forward, _up);
+        float near = MathF.Max(0.01f, camera.NearClip);
+        _far = MathF.Max(near + 0.1f, camera.FarClip);
+        _fieldOfView = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        _projection = ViewMath.Perspective(_fieldOfView, width / (float)height, near, _far);
+        _viewProjection = _view * _projection;
+
+        float smallest = SmallestOnScreen * 2f * MathF.Tan(_fieldOfView * MathF.PI / 360f);
+        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), new Frustum(_viewProjection), _eye, HiddenBeyond(render), smallest);
+        _batcher.Bake();
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> worked out, with the scene's lines, particles and rain as they are now.</summary>
+    /// <param name="dim">How much of its colour the world keeps under a dark shade over the whole screen (1: none).</param>
+    public void Render(Runtime runtime, float dim = 1f)
+    {
+        var render = runtime.Scenes.ActiveScene.Render;
+        if (!_hasCamera)
         {
             DirectGl.Clear(ToRl(Dimmed(render.Skybox.Emission, dim)));
             return;
         }
         _flat.Dim(dim);
-        var t = camera.Transform;
-        Vector3 eye = Handedness.ToGl(t.Position + camera.ShakeOffset);
-        Vector3 forward = Handedness.ToGl(t.Forward);
-        Vector3 up = Handedness.ToGl(t.Up);
-        var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
-        float near = MathF.Max(0.01f, camera.NearClip);
-        float far = MathF.Max(near + 0.1f, camera.FarClip);
-        var projection = ViewMath.Perspective(Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far);
-        var viewProjection = view * projection;
-
-        DrawSky(render.Skybox, eye, forward, viewProjection, width, height, far, dim);
-
+        DrawSky(render.Skybox, _eye, _forward, _viewProjection, _width, _height, _far, dim);
         var lighting = Lighting(runtime, render, dim);
-        var frustum = new Frustum(viewProjection);
-        float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
-        float smallest = SmallestOnScreen * 2f * MathF.Tan(fov * MathF.PI / 360f);
-        _batcher.Collect(runtime.Registry.Of<MeshRenderer>(), frustum, eye, HiddenBeyond(render), smallest);
 
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Raylib.BeginMode3D(new Camera3D(_eye, _eye + _forward, _up, _fieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
 
         // Opaque surfaces overwrite what lies behind them: blending them would only cost a read of every pixel.
         Rlgl.DisableColorBlend();
-        _shader.Begin(viewProjection, eye, lighting);
+        _shader.Begin(_viewProjection, _eye, lighting);
         _batcher.DrawOpaque();
         Rlgl.DisableShader();
         Rlgl.EnableColorBlend();
 
         Rlgl.DisableBackfaceCulling();
         _flat.Begin();
-        DrawLines(runtime.Registry.Of<LineRenderer>(), eye);
+        DrawLines(runtime.Registry.Of<LineRenderer>(), _eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawParticles(runtime.Registry.Of<ParticleEmitter>(), up, forward);
+        DrawParticles(runtime.Registry.Of<ParticleEmitter>(), _up, _forward);
         Rlgl.DrawRenderBatchActive();
         _flat.End();
         if (_batcher.HasTransparent)
         {
-            _shader.Begin(viewProjection, eye, lighting);
+            _shader.Begin(_viewProjection, _eye, lighting);
             _batcher.DrawTransparent();
             Rlgl.DisableShader();
         }
@@ -81,7 +101,7 @@ internal sealed class SceneRenderer : IDisposable
         if (render.Rain > 0f)
         {
             _flat.Begin();
-            RainStreaks.Draw(render.Rain, width, height, runtime.Clock.UnscaledTime, t.Forward.Y);
+            RainStreaks.Draw(render.Rain, _width, _height, runtime.Clock.UnscaledTime, _forward.Y);
             _flat.End();
         }
         // The rasteriser starts on the world while the UI is still being laid out.

@@ -27,6 +27,9 @@ internal sealed class GameWindow : IWindowServices, IDisposable
     private bool _settingsDirty;
     private double _settingsSavedAt = double.NegativeInfinity;
 
+    /// <summary>Seconds a capped frame takes at least; 0 when uncapped.</summary>
+    private readonly double _frameBudget;
+
     /// <summary>A volume slider being dragged changes the options every frame; they are written at most this often.</summary>
     private const double SettingsSaveInterval = 0.5;
 
@@ -45,7 +48,7 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         _split = settings.Split;
         Open(options, settings, multisample: !RenderDevice.SoftwareLikely());
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (!settings.Uncapped) Raylib.SetTargetFPS(settings.TargetFps);
+        _frameBudget = settings.Uncapped || settings.TargetFps <= 0 ? 0 : 1.0 / settings.TargetFps;
         _focused = Raylib.IsWindowFocused();
         opened();
 
@@ -70,12 +73,21 @@ internal sealed class GameWindow : IWindowServices, IDisposable
         WindowIcon.Apply();
     }
 
+    /// <summary>
+    /// Each frame works out its scene before the frame before is presented, so the CPU's share overlaps
+    /// the rasteriser finishing that one; a frame with time to spare under the cap is shown at once.
+    /// raylib's own frame end is not used: it would present before the next frame could start.
+    /// </summary>
     public int Loop(IFrameHook? hook)
     {
         var rt = _runtime;
+        double last = Raylib.GetTime();
+        bool unshown = false;
         while (!Raylib.WindowShouldClose())
         {
-            float dt = Raylib.GetFrameTime();
+            double frameStart = Raylib.GetTime();
+            float dt = (float)(frameStart - last);
+            last = frameStart;
             // A minimised window can report no size; the UI keeps the last real one rather than divide by zero.
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             bool visible = width > 0 && height > 0;
@@ -100,13 +112,17 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             rt.Update(dt);
             _shake.Update(dt);
             _audio.Update(rt);
+            _split?.Updated();
+            if (visible) _scene.Prepare(rt, width, height);
+            _split?.Prepared();
+            if (unshown) Present();
 
             Raylib.BeginDrawing();
-            _split?.Updated();
+            _split?.Drawing();
             if (visible)
             {
                 float dim = _ui.ShadeAhead();
-                _scene.Draw(rt, width, height, dim);
+                _scene.Render(rt, dim);
                 _split?.SceneDrawn();
                 _ui.Draw(rt, width, height, dim);
                 UpdateCursor();
@@ -118,9 +134,18 @@ internal sealed class GameWindow : IWindowServices, IDisposable
                 SavePendingScreenshots();
             }
             _split?.UiDrawn();
-            _split?.Presenting();
-            Raylib.EndDrawing();
-            _split?.Presented(_scene.TrianglesDrawn, _ui.VerticesDrawn);
+            Rlgl.DrawRenderBatchActive();
+            DirectGl.Flush();
+            unshown = true;
+            if (_frameBudget > 0 && Raylib.GetTime() - frameStart < _frameBudget)
+            {
+                Present();
+                unshown = false;
+                double left = _frameBudget - (Raylib.GetTime() - frameStart);
+                if (left > 0) Raylib.WaitTime(left);
+            }
+            Raylib.PollInputEvents();
+            _split?.Ended(_scene.TrianglesDrawn, _ui.VerticesDrawn);
 
             if (_settingsDirty && Raylib.GetTime() - _settingsSavedAt >= SettingsSaveInterval) SaveSettings();
             rt.EndFrame();
@@ -129,6 +154,13 @@ internal sealed class GameWindow : IWindowServices, IDisposable
             if (rt.Device.QuitRequested) return 0;
         }
         return 0;
+    }
+
+    private void Present()
+    {
+        _split?.Presenting();
+        Raylib.SwapScreenBuffer();
+        _split?.Presented();
     }
 
     /// <summary>A pointing hand over what can be pressed, as on the web.</summary>
