@@ -91,7 +91,7 @@ public class RemoteFetchTests
         string body = Config(("IsShowInterstitialAds", "DROP"), ("isPauseClickAd", "false"), ("AppOnenAdCounter", "4"), ("AdmobBanner", "true"));
         server.Route("cfg", body).Route("moved", "", 302, server.Url("cfg"));
         using var w = Fetched(server.Url("moved"));
-        Assert.Equal(1, AdWorld.Count("Using remote configuration values."));
+        Assert.True(AdWorld.Count("Using remote configuration values.") == 1, string.Join("\n", Log.Lines.Where(l => l.Contains("onfig"))));
         Assert.False(RemoteConfigurationSetting.IsShowInterstitialAds);
         Assert.False(RemoteConfigurationSetting.isContinueAd);
         Assert.True(RemoteConfigurationSetting.isContinueAdmob);
