@@ -76,7 +76,10 @@ internal sealed unsafe class FontRaster
         var texture = Raylib.LoadTextureFromImage(_atlas);
         Raylib.UnloadImage(_atlas);
         _atlas = default;
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Smooth within the nearest mipmap level: text stands at a few fixed sizes, so blending two
+        // levels (which doubles the texel reads of every glyph pixel on a software renderer) adds nothing.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         var font = new Font
         {
             BaseSize = _size,
