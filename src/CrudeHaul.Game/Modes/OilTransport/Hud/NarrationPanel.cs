@@ -6,8 +6,8 @@ using CrudeHaul.Game.Ui;
 namespace CrudeHaul.Game.Modes.OilTransport.Hud;
 
 /// <summary>
-/// The objective panel: the level's objective typed out with a typing sound, a skip button, and
-/// the button that closes it and hands over the controls once the sentence is told.
+/// The objective panel: the level's objective typed out with a typing sound, a skip button that
+/// shows it whole at once, and the button that closes it and hands over the controls once the sentence is told.
 /// </summary>
 public static class NarrationPanel
 {
@@ -21,10 +21,11 @@ public static class NarrationPanel
         typing.Loop = true;
         var narration = director.GameObject.AddComponent<ObjectiveStatement>();
         narration.Enabled = false;
-        UiKit.Button(card.Transform, "Skip", "SKIP", UiKit.Bottom, new Vector2(-260, 90), new Vector2(240, 100), Palette.PrimaryDark, () => ObjectiveStatement.instance?.skip(), 38f);
+        var skip = UiKit.Button(card.Transform, "Skip", "SKIP", UiKit.Bottom, new Vector2(-260, 90), new Vector2(240, 100), Palette.PrimaryDark, () => ObjectiveStatement.instance?.TellAtOnce(), 38f);
         var next = UiKit.Button(card.Transform, "nextBtn", "LET'S GO", UiKit.Bottom, new Vector2(120, 90), new Vector2(420, 110), Palette.Accept, () => ObjectiveStatement.instance?.offPanal(), 46f);
         narration.ObjectiveTxt = text;
         narration.nextBtn = next;
+        narration.skipBtn = skip;
         narration.ObjectivePanel = shade.GameObject;
         shade.GameObject.SetActive(false);
         flow.ObjectivePanel = shade.GameObject;

@@ -20,6 +20,9 @@ public sealed class ObjectiveStatement : Behaviour
     public int index;
     public float TypingSpeed = 0.04f;
     public Button? nextBtn;
+
+    /// <summary>The panel's skip button: it tells this narration's sentence at once (<see cref="TellAtOnce"/>) and goes once it is told.</summary>
+    public Button? skipBtn;
     public GameObject? ObjectivePanel;
     public GameObject? controlpanel;
     public GameObject? tutorialpanel;
@@ -38,6 +41,7 @@ public sealed class ObjectiveStatement : Behaviour
         i = 0;
         index = OilManager.instance?.LevelIndex ?? 0;
         nextBtn?.GameObject.SetActive(false);
+        skipBtn?.GameObject.SetActive(true);
         OnPanelOn();
     }
 
@@ -65,7 +69,7 @@ public sealed class ObjectiveStatement : Behaviour
             ShowNext();
             yield break;
         }
-        string sentence = index >= 0 && index < sentences.Length ? sentences[index] : "";
+        string sentence = Sentence;
         var pause = new WaitForSeconds(TypingSpeed);
         if (ObjectiveTxt != null)
         {
@@ -81,7 +85,31 @@ public sealed class ObjectiveStatement : Behaviour
         ShowNext();
     }
 
-    private void ShowNext() => nextBtn?.GameObject.SetActive(true);
+    private string Sentence => index >= 0 && index < sentences.Length ? sentences[index] : "";
+
+    private void ShowNext()
+    {
+        nextBtn?.GameObject.SetActive(true);
+        skipBtn?.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// What the panel's skip button does: the sentence being told shows whole at once, with the button
+    /// that closes the panel, and no typing starts after it. The sentence stays this level's own
+    /// (<see cref="skip"/> would move on to the next level's, or clear the label after the last one).
+    /// </summary>
+    public void TellAtOnce()
+    {
+        CancelInvoke(nameof(StartConversation));
+        StopCoroutine(_typing);
+        ObjectivePanel?.GetComponent<AudioSource>()?.Stop();
+        if (ObjectiveTxt != null)
+        {
+            ObjectiveTxt.Value = Sentence;
+            ObjectiveTxt.MaxVisibleCharacters = int.MaxValue;
+        }
+        ShowNext();
+    }
 
     /// <summary>On to the next sentence, once per narration; the sentence being typed stops. After the last one the panel can be closed.</summary>
     public void skip()
