@@ -37,6 +37,9 @@ public sealed class LevelHudParts
 /// </summary>
 public static class LevelHud
 {
+    /// <summary>Where the coin box stands; the complete panel's balance badge takes the same place.</summary>
+    public static readonly Vector2 CoinBoxAnchor = UiKit.TopLeft, CoinBoxPosition = new(190, -120), CoinBoxSize = new(300, 80);
+
     public static LevelHudParts Build(Transform canvas, Action pause, Action reset, string startHint)
     {
         var root = UiKit.Fill(canvas, "Hud").Transform;
@@ -47,7 +50,7 @@ public static class LevelHud
         timer.GameObject.SetActive(false);
 
         // Coins and level sit side by side under the top-left banner slot, so a banner never hides them.
-        var coinBox = UiKit.Image(root, "CoinBox", UiKit.TopLeft, new Vector2(190, -120), new Vector2(300, 80), Palette.PanelDark, 40f);
+        var coinBox = UiKit.Image(root, "CoinBox", CoinBoxAnchor, CoinBoxPosition, CoinBoxSize, Palette.PanelDark, 40f);
         coinBox.RaycastTarget = false;
         UiKit.Image(coinBox.Transform, "Coin", UiKit.Left, new Vector2(45, 0), new Vector2(56, 56), Palette.Gold, 28f, "coin").RaycastTarget = false;
         var coins = UiKit.Label(coinBox.Transform, "Coins", "0", 44, UiKit.Center, new Vector2(30, 0), new Vector2(200, 70), Palette.Gold, TextAnchor.MiddleCenter, true);

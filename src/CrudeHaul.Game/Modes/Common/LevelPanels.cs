@@ -41,12 +41,13 @@ public static class LevelPanels
         var complete = Panel(canvas, "CompletePannel", "LEVEL COMPLETE", Palette.Accept, out var winCard);
         for (int i = 0; i < 3; i++)
             UiKit.Image(winCard, "Star" + i, UiKit.Center, new Vector2(-130 + i * 130, 150 + (i == 1 ? 20 : 0)), new Vector2(110, 110), Palette.Star, 0, "star").RaycastTarget = false;
-        // The card says what the level earned; the one total stands in the balance badge above it.
+        // The card says what the level earned; the one total stands in the balance badge, laid exactly
+        // over the HUD's coin box, so the player sees that box lifted above the shade, not a second total.
         UiKit.Image(winCard, "CoinIcon", UiKit.Center, new Vector2(-95, 40), new Vector2(60, 60), Palette.Gold, 30f, "coin").RaycastTarget = false;
         UiKit.Label(winCard, "Reward", "+500", 60, UiKit.Center, new Vector2(60, 40), new Vector2(220, 70), Palette.Gold, TextAnchor.MiddleLeft, true);
         UiKit.Label(winCard, "TimeLabel", "TIME LEFT", 36, UiKit.Center, new Vector2(-120, -30), new Vector2(300, 50), Palette.TextLight);
         var time = UiKit.Label(winCard, "Time", "00:00", 44, UiKit.Center, new Vector2(110, -30), new Vector2(220, 60), Palette.Gold, TextAnchor.MiddleCenter, true);
-        var badge = UiKit.Image(complete.Transform, "Balance", UiKit.Top, new Vector2(480, -60), new Vector2(300, 80), Palette.PanelDark, 40f);
+        var badge = UiKit.Image(complete.Transform, "Balance", LevelHud.CoinBoxAnchor, LevelHud.CoinBoxPosition, LevelHud.CoinBoxSize, Palette.PanelDark, 40f);
         badge.RaycastTarget = false;
         UiKit.Image(badge.Transform, "Coin", UiKit.Left, new Vector2(45, 0), new Vector2(56, 56), Palette.Gold, 28f, "coin").RaycastTarget = false;
         var coins2 = UiKit.Label(badge.Transform, "Coins", "0", 44, UiKit.Center, new Vector2(30, 0), new Vector2(200, 70), Palette.Gold, TextAnchor.MiddleCenter, true);
