@@ -33,8 +33,10 @@ public sealed class FrameSplit
         long present = _present;
         _present = 0;
         if (!Recording || _frames.Count == _frames.Capacity) return;
-        _frames.Add(new Frame(Ms(_start, _updated), Ms(_updated, _prepared) + Ms(_drawing, _scened), Ms(_scened, _uied), Ms(0, present), triangles, uiVertices));
+        _frames.Add(new Frame(Ms(_start, _updated), Ms(_updated, _prepared) + Ms(_drawing, _scened), Ms(_scened, _uied), Ms(present), triangles, uiVertices));
     }
 
-    private static double Ms(long from, long to) => to > from ? (to - from) * 1000.0 / Stopwatch.Frequency : 0;
+    private static double Ms(long from, long to) => to > from ? Ms(to - from) : 0;
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }
