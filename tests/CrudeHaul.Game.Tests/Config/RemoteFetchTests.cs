@@ -53,9 +53,13 @@ internal sealed class ConfigServer : IDisposable
             ctx.Response.StatusCode = r.Status;
             if (r.Location != null) ctx.Response.RedirectLocation = r.Location;
             var bytes = System.Text.Encoding.UTF8.GetBytes(r.Body);
+            // Each answer says its length. Without it the listener may send an empty redirect's head with
+            // no length and then a chunked body's end, which the client then reads as the next answer's
+            // status line ("invalid status line: '0'") on the connection it keeps for the redirect.
+            ctx.Response.ContentLength64 = bytes.Length;
             try
             {
-                await ctx.Response.OutputStream.WriteAsync(bytes);
+                if (bytes.Length > 0) await ctx.Response.OutputStream.WriteAsync(bytes);
                 ctx.Response.Close();
             }
             catch (Exception) { }
